@@ -1,0 +1,259 @@
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// The running game: the object trees, scenes, frame clock, input, routines and the services a host
+/// plugs in. One runtime runs at a time (<see cref="Current"/>); a host steps it frame by frame.
+/// Frame order: clock, starts, updates, routines, systems, late updates, draw, end-of-frame routines,
+/// destruction, scene loads.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    readonly List<GameObject> _roots = [];
+    readonly List<Component> _components = [];
+    readonly List<Component> _pendingStart = [];
+    readonly List<(GameObject Obj, double At)> _destroyQueue = [];
+    readonly List<IFrameSystem> _systems = [];
+    readonly Dictionary<Type, (bool Update, bool Late)> _overrides = [];
+    long _sequence;
+    bool _hasCompactionWork;
+
+    public Runtime(IKeyValueStore store, IClock clock, int seed)
+    {
+        Current = this;
+        Store = store;
+        Clock = clock;
+        Random = new GameRandom(seed);
+        FrameClock = new FrameClock();
+        Input = new InputState();
+        Routines = new RoutineScheduler(this, FrameClock);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The runtime being stepped; objects and components created now belong to it.</summary>
+    public static Runtime? Current { get; private set; }
+
+    public FrameClock FrameClock { get; }
+
+    public InputState Input { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public IKeyValueStore Store { get; set; }
+
+    public IClock Clock { get; set; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>Packaged resources; the game's folder beside the executable unless a host sets another.</summary>
+    public ResourceStore Resources { get; set; } = ResourceStore.BesideExecutable();
+
+    /// <summary>Window size in pixels.</summary>
+    public int ScreenWidth { get; set; } = 720;
+
+    public int ScreenHeight { get; set; } = 1280;
+
+    /// <summary>Exceptions caught from game callbacks since start; tests expect none.</summary>
+    public int ExceptionCount { get; private set; }
+
+    public Exception? LastException { get; private set; }
+
+    /// <summary>Set when the game asked to quit; the host saves and exits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public int QuitExitCode { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public void RequestQuit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        QuitExitCode = exitCode;
+    }
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>()
+        where T : class, IFrameSystem
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T t)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> length; <paramref name="draw"/> renders between the updates and the end of the frame.</summary>
+    public void Step(float realSeconds, Action? draw = null)
+    {
+        Current = this;
+        FrameClock.Advance(realSeconds);
+        QueueDueDestroys();
+        RunPendingStarts();
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled && c.HasUpdate)
+                Guard(c.Update, c);
+        }
+        Routines.ResumeFrame();
+        foreach (var system in _systems)
+            system.Tick(FrameClock);
+        count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled && c.HasLateUpdate)
+                Guard(c.LateUpdate, c);
+        }
+        draw?.Invoke();
+        Routines.ResumeEndOfFrame();
+        DestroyDue();
+        Scenes.ProcessEndOfFrame();
+        Compact();
+        FrameClock.EndFrame();
+    }
+
+    /// <summary>Tells every component that the application was paused (true) or resumed (false).</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+                Guard(() => c.OnApplicationPause(paused), c);
+        }
+    }
+
+    /// <summary>Runs a game callback; an exception is logged and counted instead of stopping the frame loop.</summary>
+    public void Guard(Action action, Component? context)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ExceptionCount++;
+            LastException = e;
+            Debug.LogError($"Exception in {(context == null ? "frame" : $"{context.GetType().Name} on '{context.GameObject.Name}'")}: {e}");
+        }
+    }
+
+    public GameObject? FindWithTag(string tag) => Search(o => o.Tag == tag);
+
+    public GameObject? FindByName(string name) => Search(o => o.Name == name);
+
+    public void Dispose()
+    {
+        foreach (var root in _roots.ToArray())
+            root.DestroyNow();
+        if (Current == this)
+            Current = null;
+    }
+
+    GameObject? Search(Func<GameObject, bool> match)
+    {
+        foreach (var root in _roots)
+        {
+            if (Search(root, match) is { } found)
+                return found;
+        }
+        return null;
+
+        static GameObject? Search(GameObject obj, Func<GameObject, bool> match)
+        {
+            if (!obj.ActiveInHierarchy)
+                return null;
+            if (match(obj))
+                return obj;
+            foreach (var child in obj.Transform.Children)
+            {
+                if (Search(child.GameObject, match) is { } found)
+                    return found;
+            }
+            return null;
+        }
+    }
+
+    internal void AddRoot(GameObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+
+    internal void Register(Component component)
+    {
+        component.Sequence = _sequence++;
+        var type = component.GetType();
+        if (!_overrides.ContainsKey(type))
+            _overrides[type] = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+        (component.HasUpdate, component.HasLateUpdate) = _overrides[type];
+        _components.Add(component);
+        _pendingStart.Add(component);
+    }
+
+    static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)?.DeclaringType != typeof(Component);
+
+    internal void ScheduleDestroy(GameObject obj, float delay)
+    {
+        if (delay <= 0f)
+            obj.IsDestroying = true;
+        _destroyQueue.Add((obj, FrameClock.GameSeconds + Math.Max(delay, 0f)));
+    }
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.IsPersistent)
+                root.DestroyNow();
+        }
+        _hasCompactionWork = true;
+    }
+
+    void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0)
+            return;
+        var ready = _pendingStart.Where(c => c.IsActiveAndEnabled || c.IsDestroyed).OrderBy(c => c.StartOrder).ThenBy(c => c.Sequence).ToList();
+        _pendingStart.RemoveAll(c => c.IsActiveAndEnabled || c.IsDestroyed);
+        foreach (var c in ready)
+        {
+            if (!c.IsDestroyed && c.IsActiveAndEnabled)
+                Guard(c.RunStart, c);
+        }
+    }
+
+    void QueueDueDestroys()
+    {
+        foreach (var (obj, at) in _destroyQueue)
+        {
+            if (at <= FrameClock.GameSeconds)
+                obj.IsDestroying = true;
+        }
+    }
+
+    void DestroyDue()
+    {
+        if (_destroyQueue.Count == 0)
+            return;
+        var due = _destroyQueue.Where(d => d.Obj.IsDestroying || d.Obj.IsDestroyed).Select(d => d.Obj).ToList();
+        if (due.Count == 0)
+            return;
+        _destroyQueue.RemoveAll(d => d.Obj.IsDestroying || d.Obj.IsDestroyed);
+        foreach (var obj in due)
+            obj.DestroyNow();
+        _hasCompactionWork = true;
+    }
+
+    void Compact()
+    {
+        if (!_hasCompactionWork)
+            return;
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+        _hasCompactionWork = false;
+    }
+}

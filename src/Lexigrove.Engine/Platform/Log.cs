@@ -1,0 +1,48 @@
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// The engine's diagnostic log. Lines go to the sink the host installs (a file in the data folder and,
+/// by setting, the console). Nothing in the game reads the log back.
+/// </summary>
+public static class Debug
+{
+    static readonly object Gate = new();
+    static TextWriter? _file;
+    static bool _console = true;
+
+    /// <summary>Lines written so far, kept for tests when a host asks for it.</summary>
+    public static List<string>? Captured { get; set; }
+
+    public static void Configure(TextWriter? file, bool toConsole)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = file;
+            _console = toConsole;
+        }
+    }
+
+    public static void Log(object? message) => Write("INFO", message);
+
+    public static void LogWarning(object? message) => Write("WARN", message);
+
+    public static void LogError(object? message) => Write("ERROR", message);
+
+    static void Write(string level, object? message)
+    {
+        var text = message?.ToString() ?? "null";
+        lock (Gate)
+        {
+            Captured?.Add($"{level} {text}");
+            var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {text}";
+            if (_file != null)
+            {
+                _file.WriteLine(line);
+                _file.Flush();
+            }
+            if (_console)
+                Console.Error.WriteLine(line);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// The player's persistent key-value store: typed values under case-sensitive string keys.
+/// Reads and writes act on values held in memory; only <see cref="Save"/> makes them durable.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes every change since the last save, all or nothing.</summary>
+    void Save();
+}

@@ -1,0 +1,66 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Lexigrove;
+
+/// <summary>
+/// Everything a player or developer may change without a rebuild: <c>settings.json</c> beside the
+/// executable, overridden by <c>LEXIGROVE_</c> environment variables (sections joined with "__",
+/// e.g. LEXIGROVE_Window__Width) and by command-line switches.
+/// </summary>
+public sealed class GameSettings
+{
+    public ContentSettings Content { get; set; } = new();
+
+    /// <summary>Folder for the store, the log and the device id; empty means the platform's user data folder.</summary>
+    public string DataDir { get; set; } = "";
+
+    public WindowSettings Window { get; set; } = new();
+
+    public LogSettings Log { get; set; } = new();
+
+    /// <summary>The settings the running game uses.</summary>
+    public static GameSettings Current { get; set; } = new();
+
+    /// <summary>Reads settings.json from <paramref name="folder"/>, then the environment, then <paramref name="switches"/>.</summary>
+    public static GameSettings Load(string folder, IEnumerable<KeyValuePair<string, string?>>? switches = null)
+    {
+        var builder = new ConfigurationBuilder()
+            .SetBasePath(folder)
+            .AddJsonFile("settings.json", optional: false)
+            .AddEnvironmentVariables("LEXIGROVE_");
+        if (switches != null)
+            builder.AddInMemoryCollection(switches);
+        var settings = new GameSettings();
+        builder.Build().Bind(settings);
+        return settings;
+    }
+
+    /// <summary>The data folder this run uses: the setting, or the platform's per-user data folder.</summary>
+    public string ResolveDataDir() =>
+        string.IsNullOrWhiteSpace(DataDir)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Lexigrove")
+            : Path.GetFullPath(DataDir);
+}
+
+/// <summary>The content cipher's key (32 ASCII characters) and initialisation vector (16), shared with the encryption tool.</summary>
+public sealed class ContentSettings
+{
+    public string Key { get; set; } = "";
+
+    public string IV { get; set; } = "";
+}
+
+public sealed class WindowSettings
+{
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+}
+
+public sealed class LogSettings
+{
+    /// <summary>Also write the log to the console (standard error).</summary>
+    public bool Console { get; set; }
+
+    public string Level { get; set; } = "Info";
+}
