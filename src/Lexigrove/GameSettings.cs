@@ -21,17 +21,18 @@ public sealed class GameSettings
     /// <summary>The settings the running game uses.</summary>
     public static GameSettings Current { get; set; } = new();
 
-    /// <summary>Reads settings.json from <paramref name="folder"/>, then the environment, then <paramref name="switches"/>.</summary>
-    public static GameSettings Load(string folder, IEnumerable<KeyValuePair<string, string?>>? switches = null)
+    /// <summary>Reads settings.json from <paramref name="folder"/>, then the environment; a data folder given on the command line wins.</summary>
+    public static GameSettings Load(string folder, string? dataDirOverride = null)
     {
-        var builder = new ConfigurationBuilder()
+        var settings = new GameSettings();
+        new ConfigurationBuilder()
             .SetBasePath(folder)
             .AddJsonFile("settings.json", optional: false)
-            .AddEnvironmentVariables("LEXIGROVE_");
-        if (switches != null)
-            builder.AddInMemoryCollection(switches);
-        var settings = new GameSettings();
-        builder.Build().Bind(settings);
+            .AddEnvironmentVariables("LEXIGROVE_")
+            .Build()
+            .Bind(settings);
+        if (!string.IsNullOrWhiteSpace(dataDirOverride))
+            settings.DataDir = dataDirOverride;
         return settings;
     }
 

@@ -46,6 +46,12 @@ public sealed class Runtime : IDisposable
 
     public GameRandom Random { get; }
 
+    /// <summary>Clipboard, browser, network reachability and the device id.</summary>
+    public HostServices Host { get; } = new();
+
+    /// <summary>Sound output; silent unless a host plugs in a real or recording device.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
     /// <summary>Packaged resources; the game's folder beside the executable unless a host sets another.</summary>
     public ResourceStore Resources { get; set; } = ResourceStore.BesideExecutable();
 
@@ -66,10 +72,21 @@ public sealed class Runtime : IDisposable
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>Set when the game cannot go on; the host shows it, saves nothing and exits with an error status.</summary>
+    public string? FatalError { get; private set; }
+
     public void RequestQuit(int exitCode = 0)
     {
         QuitRequested = true;
         QuitExitCode = exitCode;
+    }
+
+    /// <summary>Stops the game with a message for the player; nothing more is saved.</summary>
+    public void Fail(string message, int exitCode = 2)
+    {
+        Debug.LogError(message);
+        FatalError ??= message;
+        RequestQuit(exitCode);
     }
 
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
@@ -97,7 +114,16 @@ public sealed class Runtime : IDisposable
         {
             var c = _components[i];
             if (c.Started && c.IsActiveAndEnabled && c.HasUpdate)
-                Guard(c.Update, c);
+            {
+                try
+                {
+                    c.Update();
+                }
+                catch (Exception e)
+                {
+                    Report(e, c);
+                }
+            }
         }
         Routines.ResumeFrame();
         foreach (var system in _systems)
@@ -107,7 +133,16 @@ public sealed class Runtime : IDisposable
         {
             var c = _components[i];
             if (c.Started && c.IsActiveAndEnabled && c.HasLateUpdate)
-                Guard(c.LateUpdate, c);
+            {
+                try
+                {
+                    c.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    Report(e, c);
+                }
+            }
         }
         draw?.Invoke();
         Routines.ResumeEndOfFrame();
@@ -136,10 +171,15 @@ public sealed class Runtime : IDisposable
         }
         catch (Exception e)
         {
-            ExceptionCount++;
-            LastException = e;
-            Debug.LogError($"Exception in {(context == null ? "frame" : $"{context.GetType().Name} on '{context.GameObject.Name}'")}: {e}");
+            Report(e, context);
         }
+    }
+
+    internal void Report(Exception e, Component? context)
+    {
+        ExceptionCount++;
+        LastException = e;
+        Debug.LogError($"Exception in {(context == null ? "frame" : $"{context.GetType().Name} on '{context.GameObject.Name}'")}: {e}");
     }
 
     public GameObject? FindWithTag(string tag) => Search(o => o.Tag == tag);

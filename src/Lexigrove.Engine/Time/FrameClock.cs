@@ -26,6 +26,12 @@ public sealed class FrameClock
 
     public int FrameCount { get; private set; }
 
+    /// <summary>True between the start and the end of a frame; false while the host is between frames.</summary>
+    internal bool InFrame { get; private set; }
+
+    /// <summary>The frame that code running now belongs to: between frames, the one that just ended.</summary>
+    internal int CurrentFrame => InFrame ? FrameCount : FrameCount - 1;
+
     internal void Advance(float realSeconds)
     {
         var dt = Math.Clamp(realSeconds, 0f, MaxFrameSeconds);
@@ -33,7 +39,12 @@ public sealed class FrameClock
         DeltaTime = dt * TimeScale;
         RealSeconds += dt;
         GameSeconds += DeltaTime;
+        InFrame = true;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

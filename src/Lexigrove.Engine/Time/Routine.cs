@@ -21,6 +21,9 @@ public sealed class Routine
 
     internal double ResumeAt { get; set; }
 
+    /// <summary>The frame in which the routine last yielded.</summary>
+    internal int YieldFrame { get; set; }
+
     internal Func<bool>? Condition { get; set; }
 
     public void Stop() => IsDone = true;

@@ -52,6 +52,9 @@ public sealed class RoutineScheduler
 
     bool IsReady(Routine r)
     {
+        // Only an end-of-frame wait resumes in the frame that yielded it; anything else waits at least a frame.
+        if (r.Waiting is not Wait.EndOfFrameWait && r.YieldFrame == _clock.CurrentFrame)
+            return false;
         if (r.Condition != null)
             return r.Condition();
         return r.Waiting switch
@@ -68,14 +71,23 @@ public sealed class RoutineScheduler
             r.Stop();
             return false;
         }
-        var alive = false;
-        _runtime.Guard(() => alive = r.Step(), r.Owner);
+        bool alive;
+        try
+        {
+            alive = r.Step();
+        }
+        catch (Exception e)
+        {
+            _runtime.Report(e, r.Owner);
+            alive = false;
+        }
         if (!alive)
         {
             r.Stop();
             return false;
         }
         r.Condition = null;
+        r.YieldFrame = _clock.CurrentFrame;
         switch (r.Waiting)
         {
             case Wait.SecondsWait s:

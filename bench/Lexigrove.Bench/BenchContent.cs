@@ -1,0 +1,56 @@
+using System.Text;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Bench;
+
+/// <summary>
+/// A resource folder holding the three content resources, encrypted with a bench key: from the committed
+/// sources in content/ when the repository has them, otherwise synthetic content of the same size.
+/// </summary>
+static class BenchContent
+{
+    const string Key = "bench-key-bench-key-bench-key-32";
+    const string IV = "bench-iv-16bytes";
+
+    public static readonly string[] ResourceNames = [WordGame_Global.LevelsResource, WordGame_Global.ChaptersResource, WordGame_Global.ExtraResource];
+
+    /// <summary>Writes the resources into a new temporary folder and returns it (the folder that holds FileData/).</summary>
+    public static string Prepare()
+    {
+        UseBenchKey();
+        var (levels, chapters, extra) = CommittedSources() ?? SyntheticContent.Make();
+        var folder = Directory.CreateTempSubdirectory("lexigrove-bench-content-").FullName;
+        var resources = new ResourceStore(folder);
+        foreach (var (name, json) in ResourceNames.Zip([levels, chapters, extra]))
+        {
+            var path = resources.PathOf(name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, AESEncryptTool.Instance.Encrypt(Encoding.UTF8.GetBytes(json)));
+        }
+        return folder;
+    }
+
+    public static void UseBenchKey() =>
+        GameSettings.Current = new GameSettings { Content = new ContentSettings { Key = Key, IV = IV } };
+
+    /// <summary>Where the content came from, for the report.</summary>
+    public static string Describe() => CommittedSourceFolder() is { } folder ? $"committed content in {folder}" : "synthetic content";
+
+    static (string, string, string)? CommittedSources()
+    {
+        if (CommittedSourceFolder() is not { } folder)
+            return null;
+        return (File.ReadAllText(Path.Combine(folder, "levels.json")), File.ReadAllText(Path.Combine(folder, "chapters.json")), File.ReadAllText(Path.Combine(folder, "extra.json")));
+    }
+
+    static string? CommittedSourceFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(dir.FullName, "Lexigrove.slnx")))
+                return new[] { "levels.json", "chapters.json", "extra.json" }.All(f => File.Exists(Path.Combine(content, f))) ? content : null;
+        }
+        return null;
+    }
+}

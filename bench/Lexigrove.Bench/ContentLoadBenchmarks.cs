@@ -1,0 +1,55 @@
+using System.Text.Json;
+using BenchmarkDotNet.Attributes;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Bench;
+
+/// <summary>
+/// The start-up content load, warm: read, decrypt, parse, split and the extra set. Its floor reads and decrypts
+/// the same bytes and passes them once through a JSON reader without building anything.
+/// </summary>
+[MemoryDiagnoser]
+public class ContentLoadBenchmarks
+{
+    string _folder = "";
+    Runtime? _runtime;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = BenchContent.Prepare();
+        _runtime = new Runtime(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 12, 23)), seed: 1)
+        {
+            Resources = new ResourceStore(_folder),
+        };
+        Console.WriteLine($"// content: {BenchContent.Describe()}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _runtime?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public int ReadDecryptAndScanJson()
+    {
+        var tokens = 0;
+        foreach (var name in BenchContent.ResourceNames)
+        {
+            var json = AESEncryptTool.Instance.Decipher(_runtime!.Resources.Load(name)!);
+            var reader = new Utf8JsonReader(json);
+            while (reader.Read())
+                tokens++;
+        }
+        return tokens;
+    }
+
+    [Benchmark]
+    public int LoadAll()
+    {
+        WordGame_Global.LoadAll();
+        return WordGame_Global.SubChapters.Count + WordGame_Global.ExtraWords.Count;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Lexigrove.Engine;
+
+/// <summary>The device of a machine without sound output: clips load and play, and nothing is heard.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public AudioClip? LoadClip(string name, byte[] data, string fileType, bool streamed) => AudioFileInfo.ReadClip(name, data, fileType);
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool muted, bool loop) => new SilentVoice(clip, volume, muted, loop);
+
+    public void Update()
+    {
+    }
+}

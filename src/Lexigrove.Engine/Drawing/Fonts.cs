@@ -1,0 +1,39 @@
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// The fonts of the game by resource name ("Fredoka-SemiBold" is <c>Resources/Fonts/Fredoka-SemiBold.ttf</c>),
+/// read once. A font that cannot be read is reported and replaced by plain fixed-width metrics, so text still
+/// lays out (the window then draws it with its built-in font).
+/// </summary>
+public static class Fonts
+{
+    static readonly Dictionary<string, FontFace> Loaded = [];
+
+    /// <summary>The font's metrics, from the current runtime's resources.</summary>
+    public static FontFace Get(string name)
+    {
+        var resources = Runtime.Current?.Resources ?? ResourceStore.BesideExecutable();
+        var path = resources.PathOf("Fonts/" + name, ".ttf");
+        if (Loaded.TryGetValue(path, out var face))
+            return face;
+        face = Read(name, path);
+        Loaded[path] = face;
+        return face;
+    }
+
+    static FontFace Read(string name, string path)
+    {
+        try
+        {
+            return TrueTypeReader.Read(name, path, File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogError($"Font '{name}' could not be read from {path}: {e.Message}");
+            return Fallback(name);
+        }
+    }
+
+    // Metrics shaped like a typical sans-serif: every character half an em wide.
+    static FontFace Fallback(string name) => new(name, path: null, ascender: 800, descender: -200, lineGap: 0, glyphs: [], advances: [550]);
+}

@@ -1,0 +1,136 @@
+using Microsoft.Data.Sqlite;
+
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// The player's durable store: a SQLite file in the data folder. Values are held in memory; <see cref="Save"/>
+/// writes every change since the last save in one transaction, so a crash at any moment leaves the file
+/// with either the old or the new state. A file that cannot be read is set aside under a dated name,
+/// reported (<see cref="OpenProblem"/>), and a fresh store is started; it is never deleted.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+{
+    /// <summary>The store's file name inside the data folder.</summary>
+    public const string FileName = "store.db";
+
+    readonly SqliteConnection _connection;
+    readonly MemoryKeyValueStore _values;
+
+    // Changes since the last save: the new value of each key, or null for a deleted key.
+    readonly Dictionary<string, object?> _changes = new(StringComparer.Ordinal);
+    bool _deleteAllPending;
+
+    SqliteKeyValueStore(string filePath, SqliteConnection connection, MemoryKeyValueStore values, string? openProblem, string? setAsidePath)
+    {
+        FilePath = filePath;
+        _connection = connection;
+        _values = values;
+        OpenProblem = openProblem;
+        SetAsidePath = setAsidePath;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Why the file found at start could not be used and where it went, for the host to show; null when it opened normally.</summary>
+    public string? OpenProblem { get; }
+
+    /// <summary>Where an unreadable file was moved to; null when none was.</summary>
+    public string? SetAsidePath { get; }
+
+    /// <summary>True while some change has not been saved.</summary>
+    public bool HasUnsavedChanges => _deleteAllPending || _changes.Count > 0;
+
+    /// <summary>
+    /// Opens the store in <paramref name="dataFolder"/> (created when missing). An unreadable file is moved
+    /// aside with the date of <paramref name="clock"/> in its name and a fresh store is started.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be opened or created for reasons around it (no permission,
+    /// no space, a locked file); it is left as it is.</exception>
+    public static SqliteKeyValueStore Open(string dataFolder, IClock clock)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            try
+            {
+                var (connection, values) = SqliteStoreFile.Open(path);
+                return new SqliteKeyValueStore(path, connection, values, openProblem: null, setAsidePath: null);
+            }
+            catch (Exception e) when (SqliteStoreFile.IsUnreadableFile(e))
+            {
+                var aside = SqliteStoreFile.SetAside(path, clock.Now);
+                var problem = $"The saved game {path} could not be read ({e.Message}); it was moved to {aside} and a new one was started.";
+                Debug.LogError(problem);
+                var (connection, values) = SqliteStoreFile.Open(path);
+                return new SqliteKeyValueStore(path, connection, values, problem, aside);
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"The saved game {path} could not be opened: {e.Message}", e);
+        }
+    }
+
+    public bool HasKey(string key) => _values.HasKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value)
+    {
+        _values.SetInt(key, value);
+        _changes[key] = value;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        _values.SetFloat(key, value);
+        _changes[key] = value;
+    }
+
+    public void SetString(string key, string value)
+    {
+        _values.SetString(key, value);
+        _changes[key] = value;
+    }
+
+    public void DeleteKey(string key)
+    {
+        _values.DeleteKey(key);
+        _changes[key] = null;
+    }
+
+    public void DeleteAll()
+    {
+        _values.DeleteAll();
+        _changes.Clear();
+        _deleteAllPending = true;
+    }
+
+    /// <summary>
+    /// Writes every change since the last save in one transaction. When the write fails the file keeps its
+    /// previous state, the failure is logged and the changes stay pending for the next save.
+    /// </summary>
+    public void Save()
+    {
+        if (!HasUnsavedChanges)
+            return;
+        try
+        {
+            SqliteStoreFile.Write(_connection, _deleteAllPending, _changes);
+            _changes.Clear();
+            _deleteAllPending = false;
+        }
+        catch (SqliteException e)
+        {
+            Debug.LogError($"The saved game {FilePath} could not be written; the changes stay pending for the next save: {e.Message}");
+        }
+    }
+
+    /// <summary>Closes the file. Unsaved changes are dropped: the host saves before it closes.</summary>
+    public void Dispose() => _connection.Dispose();
+}

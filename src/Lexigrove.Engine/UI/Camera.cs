@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// An orthographic camera looking at the x/y plane from its object's position. Its view keeps the shape of the
+/// portrait design (720 x 1280) and is as large as the window allows, centred; the rest of the window shows
+/// the background colour. <see cref="OrthographicSize"/> is half the view's height in world units.
+/// </summary>
+public sealed class Camera : Component
+{
+    static readonly List<Camera> EnabledCameras = [];
+
+    /// <summary>The camera that draws the scene and converts the pointer: the one enabled last that is still enabled.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            for (var i = EnabledCameras.Count - 1; i >= 0; i--)
+            {
+                if (EnabledCameras[i].Runtime == Runtime.Current)
+                    return EnabledCameras[i];
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Half the view's height, in world units.</summary>
+    public float OrthographicSize { get; set; } = Canvas.DesignHeight / Canvas.DesignPixelsPerUnit / 2f;
+
+    /// <summary>Paints the window before anything is drawn, including the bands beside the view.</summary>
+    public Color BackgroundColor { get; set; } = Theme.BackgroundBottom;
+
+    /// <summary>The part of the window the view fills, in pixels.</summary>
+    public PixelRect Viewport
+    {
+        get
+        {
+            float width = Runtime.ScreenWidth;
+            float height = Runtime.ScreenHeight;
+            var scale = MathF.Max(MathF.Min(width / Canvas.DesignWidth, height / Canvas.DesignHeight), 0f);
+            var w = Canvas.DesignWidth * scale;
+            var h = Canvas.DesignHeight * scale;
+            return new PixelRect((width - w) / 2f, (height - h) / 2f, w, h);
+        }
+    }
+
+    /// <summary>Window pixels per world unit.</summary>
+    public float PixelsPerUnit => OrthographicSize > 0f ? Viewport.Height / (2f * OrthographicSize) : 0f;
+
+    /// <summary>World x/y to window pixels (y down).</summary>
+    public Matrix3x2 WorldToScreenMatrix
+    {
+        get
+        {
+            var view = Viewport;
+            var scale = PixelsPerUnit;
+            var eye = Transform.Position;
+            var centerX = view.X + (view.Width / 2f);
+            var centerY = view.Y + (view.Height / 2f);
+            return new Matrix3x2(scale, 0f, 0f, -scale, centerX - (eye.X * scale), centerY + (eye.Y * scale));
+        }
+    }
+
+    public Vector2 WorldToScreen(Vector3 world) => Vector2.Transform(new Vector2(world.X, world.Y), WorldToScreenMatrix);
+
+    /// <summary>Window pixels (y down) to the world point on the plane z = 0 under them.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen)
+    {
+        if (!Matrix3x2.Invert(WorldToScreenMatrix, out var toWorld))
+            return new Vector3(Transform.Position.X, Transform.Position.Y, 0f);
+        return new Vector3(Vector2.Transform(screen, toWorld), 0f);
+    }
+
+    protected override void OnEnable() => EnabledCameras.Add(this);
+
+    protected override void OnDisable() => EnabledCameras.Remove(this);
+}

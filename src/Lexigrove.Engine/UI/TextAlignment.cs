@@ -1,0 +1,15 @@
+namespace Lexigrove.Engine;
+
+/// <summary>Where text sits in its rectangle: top, middle or bottom, and left, centre or right.</summary>
+public enum TextAlignment
+{
+    TopLeft,
+    TopCenter,
+    TopRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    BottomLeft,
+    BottomCenter,
+    BottomRight,
+}

@@ -1,0 +1,101 @@
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// The look of the game in one place: a calm indigo-to-teal night, translucent glass for the wheel and the
+/// hidden cells, a warm coral accent for what the player has found, soft white letters. Sizes are in design
+/// pixels. Text colours keep a contrast of at least 4.5:1 against the surfaces they sit on.
+/// </summary>
+public static class Theme
+{
+    /// <summary>Rounded display font for letters, headings and buttons.</summary>
+    public const string DisplayFont = "Fredoka-SemiBold";
+
+    /// <summary>Text font for sentences and small print.</summary>
+    public const string TextFont = "Nunito-Bold";
+
+    public const string TextFontRegular = "Nunito-Regular";
+
+    /// <summary>Icon font; its characters are named in <see cref="Icons"/>.</summary>
+    public const string IconFont = "FontAwesome";
+
+    // Backdrop: a vertical gradient, top to bottom; the window around the design area takes the bottom colour.
+    public static readonly Color BackgroundTop = Color.FromRgb(0x272B63);
+    public static readonly Color BackgroundBottom = Color.FromRgb(0x0E5A66);
+
+    // Accent: coral for selection, found words and the main buttons.
+    public static readonly Color Accent = Color.FromRgb(0xFF8A5B);
+    public static readonly Color AccentLight = Color.FromRgb(0xFFA477);
+    public static readonly Color AccentDark = Color.FromRgb(0xE8643F);
+
+    /// <summary>A calm teal for secondary buttons.</summary>
+    public static readonly Color Secondary = Color.FromRgb(0x2FA79A);
+    public static readonly Color SecondaryDark = Color.FromRgb(0x1E857A);
+
+    /// <summary>Gold for coins and rewards.</summary>
+    public static readonly Color Gold = Color.FromRgb(0xFFC94D);
+    public static readonly Color GoldDark = Color.FromRgb(0xE9A21F);
+
+    // Text.
+    public static readonly Color TextLight = Color.FromRgb(0xFAF7F2);
+    public static readonly Color TextMuted = Color.FromRgb(0xFAF7F2, 0.72f);
+    public static readonly Color TextDark = Color.FromRgb(0x26294D);
+    public static readonly Color TextOnPanelMuted = Color.FromRgb(0x5A5E80);
+
+    // Glass: translucent white over the backdrop.
+    public static readonly Color Glass = Color.FromRgb(0xFFFFFF, 0.14f);
+    public static readonly Color GlassStrong = Color.FromRgb(0xFFFFFF, 0.24f);
+    public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
+
+    // The letter wheel.
+    public static readonly Color WheelDisc = Color.FromRgb(0xFFFFFF, 0.13f);
+    public static readonly Color WheelRing = Color.FromRgb(0xFFFFFF, 0.22f);
+    public static readonly Color Letter = Color.FromRgb(0xFAF7F2);
+    public static readonly Color LetterSelectedDisc = Accent;
+
+    /// <summary>The line that follows the finger across the wheel; opaque so its joints blend seamlessly.</summary>
+    public static readonly Color DragLine = Color.FromRgb(0xFF8A5B);
+
+    // The answer board.
+    public static readonly Color CellHidden = Color.FromRgb(0xFFFFFF, 0.16f);
+    public static readonly Color CellRevealed = Accent;
+    public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
+    public static readonly Color CellLetter = Color.FromRgb(0xFFFFFF);
+
+    // The word preview bubble, by outcome.
+    public static readonly Color PreviewDefault = Color.FromRgb(0x1B1F45, 0.55f);
+    public static readonly Color PreviewAnswer = Color.FromRgb(0x3DBE84);
+    public static readonly Color PreviewExist = Color.FromRgb(0xE8A93A);
+    public static readonly Color PreviewWrong = Color.FromRgb(0xE0566A);
+    public static readonly Color PreviewValid = Color.FromRgb(0x4AA8DE);
+
+    // Dialogs and toasts.
+    public static readonly Color Panel = Color.FromRgb(0xFBF8F3);
+    public static readonly Color PanelHeader = Color.FromRgb(0xFF8A5B);
+    public static readonly Color Dim = Color.FromRgb(0x0A0C1F, 0.60f);
+    public static readonly Color Toast = Color.FromRgb(0x171A3A, 0.92f);
+
+    /// <summary>Soft shadow under raised tiles, discs and panels.</summary>
+    public static readonly Color Shadow = Color.FromRgb(0x05071A, 0.35f);
+
+    // Sizes, in design pixels.
+    public const float WheelLetterFontSize = 64f;
+    public const float CellLetterFontSize = 56f;
+    public const float TitleFontSize = 52f;
+    public const float HeadingFontSize = 40f;
+    public const float ButtonFontSize = 36f;
+    public const float BodyFontSize = 30f;
+    public const float SmallFontSize = 24f;
+    public const float IconFontSize = 40f;
+    public const float CornerRadius = 28f;
+    public const float ButtonCornerRadius = 36f;
+    public const float PanelCornerRadius = 40f;
+
+    /// <summary>A cell's corner radius as a share of its edge.</summary>
+    public const float CellCornerShare = 0.2f;
+
+    public const float ShadowBlur = 18f;
+    public const float ShadowDrop = 6f;
+
+    /// <summary>Width of the drag line, in world units.</summary>
+    public const float DragLineWidth = 0.14f;
+}

@@ -1,0 +1,125 @@
+namespace Lexigrove.Engine;
+
+/// <summary>
+/// One GET of an https, http or file address. The transfer runs off the main thread; the main thread
+/// observes <see cref="IsDone"/> (a routine can <c>yield return request.WaitDone()</c>). Failures end up in
+/// <see cref="Error"/>, never as exceptions in the frame loop. Certificates of https servers are validated.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+
+    readonly CancellationTokenSource _cancel = new();
+    Task<Result>? _task;
+
+    WebRequest(string url, TimeSpan timeout, int maxBytes)
+    {
+        Url = url;
+        Timeout = timeout;
+        MaxBytes = maxBytes;
+    }
+
+    public string Url { get; }
+
+    /// <summary>Bodies longer than this fail with an error instead of filling memory.</summary>
+    public int MaxBytes { get; }
+
+    public TimeSpan Timeout { get; }
+
+    public bool IsDone => _task?.IsCompleted ?? false;
+
+    /// <summary>Null on success; otherwise what went wrong (refused, status code, timeout, too large …).</summary>
+    public string? Error => Done.Error;
+
+    /// <summary>The HTTP status code (0 for file addresses and transport failures).</summary>
+    public int ResponseCode => Done.Status;
+
+    public byte[] Bytes => Done.Body;
+
+    public string Text => System.Text.Encoding.UTF8.GetString(Done.Body);
+
+    Result Done => _task is { IsCompleted: true } t ? t.Result : throw new InvalidOperationException("The request has not finished.");
+
+    /// <summary>A GET of <paramref name="url"/>, not yet sent; by default it gives up after 30 s or 1 MiB.</summary>
+    public static WebRequest Get(string url, TimeSpan? timeout = null, int maxBytes = 1 << 20) =>
+        new(url, timeout ?? TimeSpan.FromSeconds(30), maxBytes);
+
+    /// <summary>Starts the transfer; call once.</summary>
+    public WebRequest Send()
+    {
+        if (_task != null)
+            throw new InvalidOperationException("A request is sent once.");
+        _task = Task.Run(() => FetchAsync(_cancel.Token));
+        return this;
+    }
+
+    /// <summary>A routine step that waits until the request has finished.</summary>
+    public System.Collections.IEnumerator WaitDone()
+    {
+        while (!IsDone)
+            yield return null;
+    }
+
+    public void Dispose()
+    {
+        _cancel.Cancel();
+        _cancel.Dispose();
+    }
+
+    async Task<Result> FetchAsync(CancellationToken cancel)
+    {
+        try
+        {
+            if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri))
+                return Result.Failed($"not an absolute address: {Url}");
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            timeout.CancelAfter(Timeout);
+            if (uri.IsFile)
+                return await ReadFileAsync(uri.LocalPath, timeout.Token).ConfigureAwait(false);
+            if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
+                return Result.Failed($"unsupported address scheme '{uri.Scheme}'");
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            var body = await ReadLimitedAsync(await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false), timeout.Token).ConfigureAwait(false);
+            if (body == null)
+                return Result.Failed($"body larger than {MaxBytes} bytes", status);
+            return response.IsSuccessStatusCode ? new Result(null, status, body) : new Result($"HTTP {status}", status, body);
+        }
+        catch (OperationCanceledException)
+        {
+            return Result.Failed(cancel.IsCancellationRequested ? "cancelled" : $"timed out after {Timeout.TotalSeconds:0.#} s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or System.Security.Authentication.AuthenticationException)
+        {
+            return Result.Failed(e.Message);
+        }
+    }
+
+    async Task<Result> ReadFileAsync(string path, CancellationToken cancel)
+    {
+        if (!File.Exists(path))
+            return Result.Failed($"no such file: {path}");
+        await using var stream = File.OpenRead(path);
+        var body = await ReadLimitedAsync(stream, cancel).ConfigureAwait(false);
+        return body == null ? Result.Failed($"file larger than {MaxBytes} bytes") : new Result(null, 0, body);
+    }
+
+    async Task<byte[]?> ReadLimitedAsync(Stream stream, CancellationToken cancel)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxBytes)
+                return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    sealed record Result(string? Error, int Status, byte[] Body)
+    {
+        public static Result Failed(string error, int status = 0) => new(error, status, []);
+    }
+}

@@ -1,0 +1,53 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>Registers the scenes and opens the first one: the loading screen, or the scene or level asked for on the command line.</summary>
+public static class GameBoot
+{
+    /// <summary>False, with a message for the player, when the switches ask for something this build cannot open.</summary>
+    public static bool Prepare(Runtime runtime, LaunchOptions options, out string problem)
+    {
+        problem = "";
+        GameScenes.Register(runtime);
+        var scene = options.Scene ?? (options.Level != null ? (int)SceneEnum.Game : (int)SceneEnum.Loading);
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            problem = $"Scene {scene} is not part of this build yet.";
+            return false;
+        }
+        if (!LoadContent(runtime))
+        {
+            // The host shows the failure; no scene opens.
+            return true;
+        }
+        if (options.Level is var (w, s, l))
+        {
+            if (w != 0 || s < 0 || s >= WordGame_Global.SubChapters.Count || l < 0 || l >= WordGame_Global.SubChapters[s].levels.Count)
+            {
+                problem = $"There is no level {w}/{s}/{l}: chapter 0 has sub-chapters 0 to {WordGame_Global.SubChapters.Count - 1}.";
+                return false;
+            }
+            WordGame_GameState.currentWorld = w;
+            WordGame_GameState.currentSubWorld = s;
+            WordGame_GameState.currentLevel = l;
+        }
+        runtime.Scenes.LoadScene(scene);
+        return true;
+    }
+
+    /// <summary>Loads the content registry; without it the game cannot run, so a failure stops the game with its reason.</summary>
+    public static bool LoadContent(Runtime runtime)
+    {
+        try
+        {
+            WordGame_Global.LoadAll();
+            return true;
+        }
+        catch (ContentLoadException e)
+        {
+            runtime.Fail(e.Message);
+            return false;
+        }
+    }
+}

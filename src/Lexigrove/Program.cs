@@ -1,0 +1,62 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>Entry point: reads the switches and settings, opens the data folder and the store, and runs the game in a window.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        var settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
+        GameSettings.Current = settings;
+        var dataDir = settings.ResolveDataDir();
+        Directory.CreateDirectory(dataDir);
+        GameLog.Open(dataDir, settings.Log.Console);
+        try
+        {
+            Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
+            var clock = new SystemClock();
+            using var store = SqliteKeyValueStore.Open(dataDir, clock);
+            using var runtime = new Runtime(store, clock, seed: Environment.TickCount);
+            runtime.Host.DataDir = dataDir;
+            runtime.Host.DeviceId = DeviceId.LoadOrCreate(dataDir);
+            runtime.Host.Browser = new BrowserLauncher();
+            if (!GameBoot.Prepare(runtime, options, out var problem))
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            return RaylibHost.Run(runtime, new HostOptions
+            {
+                Width = settings.Window.Width,
+                Height = settings.Window.Height,
+                Title = "Lexigrove",
+                Frames = options.Frames,
+                ScreenshotDir = options.ScreenshotDir,
+                Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Debug.LogError($"Lexigrove could not start: {e.Message}");
+            Console.Error.WriteLine($"Lexigrove could not start: {e.Message}");
+            return 2;
+        }
+        finally
+        {
+            GameLog.Close();
+        }
+    }
+}

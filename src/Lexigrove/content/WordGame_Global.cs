@@ -1,0 +1,164 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The content registry, loaded once at start-up and read-only after, and the position of the level being played.
+/// Partial: the cash helpers live beside it in the economy.
+/// </summary>
+public static partial class WordGame_Global
+{
+    public const string LevelsResource = "FileData/levels";
+    public const string ChaptersResource = "FileData/chapters";
+    public const string ExtraResource = "FileData/extra";
+
+    public const int FirstCoinReward = 5;
+    public const int CoinReward = 5;
+    public const int FreeReward = 10;
+    public const int WatchVideoReward = 30;
+
+    /// <summary>Tokens per 1.00 of cash.</summary>
+    public const int CASH_UNIT = 1_000_000;
+
+    public static LevelData Leveldata { get; set; } = new();
+
+    public static ChapterData ChapterData { get; set; } = new();
+
+    /// <summary>One chapter, whose parts are all the sub-chapters.</summary>
+    public static List<Chapter> Chapters { get; set; } = [];
+
+    /// <summary>The very list that is the one chapter's parts.</summary>
+    public static List<SubChapter> SubChapters { get; set; } = [];
+
+    /// <summary>The extra-word dictionary.</summary>
+    public static HashSet<string> ExtraWords { get; set; } = [];
+
+    /// <summary>The level being played: a copy of the current position taken when a level starts.</summary>
+    public static int CurrentWorld { get; set; }
+
+    public static int CurrentSubWorld { get; set; }
+
+    public static int CurrentLevel { get; set; }
+
+    /// <summary>
+    /// Loads the whole content, in the order start-up needs it. The store is not touched.
+    /// </summary>
+    /// <exception cref="ContentLoadException">The levels or chapters are missing, or any resource is unreadable.</exception>
+    public static void LoadAll()
+    {
+        Leveldata = LoadLevelData() ?? throw Missing(LevelsResource);
+        ChapterData = LoadChapterData() ?? throw Missing(ChaptersResource);
+        LevelDataSplit();
+        InitExtraData();
+    }
+
+    /// <summary>The parsed "FileData/levels", or null when there is no such resource.</summary>
+    /// <exception cref="ContentLoadException">The resource does not decrypt or parse.</exception>
+    public static LevelData? LoadLevelData() => Load(LevelsResource, ContentJsonReader.ReadLevelData);
+
+    /// <summary>The parsed "FileData/chapters", or null when there is no such resource.</summary>
+    /// <exception cref="ContentLoadException">The resource does not decrypt or parse.</exception>
+    public static ChapterData? LoadChapterData() => Load(ChaptersResource, ContentJsonReader.ReadChapterData);
+
+    /// <summary>The parsed "FileData/extra", or null when there is no such resource.</summary>
+    /// <exception cref="ContentLoadException">The resource does not decrypt or parse.</exception>
+    public static ExtraData? LoadExtraData() => Load(ExtraResource, ContentJsonReader.ReadExtraData);
+
+    /// <summary>Builds the one chapter from <see cref="ChapterData"/>, giving each sub-chapter its run of <see cref="Leveldata"/>.</summary>
+    public static void LevelDataSplit()
+    {
+        var chapter = new Chapter();
+        for (var p = 0; p < ChapterData.chapters.Count; p++)
+        {
+            var part = ChapterData.chapters[p];
+            part.levels = GetLevels(p);
+            chapter.parts.Add(part);
+        }
+        Chapters = [chapter];
+        SubChapters = chapter.parts;
+    }
+
+    /// <summary>
+    /// The levels of sub-chapter <paramref name="partIndex"/>: the next <see cref="SubChapter.num_levels"/> levels after those
+    /// of the sub-chapters before it, as far as the level list reaches.
+    /// </summary>
+    public static List<Level> GetLevels(int partIndex)
+    {
+        var start = 0;
+        for (var p = 0; p < partIndex; p++)
+            start += ChapterData.chapters[p].num_levels;
+        var end = Math.Min(start + ChapterData.chapters[partIndex].num_levels, Leveldata.levels.Count);
+        var levels = new List<Level>(Math.Max(end - start, 0));
+        for (var i = start; i < end; i++)
+            levels.Add(Leveldata.levels[i]);
+        return levels;
+    }
+
+    /// <summary>Builds <see cref="ExtraWords"/> from "FileData/extra"; without that resource the dictionary stays empty.</summary>
+    /// <exception cref="ContentLoadException">The resource exists but does not decrypt or parse.</exception>
+    public static void InitExtraData()
+    {
+        ExtraWords = new HashSet<string>(StringComparer.Ordinal);
+        var extra = LoadExtraData();
+        if (extra == null)
+        {
+            Debug.LogWarning($"No extra-word dictionary \"{ExtraResource}\": only answers count as words.");
+            return;
+        }
+        foreach (var word in extra.data.Split('|'))
+            ExtraWords.Add(word);
+    }
+
+    /// <summary>The player level: the number of the level at the unlocked position.</summary>
+    public static int Global_GetCurrentLevel() =>
+        WordGame_Utils.Utils_Load(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel).level;
+
+    /// <summary>True when the player level is below the level number <paramref name="lv"/>.</summary>
+    public static bool IsLevelLocked(int lv) => Global_GetCurrentLevel() < lv;
+
+    /// <summary>The unlocked sub-chapter index.</summary>
+    public static int GetCurrentChapter() => WordGame_Prefs.Prefs_UnlockedSubChapter;
+
+    /// <summary>The sub-chapter at a position, or null when the content has none there.</summary>
+    internal static SubChapter? FindSubChapter(int world, int subWorld)
+    {
+        if (world < 0 || world >= Chapters.Count)
+            return null;
+        var parts = Chapters[world].parts;
+        return subWorld >= 0 && subWorld < parts.Count ? parts[subWorld] : null;
+    }
+
+    delegate T? RecordReader<T>(ReadOnlySpan<byte> json);
+
+    static T? Load<T>(string name, RecordReader<T> read)
+        where T : class
+    {
+        var bytes = Resources.Load(name);
+        if (bytes == null)
+            return null;
+        try
+        {
+            var json = AESEncryptTool.Instance.Decipher(bytes);
+            return read(WithoutByteOrderMark(json))
+                ?? throw new ContentLoadException(name, "it holds JSON null instead of an object");
+        }
+        catch (CryptographicException e)
+        {
+            throw new ContentLoadException(name, $"it does not decrypt with the configured content key and IV ({e.Message})", e);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentLoadException(name, $"it is not valid content JSON ({e.Message})", e);
+        }
+    }
+
+    // Editors may save the sources with a byte order mark; the JSON reader does not skip it.
+    static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] json) =>
+        json.AsSpan().StartsWith("\uFEFF"u8) ? json.AsSpan(3) : json;
+
+    static ContentLoadException Missing(string name) => new(name, $"there is no file {Resources.PathOf(name)}");
+
+    static ResourceStore Resources => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Resources;
+}

@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace Lexigrove;
+
+/// <summary>Compiled JSON reader for the stored game configuration; member names are matched exactly.</summary>
+[JsonSourceGenerationOptions(RespectNullableAnnotations = true)]
+[JsonSerializable(typeof(WordGame_GameConfig))]
+sealed partial class GameConfigJsonContext : JsonSerializerContext
+{
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The game's typed access to the player's store. Encodings on top of the store's int, float and text:
+/// bool as 1/0 (only 1 reads as true), double as its shortest exact decimal text, lists joined with "|".
+/// Writes are in memory until <see cref="Prefs_Save"/>. Stored text that does not parse reads as absent.
+/// </summary>
+public static class WordGame_Prefs
+{
+    public static void Prefs_SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static int Prefs_GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+
+    public static int Prefs_GetInt(string key) => Store.GetInt(key, 0);
+
+    public static void Prefs_SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static float Prefs_GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+
+    public static float Prefs_GetFloat(string key) => Store.GetFloat(key, 0f);
+
+    public static void Prefs_SetString(string key, string value) => Store.SetString(key, value);
+
+    public static string Prefs_GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
+
+    public static string Prefs_GetString(string key) => Store.GetString(key, "");
+
+    public static void Prefs_SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+
+    /// <summary>The caller's default when absent; otherwise true only when the stored integer is 1.</summary>
+    public static bool Prefs_GetBool(string key, bool defaultValue) =>
+        Store.HasKey(key) ? Store.GetInt(key, 0) == 1 : defaultValue;
+
+    public static void Prefs_SetDouble(string key, double value) => Store.SetString(key, Prefs_DoubleToString(value));
+
+    public static double Prefs_GetDouble(string key, double defaultValue)
+    {
+        var text = Store.GetString(key, Prefs_DoubleToString(defaultValue));
+        if (TryParseDouble(text, out var value))
+            return value;
+        Debug.LogWarning($"Stored value of \"{key}\" is not a number (\"{text}\"); reading it as absent.");
+        return defaultValue;
+    }
+
+    public static double GetDouble(string key) => Prefs_GetDouble(key, 0);
+
+    /// <summary>The shortest decimal text that parses back to exactly <paramref name="value"/> (0.1 gives "0.1").</summary>
+    public static string Prefs_DoubleToString(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>The number in the text; empty, missing or unparsable text gives 0.</summary>
+    public static double Prefs_StringToDouble(string? text)
+    {
+        if (TryParseDouble(text, out var value))
+            return value;
+        Debug.LogWarning($"\"{text}\" is not a number; reading it as 0.");
+        return 0;
+    }
+
+    public static bool Prefs_HasKey(string key) => Store.HasKey(key);
+
+    public static void Prefs_DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void Prefs_DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Makes every write so far durable.</summary>
+    public static void Prefs_Save() => Store.Save();
+
+    /// <summary>The unlocked chapter; read from the store once, then from the cache.</summary>
+    public static int Prefs_UnlockedChapter
+    {
+        get
+        {
+            if (WordGame_GameState.unlockedWorld == -1)
+                WordGame_GameState.unlockedWorld = Prefs_GetInt(PrefKeys.UnlockedChapter, 0);
+            return WordGame_GameState.unlockedWorld;
+        }
+        set
+        {
+            Prefs_SetInt(PrefKeys.UnlockedChapter, value);
+            WordGame_GameState.unlockedWorld = value;
+        }
+    }
+
+    /// <summary>The unlocked sub-chapter; read from the store once, then from the cache.</summary>
+    public static int Prefs_UnlockedSubChapter
+    {
+        get
+        {
+            if (WordGame_GameState.unlockedSubWord == -1)
+                WordGame_GameState.unlockedSubWord = Prefs_GetInt(PrefKeys.UnlockedSubChapter, 0);
+            return WordGame_GameState.unlockedSubWord;
+        }
+        set
+        {
+            Prefs_SetInt(PrefKeys.UnlockedSubChapter, value);
+            WordGame_GameState.unlockedSubWord = value;
+        }
+    }
+
+    /// <summary>The unlocked level within its sub-chapter; read from the store once, then from the cache.</summary>
+    public static int Prefs_UnlockedLevel
+    {
+        get
+        {
+            if (WordGame_GameState.unlockedLevel == -1)
+                WordGame_GameState.unlockedLevel = Prefs_GetInt(PrefKeys.UnlockedLevel, 0);
+            return WordGame_GameState.unlockedLevel;
+        }
+        set
+        {
+            Prefs_SetInt(PrefKeys.UnlockedLevel, value);
+            WordGame_GameState.unlockedLevel = value;
+        }
+    }
+
+    /// <summary>True when the current position is the unlocked (furthest) position.</summary>
+    public static bool Prefs_IsLastLevel() =>
+        WordGame_GameState.currentWorld == Prefs_UnlockedChapter
+        && WordGame_GameState.currentSubWorld == Prefs_UnlockedSubChapter
+        && WordGame_GameState.currentLevel == Prefs_UnlockedLevel;
+
+    /// <summary>The saved wheel order of a level; empty when none is saved or the saved text does not parse.</summary>
+    public static List<int> Prefs_GetPanWordIndexes(int world, int subWorld, int level)
+    {
+        var key = PrefKeys.PerLevel(PrefKeys.PanWordIndexesStem, world, subWorld, level);
+        var text = Prefs_GetString(key);
+        try
+        {
+            return WordGame_Utils.Utils_BuildListFromString<int>(text, '|');
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            Debug.LogWarning($"Stored value of \"{key}\" is not a list of numbers (\"{text}\"); reading it as absent.");
+            return [];
+        }
+    }
+
+    public static void Prefs_SetPanWordIndexes(int world, int subWorld, int level, IEnumerable<int> indexes) =>
+        Prefs_SetString(PrefKeys.PerLevel(PrefKeys.PanWordIndexesStem, world, subWorld, level), WordGame_Utils.Utils_BuildStringFromCollection(indexes, '|'));
+
+    /// <summary>The extra words found in a level; nothing stored reads as one empty word.</summary>
+    public static string[] Prefs_GetExtraWords(int world, int subWorld, int level) =>
+        Prefs_GetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, world, subWorld, level)).Split('|');
+
+    public static void Prefs_SetExtraWords(int world, int subWorld, int level, IEnumerable<string> words) =>
+        Prefs_SetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, world, subWorld, level), string.Join('|', words));
+
+    public static int Prefs_ExtraProgress
+    {
+        get => Prefs_GetInt(PrefKeys.ExtraProgress, 0);
+        set => Prefs_SetInt(PrefKeys.ExtraProgress, value);
+    }
+
+    public static int Prefs_ExtraTarget
+    {
+        get => Prefs_GetInt(PrefKeys.ExtraTarget, 5);
+        set => Prefs_SetInt(PrefKeys.ExtraTarget, value);
+    }
+
+    public static int Prefs_TotalExtraAdded
+    {
+        get => Prefs_GetInt(PrefKeys.TotalExtraAdded, 0);
+        set => Prefs_SetInt(PrefKeys.TotalExtraAdded, value);
+    }
+
+    /// <summary>The furthest level's board progress, one entry per row; nothing stored reads as one empty entry.</summary>
+    public static string[] Prefs_LevelProgress
+    {
+        get => Prefs_GetString(PrefKeys.LevelProgress).Split('|');
+        set => Prefs_SetString(PrefKeys.LevelProgress, string.Join('|', value));
+    }
+
+    public static int Prefs_GetNumHint(int world, int subWorld, int level) =>
+        Prefs_GetInt(PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, world, subWorld, level), 0);
+
+    public static void Prefs_AddToNumHint(int world, int subWorld, int level)
+    {
+        var key = PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, world, subWorld, level);
+        Prefs_SetInt(key, Prefs_GetInt(key, 0) + 1);
+    }
+
+    /// <summary>The cash-taken flag of the level being played (non-zero once taken).</summary>
+    public static int Prefs_GetIsGetCashReward() => Prefs_GetInt(CashRewardKey(), 0);
+
+    public static void Prefs_SetIsGetCashReward(int value) => Prefs_SetInt(CashRewardKey(), value);
+
+    static string CashRewardKey() =>
+        PrefKeys.PerLevel(PrefKeys.HasGetCashStem, WordGame_Global.CurrentWorld, WordGame_Global.CurrentSubWorld, WordGame_Global.CurrentLevel);
+
+    static bool TryParseDouble(string? text, out double value)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            value = 0;
+            return true;
+        }
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+
+    static IKeyValueStore Store => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Store;
+}

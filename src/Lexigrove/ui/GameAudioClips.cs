@@ -1,0 +1,59 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The game's clips, read from Resources/Audio and loaded into the runtime's audio device once, in the order
+/// the sound and music managers index them. A missing or unplayable file leaves its entry empty (logged), so
+/// that sound plays nothing.
+/// </summary>
+public static class GameAudioClips
+{
+    const string Folder = "Audio/";
+
+    /// <summary>Files of <see cref="WordGame_SoundManager.Button"/>, in value order.</summary>
+    static readonly string[] ButtonFiles = ["click"];
+
+    /// <summary>Files of <see cref="WordGame_SoundManager.Others"/>, in value order.</summary>
+    static readonly string[] OtherFiles =
+        ["match", "win", "coin", "line1", "line2", "line3", "line4", "line5", "line6", "line7", "line8", "line9", "line10"];
+
+    /// <summary>Files of <see cref="WordGame_MusicManager.Type"/>, in value order; <c>None</c> has no track.</summary>
+    static readonly string?[] MusicFiles = [null, "menu", "main_0", "main_1", "main_2"];
+
+    static IAudioDevice? _device;
+    static ResourceStore? _resources;
+
+    /// <summary>Indexed by <see cref="WordGame_SoundManager.Button"/>.</summary>
+    public static IReadOnlyList<AudioClip?> ButtonClips { get; private set; } = [];
+
+    /// <summary>Indexed by <see cref="WordGame_SoundManager.Others"/>.</summary>
+    public static IReadOnlyList<AudioClip?> OtherClips { get; private set; } = [];
+
+    /// <summary>Indexed by <see cref="WordGame_MusicManager.Type"/>.</summary>
+    public static IReadOnlyList<AudioClip?> MusicClips { get; private set; } = [];
+
+    /// <summary>Loads every clip into the running game's device, unless that device already holds them.</summary>
+    public static void EnsureLoaded()
+    {
+        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+        if (_device == runtime.Audio && _resources == runtime.Resources)
+            return;
+        ButtonClips = [.. ButtonFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
+        OtherClips = [.. OtherFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
+        MusicClips = [.. MusicFiles.Select(f => f == null ? null : Load(runtime, f, ".ogg", streamed: true))];
+        _device = runtime.Audio;
+        _resources = runtime.Resources;
+    }
+
+    static AudioClip? Load(Runtime runtime, string file, string extension, bool streamed)
+    {
+        var bytes = runtime.Resources.Load(Folder + file, extension);
+        if (bytes == null)
+        {
+            Debug.LogWarning($"Audio: missing resource {Folder}{file}{extension}");
+            return null;
+        }
+        return runtime.Audio.LoadClip(file, bytes, extension, streamed);
+    }
+}

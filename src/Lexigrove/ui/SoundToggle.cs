@@ -1,0 +1,20 @@
+namespace Lexigrove;
+
+/// <summary>The sound switch of the settings screens: shows and flips the stored sound setting.</summary>
+public sealed class SoundToggle : WordGame_ToggleButton
+{
+    protected override void Start()
+    {
+        base.Start();
+        isOn = WordGame_SoundManager.Sound_IsEnabled();
+        ShowPicture();
+    }
+
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        isOn = !isOn;
+        ShowPicture();
+        WordGame_SoundManager.instance?.Sound_SetEnabled(isOn);
+    }
+}

@@ -1,0 +1,16 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>Base of the game's buttons: when it starts, it hooks <see cref="OnButtonClick"/> to the button on its object.</summary>
+public class WordGame_CommonBtn : Component
+{
+    protected override void Start()
+    {
+        if (GetComponent<Button>() is { } button)
+            Own(button.OnClick.Subscribe(OnButtonClick));
+    }
+
+    /// <summary>Plays the default button sound; subclasses add what their click does.</summary>
+    public virtual void OnButtonClick() => WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+}

@@ -1,0 +1,186 @@
+using Lexigrove.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Lexigrove.Engine.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    static readonly FixedClock Clock = new(new DateTime(2026, 12, 23, 4, 15, 0));
+
+    readonly string _folder = Directory.CreateTempSubdirectory("lexigrove-store-").FullName;
+
+    string StorePath => Path.Combine(_folder, SqliteKeyValueStore.FileName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(_folder, Clock);
+
+    [Fact]
+    public void Saved_values_of_every_kind_come_back_after_reopening()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 250);
+            store.SetInt("negative", int.MinValue);
+            store.SetFloat("volume", 0.1f);
+            store.SetString("lexigrove_game_cash", "0.1");
+            store.SetString("empty", "");
+            store.Save();
+        }
+
+        using var reopened = Open();
+        Assert.Null(reopened.OpenProblem);
+        Assert.Equal(250, reopened.GetInt("coins"));
+        Assert.Equal(int.MinValue, reopened.GetInt("negative"));
+        Assert.Equal(0.1f, reopened.GetFloat("volume"));
+        Assert.Equal("0.1", reopened.GetString("lexigrove_game_cash"));
+        Assert.True(reopened.HasKey("empty"));
+        // Each value keeps its kind: text that looks like a number is not an int.
+        Assert.Equal(-1, reopened.GetInt("lexigrove_game_cash", -1));
+    }
+
+    [Fact]
+    public void Changes_after_the_last_save_are_not_durable()
+    {
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.SetInt("fresh", 3);
+
+        // A second open while the first is still running sees what a restart after a crash would see.
+        using var afterCrash = Open();
+        Assert.Equal(1, afterCrash.GetInt("coins"));
+        Assert.False(afterCrash.HasKey("fresh"));
+    }
+
+    [Fact]
+    public void Deletes_and_delete_all_survive_reopening()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.SetInt("c", 3);
+            store.Save();
+            store.DeleteKey("a");
+            store.Save();
+        }
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("a"));
+            Assert.True(store.HasKey("b"));
+            store.DeleteAll();
+            store.SetInt("after", 4);
+            store.Save();
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("b"));
+        Assert.False(reopened.HasKey("c"));
+        Assert.Equal(4, reopened.GetInt("after"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_midway_leaves_the_old_state_and_keeps_the_changes_pending()
+    {
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.SetInt("level", 1);
+        store.Save();
+        // Another writer makes the file refuse one of the rows, so the save fails in the middle of its transaction.
+        ExecuteRaw("CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'boom' BEGIN SELECT RAISE(ABORT, 'disk gone'); END;");
+        store.SetInt("coins", 2);
+        store.DeleteKey("level");
+        store.SetInt("boom", 1);
+        store.SetInt("zeta", 1);
+
+        store.Save();
+
+        Assert.True(store.HasUnsavedChanges);
+        using (var afterFailure = Open())
+        {
+            Assert.Equal(1, afterFailure.GetInt("coins"));
+            Assert.Equal(1, afterFailure.GetInt("level"));
+            Assert.False(afterFailure.HasKey("zeta"));
+        }
+
+        ExecuteRaw("DROP TRIGGER refuse;");
+        store.Save();
+        Assert.False(store.HasUnsavedChanges);
+        using var afterRetry = Open();
+        Assert.Equal(2, afterRetry.GetInt("coins"));
+        Assert.False(afterRetry.HasKey("level"));
+        Assert.Equal(1, afterRetry.GetInt("boom"));
+    }
+
+    [Theory]
+    [InlineData("not a database at all, just some words that once were a save")]
+    [InlineData("SQLite format 3\0 followed by a header that is cut short")]
+    public void A_file_that_is_not_a_readable_database_is_set_aside_and_a_fresh_store_starts(string content)
+    {
+        var original = System.Text.Encoding.UTF8.GetBytes(content + new string('x', 4096));
+        File.WriteAllBytes(StorePath, original);
+
+        using var store = Open();
+
+        var aside = Path.Combine(_folder, "store.db.unreadable-20261223-041500");
+        Assert.Equal(aside, store.SetAsidePath);
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Contains(aside, store.OpenProblem);
+        Assert.False(store.HasKey("coins"));
+        store.SetInt("coins", 5);
+        store.Save();
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("coins"));
+        Assert.Null(reopened.OpenProblem);
+    }
+
+    [Fact]
+    public void A_database_of_another_layout_is_set_aside_not_overwritten()
+    {
+        ExecuteRaw("CREATE TABLE other (x); INSERT INTO other VALUES (42);");
+        var original = File.ReadAllBytes(StorePath);
+
+        using var store = Open();
+
+        Assert.NotNull(store.OpenProblem);
+        Assert.Equal(original, File.ReadAllBytes(store.SetAsidePath!));
+    }
+
+    [Fact]
+    public void A_second_unreadable_file_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(StorePath, new string('a', 2048));
+        using (var first = Open())
+            Assert.NotNull(first.SetAsidePath);
+        File.Delete(StorePath);
+        File.WriteAllText(StorePath, new string('b', 2048));
+
+        using var second = Open();
+
+        Assert.EndsWith("-2", second.SetAsidePath);
+        Assert.Equal(new string('a', 2048), File.ReadAllText(Path.Combine(_folder, "store.db.unreadable-20261223-041500")));
+        Assert.Equal(new string('b', 2048), File.ReadAllText(second.SetAsidePath!));
+    }
+
+    [Fact]
+    public void A_store_path_that_cannot_be_opened_is_reported_as_an_IO_failure_and_left_alone()
+    {
+        Directory.CreateDirectory(StorePath);
+
+        Assert.Throws<IOException>(Open);
+
+        Assert.True(Directory.Exists(StorePath));
+        Assert.Single(Directory.GetFileSystemEntries(_folder));
+    }
+
+    void ExecuteRaw(string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

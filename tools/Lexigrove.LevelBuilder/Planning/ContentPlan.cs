@@ -1,0 +1,64 @@
+namespace Lexigrove.LevelBuilder.Planning;
+
+/// <summary>Draws the shape of every sub-chapter and level from the difficulty curve, deterministically from a seed.</summary>
+public static class ContentPlan
+{
+    /// <summary>The number of sub-chapters the game's progression walks through before it wraps to the first.</summary>
+    public const int SubChapterCount = 934;
+
+    public static IReadOnlyList<SubChapterPlan> Create(int subChapterCount, int seed)
+    {
+        var random = new Random(seed);
+        var plan = new List<SubChapterPlan>(subChapterCount);
+        for (var index = 0; index < subChapterCount; index++)
+        {
+            var shapes = index < DifficultyCurve.GentleSubChapters
+                ? GentleShapes(index, random)
+                : RampShapes(DifficultyCurve.Progress(index, subChapterCount), random);
+            plan.Add(new SubChapterPlan(SubChapterNames.For(index), shapes));
+        }
+        return plan;
+    }
+
+    // Mostly 4-letter wheels: there are few 3-letter anagram groups, and each wheel is used once.
+    private static List<LevelShape> GentleShapes(int index, Random random)
+    {
+        var maxAnswers = index == 0 ? 3 : 4;
+        return Enumerable.Range(0, DifficultyCurve.GentleLevelsPerSubChapter)
+            .Select(_ => new LevelShape(random.NextDouble() < 0.3 ? 3 : 4, 2, maxAnswers, DifficultyCurve.GentleRankLimit, false))
+            .ToList();
+    }
+
+    private static List<LevelShape> RampShapes(double progress, Random random)
+    {
+        var count = (int)Math.Round(DifficultyCurve.MeanLevelsPerSubChapter(progress) + random.Next(-2, 3));
+        count = Math.Clamp(count, DifficultyCurve.MinLevelsPerSubChapter, DifficultyCurve.MaxLevelsPerSubChapter);
+        return Enumerable.Range(0, count).Select(_ => RampShape(progress, random)).ToList();
+    }
+
+    private static LevelShape RampShape(double progress, Random random)
+    {
+        var wheelSize = random.NextDouble() < DifficultyCurve.BigWheelChance(progress)
+            ? BigWheelSize(random)
+            : UsualWheelSize(progress, random);
+        // A spare letter never makes a wheel bigger than the usual largest.
+        var spare = wheelSize < DifficultyCurve.UsualMaxWheelSize && random.NextDouble() < DifficultyCurve.SpareLetterChance;
+        return new LevelShape(
+            wheelSize,
+            DifficultyCurve.MinAnswers(wheelSize, progress),
+            DifficultyCurve.MaxAnswers(wheelSize, progress),
+            DifficultyCurve.RankLimit(progress),
+            spare);
+    }
+
+    // Rounding up with a chance equal to the fraction keeps the mean wheel size on the curve.
+    private static int UsualWheelSize(double progress, Random random) =>
+        Math.Clamp((int)(DifficultyCurve.MeanWheelSize(progress) + random.NextDouble()), 4, DifficultyCurve.UsualMaxWheelSize);
+
+    // 8 letters most often, 10 the rarest.
+    private static int BigWheelSize(Random random)
+    {
+        var draw = random.NextDouble();
+        return draw < 0.6 ? 8 : draw < 0.85 ? 9 : 10;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Lexigrove.LevelBuilder.Planning;
+
+/// <summary>
+/// How difficulty rises over the game, as a function of progress: 0 at the first sub-chapter after the
+/// gentle start, 1 at the last one. Wheels grow from 4 to mostly 6 and 7 letters, boards from a few answers
+/// to a dozen, and answers reach from the most common words into everyday but rarer ones.
+/// </summary>
+public static class DifficultyCurve
+{
+    /// <summary>The first sub-chapters teach the game: 3- and 4-letter wheels, 2 to 4 answers, very common words.</summary>
+    public const int GentleSubChapters = 4;
+    public const int GentleLevelsPerSubChapter = 5;
+    public const int GentleRankLimit = 1500;
+
+    public const int MinLevelsPerSubChapter = 5;
+    public const int MaxLevelsPerSubChapter = 20;
+    public const int UsualMaxWheelSize = 7;
+
+    public static double Progress(int subChapterIndex, int subChapterCount)
+    {
+        var rampLength = subChapterCount - 1 - GentleSubChapters;
+        if (subChapterIndex <= GentleSubChapters || rampLength <= 0)
+            return 0;
+        return Math.Min(1, (subChapterIndex - GentleSubChapters) / (double)rampLength);
+    }
+
+    public static double MeanLevelsPerSubChapter(double progress) => 5.2 + 11 * progress;
+
+    public static double MeanWheelSize(double progress) =>
+        Interpolate(progress, [(0, 4.0), (0.08, 4.6), (0.25, 5.5), (0.45, 6.4), (0.7, 6.7), (1, 6.9)]);
+
+    /// <summary>Chance of a wheel of 8 to 10 letters: none in the first half, rising to 6 % at the end.</summary>
+    public static double BigWheelChance(double progress) => progress < 0.5 ? 0 : 0.12 * (progress - 0.5);
+
+    public const double SpareLetterChance = 0.04;
+
+    public static int RankLimit(double progress) =>
+        (int)Interpolate(progress, [(0, 3000), (0.15, 8000), (0.35, 14000), (0.7, 20000), (1, 25000)]);
+
+    public static int MinAnswers(int wheelSize, double progress) =>
+        Math.Max(2, wheelSize - 2) + (progress > 0.5 && wheelSize >= 5 ? 1 : 0);
+
+    /// <summary>Most answers: 4 on a 4-letter wheel early, 12 on 7 letters late, up to 25 on the rare 10-letter wheels.</summary>
+    public static int MaxAnswers(int wheelSize, double progress)
+    {
+        double[] lateMax = [0, 0, 0, 3, 6, 8, 10, 12, 18, 22, 25];
+        var max = (int)Math.Round(lateMax[wheelSize] * (0.7 + 0.3 * progress));
+        return Math.Max(max, MinAnswers(wheelSize, progress) + 1);
+    }
+
+    private static double Interpolate(double x, (double X, double Y)[] points)
+    {
+        for (var i = 1; i < points.Length; i++)
+        {
+            if (x <= points[i].X)
+            {
+                var (x0, y0) = points[i - 1];
+                var (x1, y1) = points[i];
+                return y0 + (y1 - y0) * (x - x0) / (x1 - x0);
+            }
+        }
+        return points[^1].Y;
+    }
+}
