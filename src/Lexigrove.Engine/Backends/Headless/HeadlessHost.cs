@@ -19,6 +19,8 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = new FixedClock(now);
         Runtime = new Runtime(store, Clock, seed);
+        Audio = new RecordingAudioDevice();
+        Runtime.Audio = Audio;
         Runtime.Host.Network.Override = true;
         Runtime.Host.DeviceId = "0123456789abcdef0123456789abcdef";
     }
@@ -26,6 +28,9 @@ public sealed class HeadlessHost : IDisposable
     public Runtime Runtime { get; }
 
     public FixedClock Clock { get; }
+
+    /// <summary>Everything the game played, for assertions.</summary>
+    public RecordingAudioDevice Audio { get; }
 
     /// <summary>Runs frames; the local clock moves with them.</summary>
     public void StepFrames(int frames = 1)

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Lexigrove.Tests;
+
+/// <summary>Runs the built game executable in its own process, as a player would start it, and reads its screenshots.</summary>
+static class GameProcess
+{
+    public static (int ExitCode, string Output) Run(string dataDir, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"));
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDir);
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within 2 minutes.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>How many distinct colours a PNG holds (sampled): a blank capture has one or two.</summary>
+    public static int DistinctColours(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var colours = new HashSet<uint>();
+            for (var y = 0; y < image.Height; y += 7)
+            {
+                for (var x = 0; x < image.Width; x += 7)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((uint)((c.R << 16) | (c.G << 8) | c.B));
+                }
+            }
+            return colours.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
