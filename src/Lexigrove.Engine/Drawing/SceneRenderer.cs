@@ -18,7 +18,7 @@ public sealed class SceneRenderer
         var camera = Camera.Main;
         if (camera == null)
         {
-            surface.Clear(Theme.BackgroundBottom);
+            surface.Clear(Theme.WindowBackground);
             if (!_reportedNoCamera)
                 Debug.LogWarning("Nothing drawn: the scene has no enabled camera.");
             _reportedNoCamera = true;

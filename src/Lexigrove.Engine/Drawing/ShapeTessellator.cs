@@ -96,7 +96,8 @@ public sealed class ShapeTessellator
         var offsets = BlurRingOffsets;
         var opacity = BlurRingOpacity;
         var radius = ClampRadius(quad, cornerRadius);
-        var segments = ArcSegments(radius + blur);
+        // A soft edge hides coarser chords: allow an error of a tenth of the blur.
+        var segments = ArcSegments(radius + blur, MathF.Max(ArcTolerance, blur / 10f));
         var points = 4 * (segments + 1);
         Span<Vector2> rings = stackalloc Vector2[points * offsets.Length];
         for (var r = 0; r < offsets.Length; r++)
@@ -176,12 +177,12 @@ public sealed class ShapeTessellator
     static float ClampRadius(in ScreenQuad quad, float radius) =>
         Math.Clamp(radius, 0f, MathF.Min(quad.HalfWidth, quad.HalfHeight));
 
-    /// <summary>How many chords each quarter circle of this radius (pixels) needs to look round.</summary>
-    internal static int ArcSegments(float radius)
+    /// <summary>How many chords each quarter circle of this radius (pixels) needs to stray no more than the tolerance from it.</summary>
+    internal static int ArcSegments(float radius, float tolerance = ArcTolerance)
     {
-        if (radius <= ArcTolerance)
+        if (radius <= tolerance)
             return 1;
-        var half = MathF.Acos(1f - (ArcTolerance / radius));
+        var half = MathF.Acos(1f - (tolerance / radius));
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / 4f / half), 1, MaxArcSegments);
     }
 

@@ -29,7 +29,7 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = Canvas.DesignHeight / Canvas.DesignPixelsPerUnit / 2f;
 
     /// <summary>Paints the window before anything is drawn, including the bands beside the view.</summary>
-    public Color BackgroundColor { get; set; } = Theme.BackgroundBottom;
+    public Color BackgroundColor { get; set; } = Theme.WindowBackground;
 
     /// <summary>The part of the window the view fills, in pixels.</summary>
     public PixelRect Viewport

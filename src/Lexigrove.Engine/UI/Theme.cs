@@ -18,9 +18,12 @@ public static class Theme
     /// <summary>Icon font; its characters are named in <see cref="Icons"/>.</summary>
     public const string IconFont = "FontAwesome";
 
-    // Backdrop: a vertical gradient, top to bottom; the window around the design area takes the bottom colour.
+    // Backdrop: a vertical gradient, top to bottom.
     public static readonly Color BackgroundTop = Color.FromRgb(0x272B63);
     public static readonly Color BackgroundBottom = Color.FromRgb(0x0E5A66);
+
+    /// <summary>The window around the design area: darker than the backdrop, so the game reads as one lit screen.</summary>
+    public static readonly Color WindowBackground = Color.FromRgb(0x0C1026);
 
     // Accent: coral for selection, found words and the main buttons.
     public static readonly Color Accent = Color.FromRgb(0xFF8A5B);

@@ -21,6 +21,10 @@ public static class RaylibHost
         AudioStreamSystem.EnsureOn(runtime);
         runtime.Host.Clipboard = new WindowClipboard(window);
         var renderer = new SceneRenderer();
+        // Made once: a fresh closure per frame would allocate in every frame of the game.
+        Action<IDrawSurface> drawScene = surface => renderer.Draw(runtime, surface);
+        Action draw = () => window.Draw(drawScene);
+        Func<Vector2, Vector2> designToScreen = DesignToScreen;
         var shots = new List<string>();
         var frames = 0;
         while (!window.ShouldClose && !runtime.QuitRequested)
@@ -29,13 +33,13 @@ public static class RaylibHost
             if (options.Script is { } script)
             {
                 runtime.Input.BeginFrame();
-                script.Apply(runtime.Input, runtime.FrameClock.RealTime, DesignToScreen, shots);
+                script.Apply(runtime.Input, runtime.FrameClock.RealTime, designToScreen, shots);
             }
             else
             {
                 window.PollInput(runtime.Input);
             }
-            runtime.Step(window.FrameSeconds, () => window.Draw(surface => renderer.Draw(runtime, surface)));
+            runtime.Step(window.FrameSeconds, draw);
             frames++;
             foreach (var name in shots)
                 Capture(window, options, name);

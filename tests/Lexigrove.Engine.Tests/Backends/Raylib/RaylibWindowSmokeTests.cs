@@ -26,7 +26,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
 
-        window.Open(int.Parse(Environment.GetEnvironmentVariable("W")!), int.Parse(Environment.GetEnvironmentVariable("H")!), "x");
+        window.Open(720, 1280, "Lexigrove smoke test");
         drawing.Run(frames: 5);
         drawing.AllocatedBytes = 0;
         drawing.Run(frames: 5);
@@ -90,8 +90,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         var image = RaylibApi.LoadImage(path);
         try
         {
-            
-            
+            Assert.Equal(720, image.Width);
+            Assert.Equal(1280, image.Height);
             var colours = new HashSet<(byte, byte, byte)>();
             for (var y = 0; y < image.Height; y += 16)
             {
