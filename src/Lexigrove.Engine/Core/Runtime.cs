@@ -109,47 +109,42 @@ public sealed class Runtime : IDisposable
         FrameClock.Advance(realSeconds);
         QueueDueDestroys();
         RunPendingStarts();
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled && c.HasUpdate)
-            {
-                try
-                {
-                    c.Update();
-                }
-                catch (Exception e)
-                {
-                    Report(e, c);
-                }
-            }
-        }
+        RunUpdates(late: false);
         Routines.ResumeFrame();
-        foreach (var system in _systems)
-            system.Tick(FrameClock);
-        count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled && c.HasLateUpdate)
-            {
-                try
-                {
-                    c.LateUpdate();
-                }
-                catch (Exception e)
-                {
-                    Report(e, c);
-                }
-            }
-        }
+        // By index: a system may add another (the first button adds the pointer dispatcher); it ticks from the next frame.
+        var systems = _systems.Count;
+        for (var i = 0; i < systems; i++)
+            _systems[i].Tick(FrameClock);
+        RunUpdates(late: true);
         draw?.Invoke();
         Routines.ResumeEndOfFrame();
         DestroyDue();
         Scenes.ProcessEndOfFrame();
         Compact();
         FrameClock.EndFrame();
+    }
+
+    // Components created during the pass wait for their start step, so only those present at its beginning run.
+    void RunUpdates(bool late)
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.Started || !(late ? c.HasLateUpdate : c.HasUpdate) || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                if (late)
+                    c.LateUpdate();
+                else
+                    c.Update();
+            }
+            catch (Exception e)
+            {
+                Report(e, c);
+            }
+        }
     }
 
     /// <summary>Tells every component that the application was paused (true) or resumed (false).</summary>
