@@ -43,13 +43,17 @@ static class BenchContent
         return (File.ReadAllText(Path.Combine(folder, "levels.json")), File.ReadAllText(Path.Combine(folder, "chapters.json")), File.ReadAllText(Path.Combine(folder, "extra.json")));
     }
 
+    // The repository's content/ folder, looked for above the current folder and above this program.
     static string? CommittedSourceFolder()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
         {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(dir.FullName, "Lexigrove.slnx")))
-                return new[] { "levels.json", "chapters.json", "extra.json" }.All(f => File.Exists(Path.Combine(content, f))) ? content : null;
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var content = Path.Combine(dir.FullName, "content");
+                if (File.Exists(Path.Combine(dir.FullName, "Lexigrove.slnx")))
+                    return new[] { "levels.json", "chapters.json", "extra.json" }.All(f => File.Exists(Path.Combine(content, f))) ? content : null;
+            }
         }
         return null;
     }

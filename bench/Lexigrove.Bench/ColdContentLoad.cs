@@ -6,9 +6,9 @@ using Lexigrove.Engine;
 namespace Lexigrove.Bench;
 
 /// <summary>
-/// The content load as start-up pays it: the first <see cref="WordGame_Global.LoadAll"/> of a fresh process,
-/// JIT and first-use costs included. The parent starts this program again in child mode once per run and
-/// reports the median of the times the children print.
+/// The content load as start-up pays it: the first <see cref="WordGame_Global.LoadAll"/> of a fresh process, JIT and
+/// first-use costs included, under the game's own runtime settings (Lexigrove.runtimeconfig.json). The parent starts
+/// this program again in child mode once per run and reports the median of the times the children print.
 /// </summary>
 static class ColdContentLoad
 {
@@ -22,7 +22,8 @@ static class ColdContentLoad
             var times = Enumerable.Range(0, runs).Select(_ => RunChild(folder)).ToList();
             times.Sort();
             var median = (times[(runs - 1) / 2] + times[runs / 2]) / 2;
-            Console.WriteLine($"Cold content load ({BenchContent.Describe()}), {runs} fresh processes");
+            Console.WriteLine($"Cold content load ({BenchContent.Describe()}), {runs} fresh processes under {GameRuntimeConfig}");
+            Console.WriteLine($"  System.Text.Json: {typeof(System.Text.Json.JsonException).Assembly.Location}");
             Console.WriteLine($"  runs (ms): {string.Join(", ", times.Select(t => t.ToString("F1", CultureInfo.InvariantCulture)))}");
             Console.WriteLine($"  median: {median.ToString("F1", CultureInfo.InvariantCulture)} ms (goal: at most 100 ms)");
             return 0;
@@ -45,15 +46,22 @@ static class ColdContentLoad
         return 0;
     }
 
+    static string GameRuntimeConfig => Path.Combine(AppContext.BaseDirectory, "Lexigrove.runtimeconfig.json");
+
     static double RunChild(string folder)
     {
         var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
-        // Under "dotnet Lexigrove.Bench.dll" the process is the dotnet host: hand it the assembly again.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
-        start.ArgumentList.Add(ChildSwitch);
-        start.ArgumentList.Add(folder);
+        var host = Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true };
+        foreach (var argument in new[]
+        {
+            "exec", "--runtimeconfig", GameRuntimeConfig,
+            "--depsfile", Path.Combine(AppContext.BaseDirectory, "Lexigrove.Bench.deps.json"),
+            Assembly.GetExecutingAssembly().Location, ChildSwitch, folder,
+        })
+        {
+            start.ArgumentList.Add(argument);
+        }
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();

@@ -32,6 +32,20 @@ public class ContentLoadBenchmarks
         Directory.Delete(_folder, recursive: true);
     }
 
+    // Start-up loads into a heap without an earlier registry to collect: so does every measured load.
+    [IterationSetup]
+    public void StartFromACollectedHeap()
+    {
+        WordGame_Global.Leveldata = new LevelData();
+        WordGame_Global.ChapterData = new ChapterData();
+        WordGame_Global.Chapters = [];
+        WordGame_Global.SubChapters = [];
+        WordGame_Global.ExtraWords = [];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
     [Benchmark(Baseline = true)]
     public int ReadDecryptAndScanJson()
     {

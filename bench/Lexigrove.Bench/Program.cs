@@ -3,10 +3,15 @@ using Lexigrove.Bench;
 
 // dotnet run -c Release --project bench/Lexigrove.Bench -- --filter '*'   every benchmark class of this assembly
 // dotnet run -c Release --project bench/Lexigrove.Bench -- cold          first content load in 10 fresh processes
+// xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- window    frame times of the real window
+// xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- startup   process start to the first frame
 return args switch
 {
     ["cold"] => ColdContentLoad.MeasureInFreshProcesses(runs: 10),
     [ColdContentLoad.ChildSwitch, var resourceFolder] => ColdContentLoad.MeasureOnce(resourceFolder),
+    [WindowFrameTimes.Switch] => WindowFrameTimes.Measure(frames: 600),
+    [StartupTimes.Switch] => StartupTimes.Measure(runs: 7),
+    [StartupTimes.BareWindowSwitch] => StartupTimes.BareWindow(),
     _ => RunBenchmarks(args),
 };
 

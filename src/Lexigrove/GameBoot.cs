@@ -16,13 +16,14 @@ public static class GameBoot
             problem = $"Scene {scene} is not part of this build yet.";
             return false;
         }
-        if (!LoadContent(runtime))
-        {
-            // The host shows the failure; no scene opens.
-            return true;
-        }
         if (options.Level is var (w, s, l))
         {
+            // Checking the level needs the content now; the start-up object loads it again as its last creation step.
+            if (!LoadContent(runtime))
+            {
+                // The host shows the failure; no scene opens.
+                return true;
+            }
             if (w != 0 || s < 0 || s >= WordGame_Global.SubChapters.Count || l < 0 || l >= WordGame_Global.SubChapters[s].levels.Count)
             {
                 problem = $"There is no level {w}/{s}/{l}: chapter 0 has sub-chapters 0 to {WordGame_Global.SubChapters.Count - 1}.";
@@ -36,7 +37,7 @@ public static class GameBoot
         return true;
     }
 
-    /// <summary>Loads the content registry; without it the game cannot run, so a failure stops the game with its reason.</summary>
+    /// <summary>Loads the content registry for the level check; without it the game cannot run, so a failure stops the game with its reason.</summary>
     public static bool LoadContent(Runtime runtime)
     {
         try

@@ -18,6 +18,12 @@ public sealed class GameSettings
 
     public LogSettings Log { get; set; } = new();
 
+    public PlatformSettings Platform { get; set; } = new();
+
+    public AnalyticsSettings Analytics { get; set; } = new();
+
+    public AdsSettings Ads { get; set; } = new();
+
     /// <summary>The settings the running game uses.</summary>
     public static GameSettings Current { get; set; } = new();
 

@@ -4,11 +4,12 @@ namespace Lexigrove;
 
 /// <summary>
 /// Reads the content records straight from their UTF-8 JSON with <see cref="Utf8JsonReader"/>. Start-up parses
-/// thousands of levels, and a direct reader costs a fraction of the serializer, cold and warm.
+/// thousands of levels in a fresh process, where the serializer's generic machinery would first cost tens of
+/// milliseconds of compiling; a direct reader needs a handful of small methods.
 /// Member names match exactly; unknown members are skipped; a missing member keeps its default; the last of
-/// repeated members wins. A document that is the JSON null reads as null.
+/// repeated members wins; the JSON null as the whole document reads as null. Every fault is a
+/// <see cref="JsonException"/> naming the member and the byte offset.
 /// </summary>
-/// <remarks>Every fault is a <see cref="JsonException"/> naming the member and the byte offset.</remarks>
 static class ContentJsonReader
 {
     public static LevelData? ReadLevelData(ReadOnlySpan<byte> json)
@@ -20,11 +21,11 @@ static class ContentJsonReader
         while (NextMember(ref reader))
         {
             if (reader.ValueTextEquals("levels"u8))
-                data.levels = ReadList(ref reader, "levels", ReadLevel);
+                data.levels = ReadLevels(ref reader);
             else
                 reader.Skip();
         }
-        EndDocument(ref reader);
+        reader.Read(); // Anything after the root object is a fault the reader raises itself.
         return data;
     }
 
@@ -41,11 +42,11 @@ static class ContentJsonReader
             else if (reader.ValueTextEquals("all_words_amount"u8))
                 data.all_words_amount = ReadInt(ref reader, "all_words_amount");
             else if (reader.ValueTextEquals("chapters"u8))
-                data.chapters = ReadList(ref reader, "chapters", ReadSubChapter);
+                data.chapters = ReadSubChapters(ref reader);
             else
                 reader.Skip();
         }
-        EndDocument(ref reader);
+        reader.Read();
         return data;
     }
 
@@ -62,15 +63,22 @@ static class ContentJsonReader
             else
                 reader.Skip();
         }
-        EndDocument(ref reader);
+        reader.Read();
         return data;
     }
 
-    delegate T ElementReader<T>(ref Utf8JsonReader reader);
+    static List<Level> ReadLevels(ref Utf8JsonReader reader)
+    {
+        var levels = new List<Level>();
+        StartList(ref reader, "levels", nullable: false);
+        while (NextElement(ref reader))
+            levels.Add(ReadLevel(ref reader));
+        return levels;
+    }
 
     static Level ReadLevel(ref Utf8JsonReader reader)
     {
-        ExpectObject(ref reader, "levels[]");
+        ExpectObject(ref reader, "a level");
         var level = new Level();
         var hasAnswers = false;
         while (NextMember(ref reader))
@@ -85,12 +93,12 @@ static class ContentJsonReader
             }
             else if (reader.ValueTextEquals("answers"u8))
             {
-                level.answers = ReadList(ref reader, "answers", ReadStringElement);
+                level.answers = ReadWords(ref reader, "answers", nullable: false)!;
                 hasAnswers = true;
             }
             else if (reader.ValueTextEquals("validWords"u8))
             {
-                level.validWords = ReadNullableList(ref reader, "validWords", ReadStringElement);
+                level.validWords = ReadWords(ref reader, "validWords", nullable: true);
             }
             else
             {
@@ -102,9 +110,32 @@ static class ContentJsonReader
         return level;
     }
 
+    static List<string>? ReadWords(ref Utf8JsonReader reader, string member, bool nullable)
+    {
+        if (!StartList(ref reader, member, nullable))
+            return null;
+        var list = new List<string>();
+        while (NextElement(ref reader))
+        {
+            if (reader.TokenType != JsonTokenType.String)
+                throw Fault(ref reader, $"\"{member}\" holds something that is not a text");
+            list.Add(reader.GetString()!);
+        }
+        return list;
+    }
+
+    static List<SubChapter> ReadSubChapters(ref Utf8JsonReader reader)
+    {
+        var parts = new List<SubChapter>();
+        StartList(ref reader, "chapters", nullable: false);
+        while (NextElement(ref reader))
+            parts.Add(ReadSubChapter(ref reader));
+        return parts;
+    }
+
     static SubChapter ReadSubChapter(ref Utf8JsonReader reader)
     {
-        ExpectObject(ref reader, "chapters[]");
+        ExpectObject(ref reader, "a sub-chapter");
         var part = new SubChapter();
         while (NextMember(ref reader))
         {
@@ -120,8 +151,6 @@ static class ContentJsonReader
         return part;
     }
 
-    static string ReadStringElement(ref Utf8JsonReader reader) => ReadString(ref reader, "[]", alreadyOnValue: true);
-
     static bool StartDocument(ref Utf8JsonReader reader)
     {
         reader.Read();
@@ -129,12 +158,6 @@ static class ContentJsonReader
             return false;
         ExpectObject(ref reader, "the document");
         return true;
-    }
-
-    static void EndDocument(ref Utf8JsonReader reader)
-    {
-        // Anything after the root object is a fault the reader raises itself.
-        reader.Read();
     }
 
     static void ExpectObject(ref Utf8JsonReader reader, string what)
@@ -150,10 +173,27 @@ static class ContentJsonReader
         return reader.TokenType == JsonTokenType.PropertyName;
     }
 
-    static string ReadString(ref Utf8JsonReader reader, string member, bool alreadyOnValue = false)
+    /// <summary>Moves onto a member's list; false when it is null and may be.</summary>
+    static bool StartList(ref Utf8JsonReader reader, string member, bool nullable)
     {
-        if (!alreadyOnValue)
-            reader.Read();
+        reader.Read();
+        if (reader.TokenType == JsonTokenType.Null && nullable)
+            return false;
+        if (reader.TokenType != JsonTokenType.StartArray)
+            throw Fault(ref reader, $"\"{member}\" is not a list");
+        return true;
+    }
+
+    /// <summary>Moves to the next element of the current list; false at its end.</summary>
+    static bool NextElement(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return reader.TokenType != JsonTokenType.EndArray;
+    }
+
+    static string ReadString(ref Utf8JsonReader reader, string member)
+    {
+        reader.Read();
         if (reader.TokenType != JsonTokenType.String)
             throw Fault(ref reader, $"\"{member}\" is not a text");
         return reader.GetString()!;
@@ -165,22 +205,6 @@ static class ContentJsonReader
         if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
             throw Fault(ref reader, $"\"{member}\" is not a whole number");
         return value;
-    }
-
-    static List<T> ReadList<T>(ref Utf8JsonReader reader, string member, ElementReader<T> element) =>
-        ReadNullableList(ref reader, member, element) ?? throw Fault(ref reader, $"\"{member}\" is null");
-
-    static List<T>? ReadNullableList<T>(ref Utf8JsonReader reader, string member, ElementReader<T> element)
-    {
-        reader.Read();
-        if (reader.TokenType == JsonTokenType.Null)
-            return null;
-        if (reader.TokenType != JsonTokenType.StartArray)
-            throw Fault(ref reader, $"\"{member}\" is not a list");
-        var list = new List<T>();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            list.Add(element(ref reader));
-        return list;
     }
 
     static JsonException Fault(ref Utf8JsonReader reader, string problem) =>

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Lexigrove;
 
 /// <summary>One level of the content: the wheel's letters and the board's answers.</summary>
@@ -11,8 +9,7 @@ public sealed class Level
     /// <summary>The level number shown to the player.</summary>
     public int id { get; set; }
 
-    /// <summary>The words of the board, in board order.</summary>
-    [JsonRequired]
+    /// <summary>The words of the board, in board order; a level without them does not load.</summary>
     public List<string> answers { get; set; } = [];
 
     /// <summary>Carried into the playable level; absent in many levels.</summary>

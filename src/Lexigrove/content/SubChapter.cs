@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Lexigrove;
 
 /// <summary>A run of consecutive levels with a title, as listed in "FileData/chapters".</summary>
@@ -13,6 +11,5 @@ public sealed class SubChapter
     public int num_levels { get; set; }
 
     /// <summary>Filled from the level list at load time; never read from the file.</summary>
-    [JsonIgnore]
     public List<Level> levels { get; set; } = [];
 }

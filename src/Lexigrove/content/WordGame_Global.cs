@@ -70,10 +70,11 @@ public static partial class WordGame_Global
     public static void LevelDataSplit()
     {
         var chapter = new Chapter();
-        for (var p = 0; p < ChapterData.chapters.Count; p++)
+        var start = 0;
+        foreach (var part in ChapterData.chapters)
         {
-            var part = ChapterData.chapters[p];
-            part.levels = GetLevels(p);
+            part.levels = LevelRun(start, part.num_levels);
+            start += part.num_levels;
             chapter.parts.Add(part);
         }
         Chapters = [chapter];
@@ -89,11 +90,7 @@ public static partial class WordGame_Global
         var start = 0;
         for (var p = 0; p < partIndex; p++)
             start += ChapterData.chapters[p].num_levels;
-        var end = Math.Min(start + ChapterData.chapters[partIndex].num_levels, Leveldata.levels.Count);
-        var levels = new List<Level>(Math.Max(end - start, 0));
-        for (var i = start; i < end; i++)
-            levels.Add(Leveldata.levels[i]);
-        return levels;
+        return LevelRun(start, ChapterData.chapters[partIndex].num_levels);
     }
 
     /// <summary>Builds <see cref="ExtraWords"/> from "FileData/extra"; without that resource the dictionary stays empty.</summary>
@@ -107,7 +104,9 @@ public static partial class WordGame_Global
             Debug.LogWarning($"No extra-word dictionary \"{ExtraResource}\": only answers count as words.");
             return;
         }
-        foreach (var word in extra.data.Split('|'))
+        var words = extra.data.Split('|');
+        ExtraWords.EnsureCapacity(words.Length);
+        foreach (var word in words)
             ExtraWords.Add(word);
     }
 
@@ -120,6 +119,16 @@ public static partial class WordGame_Global
 
     /// <summary>The unlocked sub-chapter index.</summary>
     public static int GetCurrentChapter() => WordGame_Prefs.Prefs_UnlockedSubChapter;
+
+    // The levels at start .. start + count - 1 that the level list holds.
+    static List<Level> LevelRun(int start, int count)
+    {
+        var end = Math.Min(start + count, Leveldata.levels.Count);
+        var levels = new List<Level>(Math.Max(end - start, 0));
+        for (var i = start; i < end; i++)
+            levels.Add(Leveldata.levels[i]);
+        return levels;
+    }
 
     /// <summary>The sub-chapter at a position, or null when the content has none there.</summary>
     internal static SubChapter? FindSubChapter(int world, int subWorld)

@@ -185,7 +185,12 @@ public static class WordGame_Prefs
     /// <summary>The cash-taken flag of the level being played (non-zero once taken).</summary>
     public static int Prefs_GetIsGetCashReward() => Prefs_GetInt(CashRewardKey(), 0);
 
-    public static void Prefs_SetIsGetCashReward(int value) => Prefs_SetInt(CashRewardKey(), value);
+    /// <summary>Writes the flag, then reports the cash milestone the balance has reached.</summary>
+    public static void Prefs_SetIsGetCashReward(int value)
+    {
+        Prefs_SetInt(CashRewardKey(), value);
+        FacebookManager.Instance().AnalyticsCash();
+    }
 
     static string CashRewardKey() =>
         PrefKeys.PerLevel(PrefKeys.HasGetCashStem, WordGame_Global.CurrentWorld, WordGame_Global.CurrentSubWorld, WordGame_Global.CurrentLevel);

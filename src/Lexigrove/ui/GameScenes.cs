@@ -8,5 +8,7 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register((int)SceneEnum.Loading, nameof(SceneEnum.Loading), LoadingScene.Build);
+        runtime.Scenes.Register((int)SceneEnum.Home, nameof(SceneEnum.Home), HomeScene.Build);
+        runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), GameSceneLayout.Build);
     }
 }

@@ -1,23 +1,73 @@
+using System.Globalization;
 using System.Numerics;
 using Lexigrove.Engine;
 
 namespace Lexigrove;
 
-/// <summary>The loading screen's layout: the backdrop, the game's name and a quiet loading line.</summary>
+/// <summary>
+/// The loading screen's layout: the backdrop, the wordmark, three breathing dots, the cash line for players who
+/// hold cash, and the network alert. This is the first scene, so it brings the persistent start-up object.
+/// </summary>
 public static class LoadingScene
 {
+    static readonly Color DotColor = Theme.TextLight;
+
     public static void Build()
     {
+        if (DonotDestroyOnLoad.instance == null)
+            GameMasterTemplate.Template.Instantiate();
+
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas("Loading Canvas");
         Ui.AddBackdrop(canvas);
 
-        var title = Ui.AddText(Ui.Node("Title", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(640f, 140f)), "Lexigrove", 104f, Theme.TextLight);
-        title.ShadowColor = Theme.Dim;
+        Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), 64f);
+        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(640f, 50f)), "slide · spell · grow", 32f, Theme.TextMuted, Theme.TextFont);
 
-        var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(640f, 50f)), "slide, spell, grow", 34f, Theme.TextMuted, Theme.TextFont);
-        tagline.RaycastTarget = false;
+        var cash = Ui.AddText(Ui.Node("CashText", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(600f, 50f)),
+            "Your cash: $ " + WordGame_Utils.Utils_GetCash().ToString("0.00", CultureInfo.InvariantCulture), 30f, Theme.Gold, Theme.TextFont);
+        cash.GameObject.SetActive(false);
 
-        Ui.AddText(Ui.Node("Loading", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(600f, 50f)), "Loading…", 30f, Theme.TextMuted, Theme.TextFont);
+        BuildDots(canvas);
+        Ui.AddText(Ui.Node("Loading", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(600f, 40f)), "Loading", 26f, Theme.TextMuted, Theme.TextFont);
+
+        var loading = canvas.GameObject.AddComponent<WordGame_Loading>();
+        loading.CashText = cash.GameObject;
+        loading.alertPanel = BuildAlert();
+    }
+
+    static void BuildDots(RectTransform canvas)
+    {
+        var row = Ui.Node("Indicator", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(160f, 40f));
+        var dots = new List<Image>();
+        for (var i = 0; i < 3; i++)
+        {
+            var dot = Ui.AddImage(Ui.Node("Dot " + i, row, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 44f, 0f), new Vector2(22f)), DotColor, ImageShape.Circle);
+            dot.RaycastTarget = false;
+            dots.Add(dot);
+        }
+        row.GameObject.AddComponent<LoadingIndicator>().Dots = dots;
+    }
+
+    // A dialog-like card over a dim layer of its own (the dialog manager's overlay is for real dialogs).
+    static WordGame_AlertPanel BuildAlert()
+    {
+        var parts = DialogLayout.Create("Network Alert", "No connection", new Vector2(600f, 500f));
+        var dim = Ui.AddImage(Ui.Fill("Dim", parts.Root.RectTransform), Theme.Dim);
+        dim.Transform.SetAsFirstSibling();
+        parts.Close.GameObject.SetActive(false);
+
+        Ui.AddText(Ui.Node("Icon", parts.Body, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(120f, 90f)), Icons.Bolt, 64f, Theme.AccentDark, Theme.IconFont);
+        DialogLayout.AddMessage(parts.Body, "Lexigrove needs an internet connection to start. Check your connection, then try again.",
+            new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(500f, 130f));
+        var retry = Ui.AddLabelButton(Ui.Node("Retry", parts.Body, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 92f)), "Retry", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
+
+        var alert = parts.Root.AddComponent<WordGame_AlertPanel>();
+        alert.PanelAnim = parts.Animator;
+        alert.PanelHidingAnimation = parts.HideClip;
+        alert.PanelTitle = parts.Title.GameObject;
+        alert.RetryButton = retry;
+        parts.Root.SetActive(false);
+        return alert;
     }
 }

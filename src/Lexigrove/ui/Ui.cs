@@ -71,4 +71,29 @@ public static class Ui
         backdrop.RaycastTarget = false;
         return backdrop;
     }
+
+    /// <summary>
+    /// A raised, rounded button with a label: a two-tone fill (<paramref name="top"/> to <paramref name="bottom"/>),
+    /// a soft shadow and white text. Returns the button, whose click the caller hooks up.
+    /// </summary>
+    public static Button AddLabelButton(RectTransform rect, string label, float fontSize, Color top, Color bottom)
+    {
+        var face = AddImage(rect, top, ImageShape.Rectangle, MathF.Min(Theme.ButtonCornerRadius, rect.SizeDelta.Y / 2f));
+        face.Gradient = GradientDirection.Vertical;
+        face.GradientColor = bottom;
+        face.ShadowColor = Theme.Shadow;
+        var text = AddText(Fill("Label", rect), label, fontSize, Theme.TextLight);
+        text.ShadowColor = Color.FromRgb(0x000000, 0.18f);
+        text.ShadowOffset = new Vector2(0f, -2f);
+        return rect.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A round button showing one icon-font character, on a disc of <paramref name="disc"/>.</summary>
+    public static Button AddIconButton(RectTransform rect, string icon, Color disc, Color iconColor)
+    {
+        var face = AddImage(rect, disc, ImageShape.Circle);
+        face.ShadowColor = Theme.Shadow;
+        AddText(Fill("Icon", rect), icon, MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * 0.46f, iconColor, Theme.IconFont);
+        return rect.GameObject.AddComponent<Button>();
+    }
 }

@@ -24,6 +24,16 @@ public sealed class WordGame_GlobalTests : IDisposable
     }
 
     [Fact]
+    public void Get_levels_gives_the_same_run_as_the_split()
+    {
+        _game.WriteContent(levelCount: 6, numLevels: [3, 2]);
+        WordGame_Global.LoadAll();
+
+        Assert.Equal([4, 5], WordGame_Global.GetLevels(1).Select(l => l.id));
+        Assert.Equal(WordGame_Global.SubChapters[0].levels, WordGame_Global.GetLevels(0));
+    }
+
+    [Fact]
     public void A_last_sub_chapter_reaching_past_the_level_list_holds_only_the_remaining_levels()
     {
         _game.WriteContent(levelCount: 6, numLevels: [4, 5]);

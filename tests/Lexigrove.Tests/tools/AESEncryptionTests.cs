@@ -88,6 +88,16 @@ public sealed class AESEncryptionTests : IDisposable
     }
 
     [Fact]
+    public void A_colour_console_gets_the_same_text_inside_colour_codes()
+    {
+        WriteSource("levels.json", "{}");
+
+        new AESEncryption(_log, colour: true).EncryptFiles(Source, Target).ToList();
+
+        Assert.Equal("\e[32m<color=green> 文件加密完成，共有文件 ：</color>1\e[0m", _log.ToString().TrimEnd());
+    }
+
+    [Fact]
     public void A_missing_source_folder_is_reported_in_red_and_the_target_is_left_alone()
     {
         Directory.CreateDirectory(Target);

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Bench;
+
+/// <summary>
+/// Start-up as the player waits for it: from the process start to the first drawn frame of the loading screen
+/// (the game run with --frames 1, its log line after that frame), beside a bare window of the same size that
+/// draws one empty frame, each in fresh processes, alternating. Run under a display (xvfb-run).
+/// </summary>
+static class StartupTimes
+{
+    public const string Switch = "startup";
+    public const string BareWindowSwitch = "bare-window";
+
+    const string ClosedLine = "Saved and closed after 1 frames.";
+
+    public static int Measure(int runs)
+    {
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            game.Add(GameToFirstFrame());
+            bare.Add(BareToFirstFrame());
+        }
+        var gameMedian = Median(game);
+        var bareMedian = Median(bare);
+        Console.WriteLine($"Start-up to the first drawn frame, {runs} fresh processes each");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game (loading screen): median {gameMedian:F0} ms   runs {string.Join(", ", game.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib window:    median {bareMedian:F0} ms   runs {string.Join(", ", bare.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {gameMedian / bareMedian:F2} (goal: at most 1.5)"));
+        return 0;
+    }
+
+    /// <summary>Child mode: opens the window at the game's default size, draws one empty frame, prints the time.</summary>
+    public static int BareWindow()
+    {
+        var settings = GameSettings.Load(AppContext.BaseDirectory);
+        using var window = new RaylibWindow();
+        window.Open(settings.Window.Width, settings.Window.Height, "bare");
+        window.Draw(surface => surface.Clear(Theme.WindowBackground));
+        Console.WriteLine(DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    static double GameToFirstFrame()
+    {
+        var data = Directory.CreateTempSubdirectory("lexigrove-startup-").FullName;
+        try
+        {
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"));
+            foreach (var arg in new[] { "--frames", "1", "--data-dir", data })
+                info.ArgumentList.Add(arg);
+            var (started, _) = RunToEnd(info);
+            var line = File.ReadLines(Path.Combine(data, GameLog.FileName)).First(l => l.Contains(ClosedLine));
+            var drawn = DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            return (drawn - started).TotalMilliseconds;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static double BareToFirstFrame()
+    {
+        var self = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            info.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
+        info.ArgumentList.Add(BareWindowSwitch);
+        var (started, output) = RunToEnd(info);
+        var ticks = long.Parse(output.Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
+        return (new DateTime(ticks) - started).TotalMilliseconds;
+    }
+
+    static (DateTime Started, string Output) RunToEnd(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info)!;
+        var started = process.StartTime;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{info.FileName} {string.Join(' ', info.ArgumentList)} failed ({process.ExitCode}): {output}{stderr.Result}");
+        return (started, output);
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return (sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Reflection;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Services;
+
+/// <summary>
+/// The desktop's native helper: toasts as <see cref="HostToast"/>, the window's clipboard, the version of the
+/// game's assembly, the install-link answer from a setting, and a confirmation before quitting.
+/// </summary>
+/// <param name="game">The game's assembly, whose version is the installed version.</param>
+/// <param name="isLink">What <see cref="getIsLink"/> answers.</param>
+/// <param name="mayAskToQuit">Whether the quit question fits the screen now (the back key reaches <see cref="exitGame"/> on every press).</param>
+public sealed class DesktopSDKHelper(Assembly game, bool isLink, Func<bool> mayAskToQuit) : ISDKHelper
+{
+    public const string ShareTip = "Copied to the clipboard: paste it to share!";
+
+    static HostServices Host => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Host;
+
+    Version Version => game.GetName().Version ?? new Version(1, 0, 0);
+
+    public void showToast(string message, int kind) => HostToast.Show(message);
+
+    /// <summary>The version as people read it ("1.0.0"), without build metadata.</summary>
+    public string getVersionName()
+    {
+        var informational = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return string.IsNullOrEmpty(informational) ? Version.ToString(3) : informational.Split('+')[0];
+    }
+
+    /// <summary>major × 1,000,000 + minor × 1,000 + build: 1.2.3 is 1002003, so later versions have larger codes.</summary>
+    public string getVersionCode() =>
+        ((Version.Major * 1_000_000) + (Version.Minor * 1_000) + Math.Max(Version.Build, 0)).ToString(CultureInfo.InvariantCulture);
+
+    public bool getIsLink() => isLink;
+
+    /// <summary>The desktop has no share sheet: the content goes to the clipboard, and the player is told.</summary>
+    public void share(string content, string title)
+    {
+        Host.Clipboard.SetText(content);
+        HostToast.Show(ShareTip);
+    }
+
+    public void copy(string content, string tip)
+    {
+        Host.Clipboard.SetText(content);
+        HostToast.Show(tip);
+    }
+
+    public string paste() => Host.Clipboard.GetText();
+
+    public void exitGame()
+    {
+        if (!QuitPrompt.IsOpen && mayAskToQuit())
+            QuitPrompt.Open();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Services;
+
+/// <summary>
+/// A short message from the host, distinct from the game's own toast: a dark pill near the top of the window,
+/// above everything, that lets the pointer through. A new message replaces the one showing. Runs on real time,
+/// so it goes away even while game time stands still.
+/// </summary>
+public sealed class HostToast : Component
+{
+    /// <summary>How long a message stays fully visible.</summary>
+    public const float ShowSeconds = 2f;
+
+    const float FadeSeconds = 0.2f;
+    const float Padding = 36f;
+    const float MaxWidth = 660f;
+    const int PanelOrder = 1000;
+
+    static HostToast? _current;
+
+    RectTransform _pill = null!;
+    Text _label = null!;
+    CanvasGroup _group = null!;
+    Routine? _running;
+
+    /// <summary>The message showing now, or null.</summary>
+    public static string? Showing => Find() is { } toast && toast._pill.GameObject.ActiveSelf ? toast._label.Value : null;
+
+    /// <summary>Shows <paramref name="message"/> for <see cref="ShowSeconds"/>.</summary>
+    public static void Show(string message)
+    {
+        var toast = Find() ?? Create();
+        toast.Display(message);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_current == this)
+            _current = null;
+    }
+
+    static HostToast? Find() => _current is { IsDestroyed: false } toast && toast.Runtime == Runtime.Current ? toast : null;
+
+    static HostToast Create()
+    {
+        var panel = OverlayLayer.Get().CreatePanel("Host Toast", PanelOrder);
+        var toast = panel.GameObject.AddComponent<HostToast>();
+        toast._pill = OverlayUi.Node("Pill", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(240f, 68f));
+        var pill = OverlayUi.AddImage(toast._pill, Color.FromRgb(0x05071A, 0.88f), cornerRadius: 34f);
+        pill.RaycastTarget = false;
+        pill.ShadowColor = Theme.Shadow;
+        pill.OutlineWidth = 2f;
+        pill.OutlineColor = Color.FromRgb(0xFFFFFF, 0.18f);
+        toast._label = OverlayUi.AddText(OverlayUi.Fill("Message", toast._pill), "", 28f, Theme.TextLight, Theme.TextFont);
+        toast._label.Wrap = true;
+        toast._group = toast._pill.GameObject.AddComponent<CanvasGroup>();
+        toast._group.BlocksRaycasts = false;
+        toast._pill.GameObject.SetActive(false);
+        _current = toast;
+        return toast;
+    }
+
+    void Display(string message)
+    {
+        _label.Value = message;
+        var width = Math.Min(_label.PreferredWidth + (2f * Padding), MaxWidth);
+        var lines = _label.PreferredWidth + (2f * Padding) > MaxWidth ? 2 : 1;
+        _pill.SizeDelta = new Vector2(Math.Max(width, 200f), 68f + ((lines - 1) * 36f));
+        StopRoutine(_running);
+        _running = StartRoutine(Run());
+    }
+
+    IEnumerator Run()
+    {
+        _pill.GameObject.SetActive(true);
+        for (var t = 0f; t < FadeSeconds; t += Time.UnscaledDeltaTime)
+        {
+            _group.Alpha = t / FadeSeconds;
+            yield return null;
+        }
+        _group.Alpha = 1f;
+        yield return Wait.RealSeconds(ShowSeconds);
+        for (var t = FadeSeconds; t > 0f; t -= Time.UnscaledDeltaTime)
+        {
+            _group.Alpha = t / FadeSeconds;
+            yield return null;
+        }
+        _pill.GameObject.SetActive(false);
+        _running = null;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Services;
+
+/// <summary>
+/// The desktop's answer to the player's request to leave: "Quit the game?" with Yes and No, over everything,
+/// holding the game's input while open. Yes saves the store and quits; No, or a press beside the card, goes back.
+/// </summary>
+public sealed class QuitPrompt : Component
+{
+    public const string Question = "Quit the game?";
+
+    const int PanelOrder = 900;
+
+    static QuitPrompt? _open;
+
+    RectTransform _card = null!;
+    RectTransform _yes = null!;
+    RectTransform _no = null!;
+    IDisposable? _block;
+
+    /// <summary>True while the prompt is on screen.</summary>
+    public static bool IsOpen => _open is { IsDestroyed: false } prompt && prompt.Runtime == Runtime.Current;
+
+    /// <summary>Asks the question, unless it is already being asked.</summary>
+    public static void Open()
+    {
+        if (IsOpen)
+            return;
+        var layer = OverlayLayer.Get();
+        var panel = layer.CreatePanel("Quit Prompt", PanelOrder);
+        var prompt = panel.GameObject.AddComponent<QuitPrompt>();
+        prompt.Build(panel);
+        prompt._block = layer.BlockInput();
+        _open = prompt;
+    }
+
+    protected override void Update()
+    {
+        if (!Runtime.Input.PointerDown)
+            return;
+        if (OverlayLayer.PressedOn(_yes))
+        {
+            Debug.Log("The player chose to quit; saving.");
+            Runtime.Store.Save();
+            Runtime.RequestQuit(0);
+            Close();
+        }
+        else if (OverlayLayer.PressedOn(_no) || !OverlayLayer.PressedOn(_card))
+        {
+            Close();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _block?.Dispose();
+        _block = null;
+        if (_open == this)
+            _open = null;
+    }
+
+    void Close()
+    {
+        _block?.Dispose();
+        _block = null;
+        _open = null;
+        GameObject.Destroy(GameObject);
+    }
+
+    void Build(RectTransform panel)
+    {
+        OverlayUi.AddImage(OverlayUi.Fill("Dim", panel), Theme.Dim);
+        _card = OverlayUi.Node("Card", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 340f));
+        var card = OverlayUi.AddImage(_card, Theme.Panel, cornerRadius: Theme.PanelCornerRadius);
+        card.ShadowColor = Theme.Shadow;
+        OverlayUi.AddText(OverlayUi.Node("Question", _card, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(500f, 70f)), Question, Theme.HeadingFontSize, Theme.TextDark);
+        _no = Button("No", new Vector2(-125f, 80f), Theme.Secondary);
+        _yes = Button("Yes", new Vector2(125f, 80f), Theme.Accent);
+    }
+
+    RectTransform Button(string label, Vector2 position, Color color)
+    {
+        var rect = OverlayUi.Node(label, _card, new Vector2(0.5f, 0f), position, new Vector2(210f, 84f));
+        var image = OverlayUi.AddImage(rect, color, cornerRadius: Theme.ButtonCornerRadius);
+        image.ShadowColor = Theme.Shadow;
+        OverlayUi.AddText(OverlayUi.Fill("Label", rect), label, Theme.ButtonFontSize, Theme.TextLight);
+        return rect;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The coin-fly effect of the reward dialogs: coins fly one by one, 0.1 s apart, along a bent curve from a
+/// dialog to the coin balance and credit the wallet as each one lands (<see cref="RubyFly"/>).
+/// </summary>
+public static class CoinFly
+{
+    /// <summary>The tag of the coin balance display that coins fly to by default.</summary>
+    public const string BalanceTag = "RubyBalance";
+
+    /// <summary>Draws the coins over the screens and their dialogs.</summary>
+    public const int LayerSortOrder = 25;
+
+    const float Speed = 30f;
+    const float ScaleSeconds = 0.3f;
+    const float Interval = 0.1f;
+    const float Bend = -0.4f;
+
+    static GameObject? _layer;
+
+    /// <summary>
+    /// Starts a run on <paramref name="owner"/>: <paramref name="count"/> coins from <paramref name="template"/>
+    /// fly from <paramref name="from"/> to <paramref name="to"/> (the object tagged "RubyBalance" when none is
+    /// given), and <see cref="WordGame_Global.FlyCoinType"/> becomes <paramref name="type"/>. The run belongs to
+    /// the owner: coins not yet launched when it goes away are never launched or credited.
+    /// </summary>
+    public static Routine? PlayCoinAnim(Component owner, int count, int type, Template template, Transform from, Transform? to, Vector3 firstScale, float finalScale) =>
+        owner.StartRoutine(Run(count, type, template, from, to, firstScale, finalScale));
+
+    static IEnumerator Run(int count, int type, Template template, Transform from, Transform? to, Vector3 firstScale, float finalScale)
+    {
+        var target = to ?? GameObject.FindWithTag(BalanceTag)?.Transform;
+        if (target == null)
+        {
+            Debug.LogWarning($"No coin balance display tagged \"{BalanceTag}\": {count} coins are neither flown nor credited.");
+            yield break;
+        }
+        var start = from.Position;
+        var end = target.Position;
+        Vector3[] path = [start, WordGame_Utils.Utils_GetMiddlePoint(start, end, Bend), end];
+        WordGame_Global.FlyCoinType = type;
+        for (var i = 0; i < count; i++)
+        {
+            Launch(template, path, firstScale, finalScale);
+            yield return Wait.Seconds(Interval);
+        }
+    }
+
+    static void Launch(Template template, Vector3[] path, Vector3 firstScale, float finalScale)
+    {
+        var coin = template.Instantiate(Layer());
+        coin.Transform.Position = path[0];
+        coin.Transform.LocalScale = firstScale;
+        var fly = coin.GetComponent<RubyFly>();
+        Tween.MovePathAtSpeed(coin.Transform, path, Speed).OnComplete(() => fly?.OnMoveComplete());
+        Tween.ScaleTo(coin.Transform, new Vector3(finalScale), ScaleSeconds);
+    }
+
+    // A top-level canvas of the current scene: coins still in the air vanish with the scene, as their credit does.
+    static Transform Layer()
+    {
+        if (_layer is not { IsDestroyed: false } || _layer.Runtime != Runtime.Current)
+        {
+            _layer = GameObject.CreateUI("Coin Fly Layer");
+            _layer.AddComponent<Canvas>().SortOrder = LayerSortOrder;
+        }
+        return _layer.Transform;
+    }
+}

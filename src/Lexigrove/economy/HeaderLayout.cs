@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The header's look, across the top of a screen: a round back button on the left (optional) and, on the right,
+/// the coin balance pill: a turning light behind a gold coin tagged "RubyBalance", the balance, and a "+" button.
+/// </summary>
+public static class HeaderLayout
+{
+    public const float Height = 120f;
+
+    const float PillWidth = 236f;
+    const float PillHeight = 72f;
+    const float CoinSize = 58f;
+    const float LightSize = 112f;
+    const int LightBars = 6;
+
+
+    static readonly Color PillColor = Color.FromRgb(0x12153A, 0.55f);
+    static readonly Color LightColor = Color.FromRgb(0xFFD66B, 0.12f);
+
+    /// <summary>
+    /// Builds and wires a header. <paramref name="sceneIndex"/> -1 makes the back button open the pause dialog;
+    /// the "+" button opens <paramref name="addDialog"/> with <paramref name="addShow"/>.
+    /// </summary>
+    public static Header Build(RectTransform canvas, bool withBack, int sceneIndex, DialogType addDialog, DialogShow addShow)
+    {
+        var bar = Ui.Node("Header", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -Height / 2f), new Vector2(Canvas.DesignWidth, Height));
+        GameObject? back = null;
+        if (withBack)
+        {
+            var backRect = Ui.Node("Back", bar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f));
+            Ui.AddIconButton(backRect, sceneIndex == -1 ? Icons.Pause : Icons.Back, Theme.GlassStrong, Theme.TextLight);
+            back = backRect.GameObject;
+        }
+
+        var pill = Ui.Node("Balance", bar, new Vector2(1f, 0.5f), new Vector2(-36f - (PillWidth / 2f), 0f), new Vector2(PillWidth, PillHeight));
+        var pillImage = Ui.AddImage(pill, PillColor, ImageShape.Rectangle, PillHeight / 2f);
+        pillImage.OutlineWidth = 2f;
+        pillImage.OutlineColor = Theme.GlassEdge;
+        pillImage.RaycastTarget = false;
+
+        var coinX = -(PillWidth / 2f) + (PillHeight / 2f);
+        var light = BuildLight(pill, new Vector2(coinX, 0f));
+        var coin = Ui.Node("Coin", pill, new Vector2(0.5f, 0.5f), new Vector2(coinX, 0f), Vector2.Zero);
+        CoinArt.Draw(coin, CoinSize);
+        coin.GameObject.Tag = CoinFly.BalanceTag;
+
+        var amount = Ui.Node("Amount", pill, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(110f, PillHeight));
+        Ui.AddText(amount, "", 36f, Theme.TextLight);
+
+        var addRect = Ui.Node("Add", pill, new Vector2(1f, 0.5f), new Vector2(-PillHeight / 2f, 0f), new Vector2(54f));
+        var add = Ui.AddImage(addRect, Theme.Gold, ImageShape.Circle);
+        add.Gradient = GradientDirection.Vertical;
+        add.GradientColor = Theme.GoldDark;
+        var plus = Ui.Fill("Plus", addRect);
+        // The font's plus sits low on its line; lifted to the disc's centre.
+        plus.AnchoredPosition = new Vector2(0f, 3f);
+        Ui.AddText(plus, "+", 44f, Theme.TextDark);
+        addRect.GameObject.AddComponent<Button>();
+
+        var header = bar.GameObject.AddComponent<Header>();
+        header.back = back;
+        header.rubytext = amount.GameObject;
+        header.addbtn = addRect.GameObject;
+        header.open_light = light.GameObject;
+        header.sceneIndex = sceneIndex;
+        header.dialogType = addDialog;
+        header.dialogShow = addShow;
+        header.Create();
+        return header;
+    }
+
+    // Soft gold rays behind the coin; the header turns them.
+    static RectTransform BuildLight(RectTransform pill, Vector2 position)
+    {
+        var light = Ui.Node("Light", pill, new Vector2(0.5f, 0.5f), position, new Vector2(LightSize));
+        for (var i = 0; i < LightBars; i++)
+        {
+            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize, 16f));
+            ray.LocalRotation = i * 180f / LightBars;
+            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 8f);
+            image.RaycastTarget = false;
+        }
+        return light;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>A flying coin: when its flight ends it shrinks away, plays the coin sound and credits what <see cref="WordGame_Global.FlyCoinType"/> says now.</summary>
+public sealed class RubyFly : Component
+{
+    const float ShrinkSeconds = 0.15f;
+    const float RemoveAfter = 0.3f;
+    const float LogAfter = 0.05f;
+
+    /// <summary>The completion of the coin's flight.</summary>
+    public void OnMoveComplete()
+    {
+        Tween.ScaleTo(Transform, Vector3.Zero, ShrinkSeconds);
+        GameObject.Destroy(GameObject, RemoveAfter);
+        WordGame_SoundManager.instance?.PlayCoin();
+        var worth = WordGame_Global.FlyCoinType switch
+        {
+            0 => 5,
+            1 => 1,
+            _ => 0,
+        };
+        if (worth > 0)
+            WordGame_MoneyManager.Money_CreditBalance(worth);
+        StartRoutine(LogArrival());
+    }
+
+    static IEnumerator LogArrival()
+    {
+        yield return Wait.Seconds(LogAfter);
+        Debug.Log("RubyFly ----------> OnMoveComplete");
+    }
+}

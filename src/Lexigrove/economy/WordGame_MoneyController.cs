@@ -1,0 +1,20 @@
+using System.Globalization;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>Shows the coin balance on the text of its object and rewrites it on every change.</summary>
+public sealed class WordGame_MoneyController : Component
+{
+    protected override void Start()
+    {
+        ShowBalance();
+        Own(WordGame_MoneyManager.Money_onBalanceChanged.Subscribe(ShowBalance));
+    }
+
+    void ShowBalance()
+    {
+        if (GetComponent<Text>() is { } text)
+            text.Value = WordGame_MoneyManager.Money_GetBalance().ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,53 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The coin wallet. The balance lives only in the store (default 100) and is flushed to disk on every change;
+/// every credit and debit is announced, in subscription order, before the call returns.
+/// </summary>
+public static class WordGame_MoneyManager
+{
+    public const int Money_DEFAULT_CURRENCY = 100;
+
+    /// <summary>Raised after every credit and accepted debit.</summary>
+    public static Signal Money_onBalanceChanged { get; private set; } = new();
+
+    /// <summary>Raised after every credit, with the amount credited.</summary>
+    public static Signal<int> Money_onBallanceIncreased { get; private set; } = new();
+
+    public static int Money_GetBalance() => WordGame_Prefs.Prefs_GetInt(PrefKeys.Coins, Money_DEFAULT_CURRENCY);
+
+    /// <summary>Writes the balance and saves the store; the displays are not told.</summary>
+    public static void Money_SetBalance(int value)
+    {
+        WordGame_Prefs.Prefs_SetInt(PrefKeys.Coins, value);
+        WordGame_Prefs.Prefs_Save();
+    }
+
+    /// <summary>Adds coins (no sign or range check), then raises the changed and the increased events.</summary>
+    public static void Money_CreditBalance(int value)
+    {
+        Money_SetBalance(Money_GetBalance() + value);
+        Money_onBalanceChanged.Raise();
+        Money_onBallanceIncreased.Raise(value);
+    }
+
+    /// <summary>Takes coins when the balance covers them; false, with nothing changed or raised, when it does not.</summary>
+    public static bool Money_DebitBalance(int value)
+    {
+        var balance = Money_GetBalance();
+        if (balance < value)
+            return false;
+        Money_SetBalance(balance - value);
+        Money_onBalanceChanged.Raise();
+        return true;
+    }
+
+    /// <summary>Drops every subscriber, for hosts that start several games in one process.</summary>
+    public static void Reset()
+    {
+        Money_onBalanceChanged = new Signal();
+        Money_onBallanceIncreased = new Signal<int>();
+    }
+}

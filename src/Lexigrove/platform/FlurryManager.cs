@@ -1,0 +1,45 @@
+using Lexigrove.Engine;
+using Lexigrove.Services;
+
+namespace Lexigrove;
+
+/// <summary>
+/// Usage events. The component starts the usage-event client before the first frame; <see cref="LogEvent(string)"/>
+/// needs no live component.
+/// </summary>
+public sealed class FlurryManager : Component
+{
+    static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
+
+    /// <summary>The service's application key; the setting unless set on this object.</summary>
+    public string FLURRY_API_KEY = GameSettings.Current.Analytics.FlurryApiKey;
+
+    public static FlurryManager? Instance { get; private set; }
+
+    /// <summary>Reports a usage event without parameters.</summary>
+    public static void LogEvent(string eventName) => LogEvent(eventName, NoParameters);
+
+    /// <summary>Reports a usage event with text parameters.</summary>
+    public static void LogEvent(string eventName, IReadOnlyDictionary<string, string> parameters)
+    {
+        var status = AnalyticsClients.Current.UsageEvents.LogEvent(eventName, parameters);
+        Debug.Log($"FlurryManager.LogEvent {eventName} ----> {status}");
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void Start()
+    {
+        var client = AnalyticsClients.Current.UsageEvents;
+        var version = PlatformManager.Instance?.GetVersionName() ?? "";
+        client.Start(new UsageEventsOptions(FLURRY_API_KEY, version, CrashReporting: true, VerboseLogging: true, ReportLocation: true));
+        Debug.Log("AgentVersion: " + client.AgentVersion);
+        Debug.Log("ReleaseVersion: " + client.ReleaseVersion);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}

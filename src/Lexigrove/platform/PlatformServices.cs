@@ -1,0 +1,37 @@
+using Lexigrove.Engine;
+using Lexigrove.Services;
+
+namespace Lexigrove;
+
+/// <summary>The start-up of the outside services: the first scene calls <see cref="Create"/> once, and they survive every scene change.</summary>
+public static class PlatformServices
+{
+    /// <summary>
+    /// Creates the mediation component, then the platform manager with the variant and the desktop native helper
+    /// the settings ask for, then the analytics clients. A run that already has them keeps them.
+    /// </summary>
+    public static void Create()
+    {
+        if (PlatformManager.Instance is { IsDestroyed: false } existing && existing.Runtime == Runtime.Current)
+            return;
+        PlatformManager.ResetProcessState();
+        MoPubHelper.ResetProcessState();
+        var settings = GameSettings.Current.Platform;
+        var mopub = new GameObject("MoPubHelper");
+        GameObject.DontDestroyOnLoad(mopub);
+        mopub.AddComponent<MoPubHelper>();
+        var platform = new GameObject("PlatformManager");
+        GameObject.DontDestroyOnLoad(platform);
+        var manager = platform.AddComponent<PlatformManager>();
+        manager.CurType = settings.Type;
+        manager.Init(new DesktopSDKHelper(typeof(PlatformManager).Assembly, settings.IsLink, MayAskToQuit));
+        platform.AddComponent<FlurryManager>();
+        AppsFlyerManager.Create();
+    }
+
+    // The back key reaches the native helper on every press; only on the home screen, with no dialog open,
+    // does it mean "leave the game".
+    static bool MayAskToQuit() =>
+        Runtime.Current?.Scenes.ActiveSceneIndex == (int)SceneEnum.Home
+        && WordGame_PanelManager.instance?.Manager_IsDialogShowing() != true;
+}

@@ -1,0 +1,20 @@
+namespace Lexigrove;
+
+/// <summary>Where the platform configuration comes from, and what this desktop host reports about itself.</summary>
+public sealed class PlatformSettings
+{
+    /// <summary>The platform variant: Google (advertisements on) or Normal (none).</summary>
+    public PlatformType Type { get; set; } = PlatformType.Google;
+
+    /// <summary>
+    /// Base address of the configuration document: https, http to this machine, a file address, or a folder
+    /// relative to the executable (the document shipped with the game, so it works offline).
+    /// </summary>
+    public string ConfigBaseAddress { get; set; } = "Resources/Config/";
+
+    /// <summary>The application identifier the store page is addressed by.</summary>
+    public string PackageName { get; set; } = "org.lexigrove.wordgame";
+
+    /// <summary>What the native helper answers when asked whether this install sees the cash features at once.</summary>
+    public bool IsLink { get; set; }
+}

@@ -1,0 +1,12 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>Spins its object about the axis facing the viewer; a negative speed turns clockwise on screen.</summary>
+public sealed class CRotate : Component
+{
+    /// <summary>Degrees per second.</summary>
+    public float speed { get; set; }
+
+    protected override void Update() => Transform.LocalRotation += speed * Time.DeltaTime;
+}

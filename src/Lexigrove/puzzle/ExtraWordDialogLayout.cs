@@ -1,0 +1,59 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The extra-word dialog: the book of found words, a short explanation, the bar filling towards the next
+/// reward with its count, and the claim button that shows once the bar is full.
+/// </summary>
+public static class ExtraWordDialogLayout
+{
+    const float BarWidth = 440f;
+    const float BarHeight = 44f;
+
+    static readonly Color Track = Color.FromRgb(0x26294D, 0.12f);
+
+    public static readonly Template Template = new("ExtraWord Dialog", _ => Build());
+
+    static GameObject Build()
+    {
+        var parts = DialogLayout.Create("ExtraWord Dialog", "Extra words", new Vector2(600f, 600f));
+        var body = parts.Body;
+        var top = new Vector2(0.5f, 1f);
+
+        var badge = Ui.AddImage(Ui.Node("Badge", body, top, new Vector2(0f, -80f), new Vector2(128f)), Theme.AccentLight, ImageShape.Circle);
+        badge.Gradient = GradientDirection.Vertical;
+        badge.GradientColor = Theme.AccentDark;
+        badge.ShadowColor = Theme.Shadow;
+        badge.RaycastTarget = false;
+        Ui.AddText(Ui.Fill("Icon", badge.RectTransform), Icons.Book, 58f, Theme.TextLight, Theme.IconFont);
+
+        var explain = DialogLayout.AddMessage(body, "Words that are not on the board still count. Fill the bar to earn coins!", top, new Vector2(0f, -205f), new Vector2(480f, 90f));
+        explain.Color = Theme.TextOnPanelMuted;
+
+        var track = Ui.Node("Progress Track", body, top, new Vector2(0f, -290f), new Vector2(BarWidth, BarHeight));
+        Ui.AddImage(track, Track, ImageShape.Rectangle, BarHeight / 2f).RaycastTarget = false;
+        var fill = Ui.Node("Progress", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BarWidth, BarHeight));
+        fill.Pivot = new Vector2(0f, 0.5f);
+        var bar = Ui.AddImage(fill, Theme.AccentLight, ImageShape.Rectangle, BarHeight / 2f);
+        bar.Gradient = GradientDirection.Vertical;
+        bar.GradientColor = Theme.AccentDark;
+        bar.RaycastTarget = false;
+        var count = Ui.AddText(Ui.Fill("Count", track), "0/5", 30f, Theme.TextDark);
+
+        var claimRect = Ui.Node("Claim", body, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(300f, 88f));
+        var claim = Ui.AddLabelButton(claimRect, "Claim", Theme.ButtonFontSize, Theme.Gold, Theme.GoldDark);
+
+        var config = parts.Root.AddComponent<ExtraWordDialog>();
+        parts.Configure(config, DialogType.ExtraWord);
+        config.CloseButton = parts.Close;
+        config.Claim = claim;
+        config.claimButton = claimRect.GameObject;
+        config.claimTr = claimRect;
+        config.progressText = count;
+        config.Progress = fill.GameObject;
+        config.Create();
+        return parts.Root;
+    }
+}

@@ -1,0 +1,133 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The game screen's shell: its layout hands it the screen's pieces, and <see cref="Create"/> puts the level
+/// controller, the wheel, the board, the drag selection and the extra words on them and wires the buttons.
+/// Every frame it shows the hint button's coin badge or video badge, as the coin balance allows.
+/// </summary>
+public sealed class GameScene : Component
+{
+    const float LightOpenSpeed = -40f;
+
+    /// <summary>The free hint's rewarded-video placement.</summary>
+    const int FreeHintPlacement = 4;
+
+    /// <summary>Template of the persistent start-up object, for the level controller to create if missing.</summary>
+    public Template? gameMaster { get; set; }
+
+    public string sceneName { get; set; } = "";
+
+    public WordGame_MusicManager.Type music { get; set; }
+
+    public Text? levelText { get; set; }
+
+    public GameObject? WP_Pan { get; set; }
+
+    public Transform? WP_CenterPoint { get; set; }
+
+    public GameObject? WP_TextPreview { get; set; }
+
+    public GameObject? WP_Compliment { get; set; }
+
+    public GameObject? WP_WordRegion { get; set; }
+
+    public GameObject? WP_LineDrawer { get; set; }
+
+    public Button? WP_Shuffle { get; set; }
+
+    public Button? WP_Hint { get; set; }
+
+    public GameObject? hintCoin { get; set; }
+
+    public GameObject? hintVedio { get; set; }
+
+    public GameObject? WP_LightOpen { get; set; }
+
+    public GameObject? WP_ExtraWord { get; set; }
+
+    public GameObject? WP_ExtraWords { get; set; }
+
+    public GameObject? existMessage { get; set; }
+
+    public Transform? beginPoint { get; set; }
+
+    public Transform? endPoint { get; set; }
+
+    public GameObject? lightEffect { get; set; }
+
+    public GameObject? lightOpenEffect { get; set; }
+
+    public GameManager? gameManager { get; private set; }
+
+    /// <summary>
+    /// The shell's creation step, run by the layout once every piece is set (the engine creates a component
+    /// before anything can be assigned to it).
+    /// </summary>
+    public void Create()
+    {
+        gameManager = AddComponent<GameManager>();
+        gameManager.Base_donotDestroyOnLoad = gameMaster;
+        gameManager.Base_sceneName = sceneName;
+        gameManager.Base_music = music;
+        gameManager.levelNameText = levelText;
+        gameManager.Base_OnInit();
+
+        var preview = WP_TextPreview?.GetComponent<TextPreview>();
+        var pan = WP_Pan?.AddComponent<WordGame_PanControl>();
+        if (pan != null)
+        {
+            pan.pan_centerPoint = WP_CenterPoint;
+            pan.pan_textPreview = preview;
+        }
+        var region = WP_WordRegion?.AddComponent<WordGame_WordRegion>();
+        if (region != null)
+        {
+            region.wordRegion_textPreview = preview;
+            region.wordRegion_compliment = WP_Compliment?.GetComponent<Compliment>();
+        }
+        if (WP_Shuffle != null && pan != null)
+            Own(WP_Shuffle.OnClick.Subscribe(pan.OnShuffle));
+        ShowHintBadge();
+        if (WP_Hint != null && region != null)
+            Own(WP_Hint.OnClick.Subscribe(region.HintOnClick));
+        if (WP_LightOpen != null)
+            WP_LightOpen.AddComponent<CRotate>().speed = LightOpenSpeed;
+        if (WP_ExtraWord != null)
+        {
+            var open = WP_ExtraWord.AddComponent<WordGame_OpenPanel>();
+            open.OpenDialogType = DialogType.ExtraWord;
+            open.OpenDialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
+        }
+        var line = WP_LineDrawer?.AddComponent<WordGame_DrawLine>();
+        if (line != null)
+            line.DrawTextPreview = preview;
+        var extra = WP_ExtraWords?.AddComponent<WordGame_ExtraWord>();
+        if (extra != null)
+        {
+            extra.word_existMessage = existMessage;
+            extra.Extra_beginPoint = beginPoint;
+            extra.Extra_endPoint = endPoint;
+            extra.Extra_lightEffect = lightEffect;
+            extra.Extra_LightOpenEffect = lightOpenEffect;
+        }
+    }
+
+    /// <summary>A rewarded video has paid: the free hint's placement reveals a letter; others are not this screen's.</summary>
+    public void OnVedioCallback(int pos)
+    {
+        Debug.Log("OnVedioCallback -----------------> " + pos);
+        if (pos == FreeHintPlacement)
+            WordGame_WordRegion.instance?.HintOnHandler();
+    }
+
+    protected override void Update() => ShowHintBadge();
+
+    void ShowHintBadge()
+    {
+        var affordable = WordGame_MoneyManager.Money_GetBalance() >= WordGame_Const.HINT_COST;
+        hintCoin?.SetActive(affordable);
+        hintVedio?.SetActive(!affordable);
+    }
+}

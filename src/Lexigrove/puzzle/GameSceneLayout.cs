@@ -1,0 +1,123 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The game screen: the backdrop, the header with the pause button, the level number and the coin balance,
+/// the board in the upper half, the preview bubble and the compliment above the wheel, the wheel in the lower
+/// half with the shuffle and hint buttons beside it, the extra-word button and the share button in the bottom
+/// corners, and the layer flying letters cross the board in. Positions are design pixels.
+/// </summary>
+public static class GameSceneLayout
+{
+    public const string SceneName = "Game";
+
+    /// <summary>Over the screen and its flying letters, under the dimming overlay and the dialogs.</summary>
+    const int ShareSortOrder = 8;
+
+    const float SideButtonSize = 100f;
+
+    // Centres, as design pixels from the top-left corner.
+    static readonly Vector2 BoardCentre = new(360f, 392f);
+    static readonly Vector2 BoardSize = new(640f, 470f);
+    static readonly Vector2 PreviewCentre = new(360f, 690f);
+    static readonly Vector2 WheelCentre = new(360f, 975f);
+    static readonly Vector2 ShuffleCentre = new(76f, 860f);
+    static readonly Vector2 HintCentre = new(644f, 860f);
+    static readonly Vector2 ExtraCentre = new(76f, 1190f);
+    static readonly Vector2 ShareCentre = new(644f, 1190f);
+    // Where the preview bubble fades: the message takes its place.
+    static readonly Vector2 ExistMessageCentre = new(360f, 690f);
+
+    public static void Build()
+    {
+        Ui.CreateCamera();
+        var canvas = Ui.CreateCanvas("Game Canvas");
+        Ui.AddBackdrop(canvas);
+
+        var shell = canvas.GameObject.AddComponent<GameScene>();
+        var utils = canvas.GameObject.AddComponent<MonoUtils>();
+        utils.letter = PuzzleTemplates.Letter;
+        utils.cell = PuzzleTemplates.Cell;
+        utils.lineWord = PuzzleTemplates.LineWord;
+        utils.rubyFly = RubyFlyTemplate.Template;
+
+        HeaderLayout.Build(canvas, withBack: true, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        var level = Ui.AddText(Ui.Node("LevelText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -HeaderLayout.Height / 2f), new Vector2(220f, 70f)), "", 46f, Theme.TextLight);
+        level.ShadowColor = Theme.Shadow;
+
+        var board = Ui.Node("WordRegion", canvas, Vector2.Zero, FromBottomLeft(BoardCentre), BoardSize);
+        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(BoardCentre));
+        var pan = LetterWheelLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre), out var centre, out var lineDrawer);
+        var preview = WordPreviewLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
+
+        var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
+        var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
+        var (hintCoin, hintVideo) = HintBadges(hint.RectTransform);
+
+        var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
+        var flyLayer = PuzzleTemplates.CreateFlyLayer(canvas);
+        utils.textFlyTransform = flyLayer;
+        SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
+
+        shell.gameMaster = GameMasterTemplate.Template;
+        shell.sceneName = SceneName;
+        shell.music = MusicOf(WordGame_GameState.currentSubWorld);
+        shell.levelText = level;
+        shell.WP_Pan = pan;
+        shell.WP_CenterPoint = centre;
+        shell.WP_TextPreview = preview;
+        shell.WP_Compliment = compliment;
+        shell.WP_WordRegion = board.GameObject;
+        shell.WP_LineDrawer = lineDrawer;
+        shell.WP_Shuffle = shuffle;
+        shell.WP_Hint = hint;
+        shell.hintCoin = hintCoin;
+        shell.hintVedio = hintVideo;
+        shell.WP_LightOpen = extra.Rays;
+        shell.WP_ExtraWord = extra.Button;
+        shell.WP_ExtraWords = extra.Button;
+        shell.existMessage = extra.Message;
+        shell.beginPoint = preview.Transform;
+        shell.endPoint = extra.Button.Transform;
+        shell.lightEffect = extra.Flash;
+        shell.lightOpenEffect = extra.Glow;
+        shell.Create();
+    }
+
+    /// <summary>The three game tracks take turns by sub-chapter.</summary>
+    static WordGame_MusicManager.Type MusicOf(int subWorld) => WordGame_MusicManager.Type.Main_0 + (subWorld % 3);
+
+    /// <summary>A design point from the top-left corner as an anchored position from the canvas's bottom-left corner.</summary>
+    static Vector2 FromBottomLeft(Vector2 design) => new(design.X, Canvas.DesignHeight - design.Y);
+
+    static Button SideButton(RectTransform canvas, string name, Vector2 centre, string icon)
+    {
+        var rect = Ui.Node(name, canvas, Vector2.Zero, FromBottomLeft(centre), new Vector2(SideButtonSize));
+        var button = Ui.AddIconButton(rect, icon, Theme.GlassStrong, Theme.TextLight);
+        var disc = rect.GameObject.GetComponent<Image>()!;
+        disc.OutlineWidth = 2f;
+        disc.OutlineColor = Theme.GlassEdge;
+        return button;
+    }
+
+    // The price under the hint: coins while the balance pays for a hint, a video otherwise.
+    static (GameObject Coin, GameObject Video) HintBadges(RectTransform hint)
+    {
+        var coinRect = Ui.Node("HintCoin", hint, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(104f, 40f));
+        var coinPill = Ui.AddImage(coinRect, Theme.Gold, ImageShape.Rectangle, 20f);
+        coinPill.Gradient = GradientDirection.Vertical;
+        coinPill.GradientColor = Theme.GoldDark;
+        coinPill.RaycastTarget = false;
+        CoinArt.Draw(Ui.Node("Coin", coinRect, new Vector2(0f, 0.5f), new Vector2(21f, 0f), Vector2.Zero), 28f);
+        Ui.AddText(Ui.Node("Price", coinRect, new Vector2(0.5f, 0.5f), new Vector2(13f, 0f), new Vector2(64f, 40f)), WordGame_Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture), 27f, Theme.TextDark);
+
+        var videoRect = Ui.Node("HintVideo", hint, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(104f, 40f));
+        var videoPill = Ui.AddImage(videoRect, Theme.SecondaryDark, ImageShape.Rectangle, 20f);
+        videoPill.RaycastTarget = false;
+        Ui.AddText(Ui.Node("Icon", videoRect, new Vector2(0.5f, 0.5f), new Vector2(-22f, 0f), new Vector2(40f, 40f)), Icons.Video, 22f, Theme.TextLight, Theme.IconFont);
+        Ui.AddText(Ui.Node("Free", videoRect, new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(60f, 40f)), "Free", 26f, Theme.TextLight, Theme.TextFont);
+        return (coinRect.GameObject, videoRect.GameObject);
+    }
+}

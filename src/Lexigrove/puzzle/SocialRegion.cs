@@ -1,0 +1,85 @@
+using System.Collections;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The game screen's share panel: slides in over a screen-covering layer and out again. While it shows, the
+/// wheel ignores the pointer.
+/// </summary>
+public sealed class SocialRegion : Component
+{
+    const float SlideSeconds = 0.3f;
+
+    public static SocialRegion? instance { get; private set; }
+
+    /// <summary>The layer that covers the screen while the panel shows.</summary>
+    public GameObject? overlay { get; set; }
+
+    /// <summary>The sliding panel.</summary>
+    public Transform? panel { get; set; }
+
+    /// <summary>An extra strip flashed by the one-step sharing.</summary>
+    public GameObject? bottomBanner { get; set; }
+
+    /// <summary>The panel's shown place.</summary>
+    public Transform? panelIn { get; set; }
+
+    /// <summary>The panel's hidden place.</summary>
+    public Transform? panelOut { get; set; }
+
+    public bool isShowing { get; private set; }
+
+    public void ShowPanel()
+    {
+        overlay?.SetActive(true);
+        if (panel != null && panelIn != null && panelOut != null)
+        {
+            panel.GameObject.SetActive(true);
+            Tween.StopAll(panel);
+            panel.Position = panelOut.Position;
+            Tween.MoveTo(panel, panelIn.Position, SlideSeconds);
+        }
+        isShowing = true;
+    }
+
+    public void HidePanel()
+    {
+        overlay?.SetActive(false);
+        if (panel != null && panelOut != null)
+        {
+            Tween.StopAll(panel);
+            Tween.MoveTo(panel, panelOut.Position, SlideSeconds);
+        }
+        isShowing = false;
+    }
+
+    public void OnSocialClick()
+    {
+        if (WordGame_ConfigManager.Config_Config.enableFacebookFeatures)
+            ShowPanel();
+        else
+            StartRoutine(ShareInOneStep());
+    }
+
+    public void OnAskFriendClick() => StartRoutine(ShareInOneStep());
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    // Sharing itself goes through the platform later; here the panel only gives way and the banner flashes.
+    IEnumerator ShareInOneStep()
+    {
+        yield return Wait.EndOfFrame;
+        HidePanel();
+        yield return Wait.Seconds(0.35f);
+        bottomBanner?.SetActive(true);
+        yield return Wait.EndOfFrame;
+        bottomBanner?.SetActive(false);
+    }
+}

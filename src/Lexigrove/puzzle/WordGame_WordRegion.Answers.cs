@@ -1,0 +1,89 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+// Answer checking and the board's saved progress.
+public sealed partial class WordGame_WordRegion
+{
+    /// <summary>
+    /// Judges a submitted word: a new answer flies into its row, an answer already shown pulses its row, an
+    /// extra-dictionary word goes to the extra words, anything else is wrong. The preview then fades out.
+    /// </summary>
+    public void CheckWordAnswer(string checkWord)
+    {
+        if (checkWord.Length == 0)
+            return;
+        var line = lines.Find(l => l.answer == checkWord);
+        if (line != null)
+        {
+            if (line.isShown)
+            {
+                wordRegion_textPreview?.SetExistColor();
+                line.Pulse();
+            }
+            else
+            {
+                wordRegion_textPreview?.SetAnswerColor();
+                line.ShowAnswer();
+                CheckWordGameComplete();
+                if (line == lines[^1])
+                    wordRegion_compliment?.ShowRandom();
+                WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Match, 1f);
+            }
+        }
+        else if (WordGame_Global.ExtraWords.Contains(checkWord.ToLowerInvariant()) || WordGame_Global.ExtraWords.Contains(checkWord.ToUpperInvariant()))
+        {
+            WordGame_ExtraWord.instance?.ProcessWorld(checkWord);
+        }
+        else
+        {
+            wordRegion_textPreview?.SetWrongColor();
+            wordRegion_textPreview?.Shake();
+        }
+        wordRegion_textPreview?.FadeOut();
+    }
+
+    /// <summary>Saves the progress, and once every row is revealed clears it and may compliment a big board.</summary>
+    public void CheckWordGameComplete()
+    {
+        SaveWordRegionLevelProgress();
+        if (lines.Exists(l => !l.isShown))
+            return;
+        ClearRegionLevelProgress();
+        GameManager.instance?.OnComplete();
+        if (lines.Count > 5)
+            wordRegion_compliment?.ShowRandom();
+    }
+
+    /// <summary>On the furthest level, stores every row's cells as "1" (revealed) or "0" (hidden), rows joined with "|".</summary>
+    public void SaveWordRegionLevelProgress()
+    {
+        if (!WordGame_Prefs.Prefs_IsLastLevel())
+            return;
+        WordGame_Prefs.Prefs_LevelProgress = [.. lines.Select(l => string.Concat(l.cells.Select(c => c.isShown ? '1' : '0')))];
+    }
+
+    /// <summary>The stored progress, one entry per row, on the furthest level; nothing elsewhere.</summary>
+    public List<string> GetWordRegionLevelProgress() =>
+        WordGame_Prefs.Prefs_IsLastLevel() ? [.. WordGame_Prefs.Prefs_LevelProgress] : [];
+
+    /// <summary>True when the progress has one entry per answer, each exactly as long as its answer.</summary>
+    public bool CheckWordRegionLevelProgress(List<string> levelProgress, List<string> wordList)
+    {
+        if (levelProgress.Count != wordList.Count)
+            return false;
+        for (var i = 0; i < wordList.Count; i++)
+        {
+            if (levelProgress[i].Length != wordList[i].Length)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Deletes the stored progress, on the furthest level only.</summary>
+    public void ClearRegionLevelProgress()
+    {
+        if (WordGame_Prefs.Prefs_IsLastLevel())
+            WordGame_Prefs.Prefs_DeleteKey(PrefKeys.LevelProgress);
+    }
+}

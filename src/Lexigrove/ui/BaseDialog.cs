@@ -1,0 +1,46 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The configuration side of a dialog template: the parts the template built, copied into the dialog's
+/// behaviour (<see cref="WordGame_BasePanel"/> or a subclass) when <see cref="Create"/> runs.
+/// </summary>
+public abstract class BaseDialog : Component
+{
+    public Animator? anim { get; set; }
+
+    public AnimatorClip? hidingAnimation { get; set; }
+
+    public GameObject? title { get; set; }
+
+    public GameObject? message { get; set; }
+
+    /// <summary>Expected to equal the template's index in the dialog manager's list.</summary>
+    public DialogType dialogType { get; set; }
+
+    /// <summary>The behaviour this dialog created for itself.</summary>
+    public WordGame_BasePanel? dialog { get; private set; }
+
+    /// <summary>
+    /// The dialog's creation step, run by its template once the parts are set (the engine creates a component
+    /// before anything can be assigned to it): adds the behaviour, hands it the parts and hooks up the buttons.
+    /// </summary>
+    public void Create()
+    {
+        var panel = AddPanel();
+        panel.PanelAnim = anim;
+        panel.PanelHidingAnimation = hidingAnimation;
+        panel.PanelTitle = title;
+        panel.PanelMessage = message;
+        panel.PanelDialogType = dialogType;
+        panel.OnInit();
+        dialog = panel;
+        SubscribeButtons(panel);
+    }
+
+    /// <summary>Adds this dialog's behaviour component to its object.</summary>
+    protected abstract WordGame_BasePanel AddPanel();
+
+    protected abstract void SubscribeButtons(WordGame_BasePanel panel);
+}

@@ -1,0 +1,17 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>The plain dialog: the base behaviour and one close button.</summary>
+public sealed class Dialog : BaseDialog
+{
+    public Button? CloseButton { get; set; }
+
+    protected override WordGame_BasePanel AddPanel() => AddComponent<WordGame_BasePanel>();
+
+    protected override void SubscribeButtons(WordGame_BasePanel panel)
+    {
+        if (CloseButton != null)
+            Own(CloseButton.OnClick.Subscribe(panel.PanelClose));
+    }
+}

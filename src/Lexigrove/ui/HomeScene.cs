@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The home screen's layout: the backdrop with a few soft lights, the header (settings on the left, the coin
+/// balance on the right), the wordmark, the large play button with the player's level, a row of round
+/// buttons and the version at the bottom.
+/// </summary>
+public static class HomeScene
+{
+    public const string SceneName = "Home";
+
+    static readonly Color Bokeh = Color.FromRgb(0xFFFFFF, 0.035f);
+    static readonly Color PlayGlow = Color.FromRgb(0xFF8A5B, 0.35f);
+
+    public static void Build()
+    {
+        Ui.CreateCamera();
+        var canvas = Ui.CreateCanvas("Home Canvas");
+        Ui.AddBackdrop(canvas);
+        AddLights(canvas);
+
+        var play = BuildPlayButton(canvas, out var levelText);
+        var install = BuildButtonRow(canvas);
+        var version = Ui.AddText(Ui.Node("Version", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(400f, 36f)), "", Theme.SmallFontSize, Theme.TextMuted, Theme.TextFontRegular);
+
+        var shell = canvas.GameObject.AddComponent<WordGame_HomeController>();
+        shell.gameMaster = GameMasterTemplate.Template;
+        shell.sceneName = SceneName;
+        shell.music = WordGame_MusicManager.Type.Menu;
+        shell.playButton = play;
+        shell.versionText = version;
+        shell.installButton = install;
+        shell.Create();
+        // The level comes from the content, which the persistent object loads when it is created.
+        levelText.Value = "Level " + WordGame_Global.Global_GetCurrentLevel().ToString(CultureInfo.InvariantCulture);
+
+        HeaderLayout.Build(canvas, withBack: false, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        var settings = Ui.Node("Settings", canvas, new Vector2(0f, 1f), new Vector2(70f, -HeaderLayout.Height / 2f), new Vector2(84f));
+        Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong, Theme.TextLight);
+        AddOpenPanel(settings.GameObject, DialogType.Setting);
+
+        Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
+        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(640f, 50f)), "slide · spell · grow", 32f, Theme.TextMuted, Theme.TextFont);
+    }
+
+    static GameObject BuildPlayButton(RectTransform canvas, out Text levelText)
+    {
+        var rect = Ui.Node("Play", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(440f, 168f));
+        var face = Ui.AddImage(rect, Theme.AccentLight, ImageShape.Rectangle, 56f);
+        face.Gradient = GradientDirection.Vertical;
+        face.GradientColor = Theme.AccentDark;
+        face.ShadowColor = Theme.Shadow;
+        face.ShadowOffset = new Vector2(0f, -10f);
+        face.GlowColor = PlayGlow;
+        face.GlowSize = 34f;
+
+        var label = Ui.AddText(Ui.Node("Label", rect, new Vector2(0.5f, 0.5f), new Vector2(20f, 22f), new Vector2(360f, 80f)), "Play", 68f, Theme.TextLight);
+        label.ShadowColor = Color.FromRgb(0x000000, 0.2f);
+        label.ShadowOffset = new Vector2(0f, -3f);
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(-110f, 22f), new Vector2(60f, 60f)), Icons.Play, 44f, Theme.TextLight, Theme.IconFont);
+        levelText = Ui.AddText(Ui.Node("Level", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(360f, 44f)), "", 32f, Color.FromRgb(0xFFFFFF, 0.88f), Theme.TextFont);
+        rect.GameObject.AddComponent<Button>();
+        return rect.GameObject;
+    }
+
+    // The round buttons under the play button; the install button shows only while an update is out.
+    static Button BuildButtonRow(RectTransform canvas)
+    {
+        var row = Ui.Node("Buttons", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -320f), new Vector2(600f, 110f));
+        var help = RoundButton(row, "HowToPlay", Icons.Question, "How to play", Theme.Secondary);
+        AddOpenPanel(help.GameObject, DialogType.HowtoPlay);
+        var install = RoundButton(row, "Install", Icons.Bolt, "Update", Theme.AccentDark);
+        install.GameObject.SetActive(false);
+        row.GameObject.AddComponent<HomeButtonHelper>().downBtn = install.GameObject;
+        return install;
+    }
+
+    static Button RoundButton(RectTransform row, string name, string icon, string caption, Color disc)
+    {
+        var rect = Ui.Node(name, row, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104f));
+        var button = Ui.AddIconButton(rect, icon, disc, Theme.TextLight);
+        Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(220f, 36f)), caption, Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
+        return button;
+    }
+
+    static void AddOpenPanel(GameObject button, DialogType type)
+    {
+        var open = button.AddComponent<WordGame_OpenPanel>();
+        open.OpenDialogType = type;
+        open.OpenDialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
+    }
+
+    static void AddLights(RectTransform canvas)
+    {
+        (Vector2 Position, float Size)[] lights = [(new(-250f, 420f), 260f), (new(280f, 140f), 200f), (new(-220f, -360f), 320f), (new(260f, -520f), 180f)];
+        foreach (var (position, size) in lights)
+        {
+            var light = Ui.AddImage(Ui.Node("Light", canvas, new Vector2(0.5f, 0.5f), position, new Vector2(size)), Bokeh, ImageShape.Circle);
+            light.RaycastTarget = false;
+        }
+    }
+}

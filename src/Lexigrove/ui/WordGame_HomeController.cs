@@ -1,0 +1,74 @@
+using System.Reflection;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The home screen's shell: adds the home manager, makes the play button open the current level, shows the
+/// version, and offers the install button while a newer version of the game is published.
+/// </summary>
+public sealed class WordGame_HomeController : Component
+{
+    /// <summary>The store's product page address; the package name follows it.</summary>
+    public const string StorePageAddress = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>Template of the persistent start-up object, for a start straight into this screen.</summary>
+    public Template? gameMaster { get; set; }
+
+    public string sceneName { get; set; } = "";
+
+    public WordGame_MusicManager.Type music { get; set; }
+
+    public GameObject? playButton { get; set; }
+
+    public Text? versionText { get; set; }
+
+    /// <summary>Opens the store page of the game; shown only while the platform reports a newer version.</summary>
+    public Button? installButton { get; set; }
+
+    /// <summary>The creation step, run by the layout once the references are set.</summary>
+    public void Create()
+    {
+        var manager = AddComponent<WordGame_HomeManager>();
+        manager.Base_sceneName = sceneName;
+        manager.Base_donotDestroyOnLoad = gameMaster;
+        manager.Base_music = music;
+        manager.Base_OnInit();
+        if (playButton != null)
+        {
+            var play = playButton.AddComponent<WordGame_GotoScene>();
+            play.GoSceneIndex = (int)SceneEnum.Game;
+            play.GoUseScreenFader = true;
+            play.GoUseKeyCode = false;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (versionText != null)
+            versionText.Value = "v" + VersionName();
+        PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeCoin);
+        PlatformManager.Instance?.ShowBanner();
+        if (installButton != null)
+            Own(installButton.OnClick.Subscribe(OpenStorePage));
+    }
+
+    protected override void Update() => installButton?.GameObject.SetActive(PlatformManager.Instance?.CheckUpdate() == true);
+
+    void OpenStorePage()
+    {
+        if (PlatformManager.Instance is { } platform)
+            Runtime.Host.Browser.Open(StorePageAddress + platform.GetPackageName());
+    }
+
+    // The build's version without the source revision that the build tools append after "+".
+    static string VersionName()
+    {
+        var assembly = typeof(WordGame_HomeController).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString(3)
+            ?? "";
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? version : version[..plus];
+    }
+}

@@ -1,0 +1,47 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// The loading screen: loads the home screen in the background, moves the player to the furthest unlocked
+/// level, and lets the home screen in once the network is there; without a network it shows the alert and
+/// waits for the player to retry.
+/// </summary>
+public sealed class WordGame_Loading : Component
+{
+    public const float NetworkCheckDelay = 0.5f;
+    public const float ActivationDelay = 1.5f;
+
+    /// <summary>The background load of the home screen, held back until the checks pass.</summary>
+    public AsyncSceneLoad? operation { get; private set; }
+
+    /// <summary>Shown when there is no network.</summary>
+    public WordGame_AlertPanel? alertPanel { get; set; }
+
+    /// <summary>Shown only to players who hold cash.</summary>
+    public GameObject? CashText { get; set; }
+
+    protected override void Start()
+    {
+        operation = Runtime.Scenes.LoadSceneAsync((int)SceneEnum.Home);
+        operation.AllowSceneActivation = false;
+        Progression.MoveToUnlockedPosition();
+        CashText?.SetActive(WordGame_Utils.Utils_GetCash() > 0);
+        if (alertPanel != null)
+            Own(alertPanel.PanelOnRetry.Subscribe(CheckNetworkSoon));
+        CheckNetworkSoon();
+    }
+
+    void CheckNetworkSoon() => WordGame_Timer.ScheduleOne(this, NetworkCheckDelay, CheckNetwork);
+
+    void CheckNetwork()
+    {
+        if (!Runtime.Host.Network.IsReachable)
+        {
+            Debug.LogWarning("No network: the loading screen waits for the player to retry.");
+            alertPanel?.PanelShow();
+            return;
+        }
+        WordGame_Timer.ScheduleOne(this, ActivationDelay, () => operation!.AllowSceneActivation = true);
+    }
+}

@@ -1,0 +1,32 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>The dimming layer under the dialogs: on while any dialog is open, off when the last one closes or the scene changes.</summary>
+public sealed class WordGame_PanelOverlay : Component
+{
+    Image? _image;
+
+    protected override void OnCreate()
+    {
+        _image = GetComponent<Image>();
+        Own(Runtime.Scenes.SceneLoaded.Subscribe(_ => SetShown(false)));
+    }
+
+    protected override void Start()
+    {
+        if (WordGame_PanelManager.instance is not { } manager)
+        {
+            Debug.LogWarning("Dialog overlay without a dialog manager: it stays off.");
+            return;
+        }
+        Own(manager.onDialogsOpened.Subscribe(() => SetShown(true)));
+        Own(manager.onDialogsClosed.Subscribe(() => SetShown(false)));
+    }
+
+    void SetShown(bool shown)
+    {
+        if (_image != null)
+            _image.Enabled = shown;
+    }
+}

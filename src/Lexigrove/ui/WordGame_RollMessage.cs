@@ -1,0 +1,105 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>
+/// Scrolls 24 canned "withdrew" announcements upward one after another, in an endless loop, for as long as its
+/// screen exists.
+/// </summary>
+public sealed class WordGame_RollMessage : Component
+{
+    const float CheckDelay = 0.5f;
+    const float Speed = 0.2f;
+    const float TargetWorldY = 4.6f;
+    static readonly Vector3 ResetPosition = new(0f, -55f, 0f);
+
+    static readonly string[] Messages =
+    [
+        "mar***os@gmail.com (BR) withdrew $10!",
+        "ale***ei@yandex.ru (RU) withdrew $10!",
+        "oli***er@outlook.com (GB) withdrew $10!",
+        "jul***na@hotmail.com (BR) withdrew $10!",
+        "raf***el@gmail.com (BR) withdrew $10!",
+        "bea***iz@yahoo.com (BR) withdrew $10!",
+        "emi***ly@gmail.com (US) withdrew $10!",
+        "ngu***an@gmail.com (VN) withdrew $10!",
+        "ahm***ed@yahoo.com (EG) withdrew $10!",
+        "som***ai@hotmail.com (TH) withdrew $10!",
+        "jac***on@outlook.com (US) withdrew $5!",
+        "gab***la@gmail.com (BR) withdrew $10!",
+        "pri***ya@gmail.com (IN) withdrew $10!",
+        "dew***ti@yahoo.com (ID) withdrew $10!",
+        "har***ry@hotmail.com (GB) withdrew $10!",
+        "lui***sa@outlook.com (MX) withdrew $10!",
+        "aim***an@gmail.com (MY) withdrew $10!",
+        "nat***ha@gmail.com (TH) withdrew $10!",
+        "car***os@hotmail.com (MX) withdrew $10!",
+        "fer***da@gmail.com (BR) withdrew $10!",
+        "thi***go@yahoo.com (BR) withdrew $10!",
+        "lar***sa@outlook.com (BR) withdrew $10!",
+        "vin***us@gmail.com (BR) withdrew $10!",
+        "geo***ge@hotmail.com (GB) withdrew $10!",
+    ];
+
+    readonly Queue<string> _queue = new();
+
+    /// <summary>The moving message object.</summary>
+    public GameObject? msgObj { get; set; }
+
+    /// <summary>Shows the message on its way.</summary>
+    public Text? m_msgText { get; set; }
+
+    public IReadOnlyList<string> tempData { get; private set; } = [];
+
+    public IReadOnlyCollection<string> msg_queue => _queue;
+
+    /// <summary>A message is moving.</summary>
+    public bool isRoll { get; private set; }
+
+    /// <summary>The message object's local position when the widget started.</summary>
+    public Vector3 TextVtor { get; private set; }
+
+    protected override void Start()
+    {
+        tempData = Messages;
+        if (m_msgText != null)
+            m_msgText.Value = "";
+        _queue.Clear();
+        if (msgObj != null)
+            TextVtor = msgObj.Transform.LocalPosition;
+    }
+
+    protected override void Update() => WordGame_Timer.ScheduleOne(this, CheckDelay, Check);
+
+    void Check()
+    {
+        if (_queue.Count != 0)
+            return;
+        foreach (var message in tempData)
+            _queue.Enqueue(message);
+        if (!isRoll)
+            NextMessage();
+    }
+
+    void NextMessage()
+    {
+        if (isRoll || _queue.Count == 0 || msgObj == null)
+            return;
+        isRoll = true;
+        var message = _queue.Dequeue();
+        if (m_msgText != null)
+            m_msgText.Value = message;
+        var target = new Vector3(0f, TargetWorldY, msgObj.Transform.Position.Z);
+        Tween.MoveAtSpeed(msgObj.Transform, target, Speed).OnComplete(OnMoveComplete);
+    }
+
+    void OnMoveComplete()
+    {
+        TextVtor = ResetPosition;
+        if (msgObj != null)
+            msgObj.Transform.LocalPosition = ResetPosition;
+        isRoll = false;
+        NextMessage();
+    }
+}

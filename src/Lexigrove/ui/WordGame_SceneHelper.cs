@@ -1,0 +1,17 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove;
+
+/// <summary>A persistent component that outlives every scene, for work that must not end with a screen.</summary>
+public sealed class WordGame_SceneHelper : Component
+{
+    public static WordGame_SceneHelper? instance { get; internal set; }
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Tests;
+
+/// <summary>
+/// The game screen's side of the harness: opening a level, the board's answers, spelling by dragging across the
+/// wheel's letters (world positions of the slots through the main camera) or by typing, hints and the extra
+/// words. Paths name objects of the game screen's layout ("Game Canvas/Hint").
+/// </summary>
+public sealed partial class GameHarness
+{
+    public const string GameCanvas = "Game Canvas";
+
+    /// <summary>Frames a pointer takes from a letter to the wheel's centre, and from there to the next letter.</summary>
+    const int DragLegFrames = 4;
+
+    public GameManager Level => GameManager.instance ?? throw new InvalidOperationException("No game screen.");
+
+    public WordGame_WordRegion Board => WordGame_WordRegion.instance ?? throw new InvalidOperationException("No board.");
+
+    public WordGame_PanControl Wheel => WordGame_PanControl.instance ?? throw new InvalidOperationException("No wheel.");
+
+    public WordGame_ExtraWord ExtraWords => WordGame_ExtraWord.instance ?? throw new InvalidOperationException("No extra words.");
+
+    /// <summary>The board's answers in board order, upper case.</summary>
+    public IReadOnlyList<string> Answers => [.. Board.lines.Select(l => l.answer)];
+
+    public bool IsRevealed(string answer) => Board.lines.First(l => l.answer == answer).isShown;
+
+    /// <summary>Starts the game into the home screen, then opens the level as the level list does.</summary>
+    public static GameHarness StartAtLevel(int world, int subWorld, int level, IKeyValueStore? store = null)
+    {
+        var game = Start(store);
+        game.OpenLevel(world, subWorld, level);
+        return game;
+    }
+
+    /// <summary>Opens a level from wherever the game is and runs until its letters sit in their slots.</summary>
+    public void OpenLevel(int world, int subWorld, int level)
+    {
+        WordGame_GameState.currentWorld = world;
+        WordGame_GameState.currentSubWorld = subWorld;
+        WordGame_GameState.currentLevel = level;
+        WordGame_Utils.Utils_LoadScene((int)SceneEnum.Game, useScreenFader: false);
+        WaitForGameScreen();
+    }
+
+    /// <summary>Runs until the game screen has loaded its level, and one frame more for the letters' placement.</summary>
+    public void WaitForGameScreen()
+    {
+        RunUntil(() => ActiveScene == (int)SceneEnum.Game && GameManager.instance?.gameLevel != null, seconds: 3f);
+        StepFrames(2);
+    }
+
+    /// <summary>Closes the how-to-play dialog of the first level once it has popped up and settled.</summary>
+    public void CloseHowToPlay()
+    {
+        RunUntil(() => IsShowing(DialogType.HowtoPlay), seconds: 2f);
+        Advance(DialogLayout.ShowSeconds + 0.1f);
+        Click("HowtoPlay Dialog/Card/Body/Got It");
+        StepFrames();
+    }
+
+    /// <summary>
+    /// Spells a word as a player does: presses its first letter on the wheel, slides to each next letter through
+    /// the wheel's centre (so no other letter is touched on the way) and lets go.
+    /// </summary>
+    public void Spell(string word)
+    {
+        var slots = SlotsOf(word);
+        var wheel = Wheel;
+        var centre = wheel.pan_centerPoint!.Position;
+        Host.PointerDown(WorldToScreen(wheel.pan_letterPositions[slots[0]]));
+        StepFrames();
+        for (var i = 1; i < slots.Count; i++)
+        {
+            SlideTo(wheel.pan_letterPositions[slots[i - 1]], centre);
+            SlideTo(centre, wheel.pan_letterPositions[slots[i]]);
+        }
+        Host.PointerUp();
+        StepFrames();
+    }
+
+    /// <summary>Types a word on the keyboard and submits it with Enter.</summary>
+    public void TypeWord(string word)
+    {
+        Host.Type(word);
+        StepFrames();
+        Host.PressKey(Key.Enter);
+        StepFrames();
+    }
+
+    public void Hint() => Click(GameCanvas + "/Hint");
+
+    public void Shuffle() => Click(GameCanvas + "/Shuffle");
+
+    /// <summary>Clicks the extra-word button, which opens the extra-word dialog.</summary>
+    public void OpenExtraWords()
+    {
+        Click(GameCanvas + "/WP_ExtraWord");
+        Advance(DialogLayout.ShowSeconds + 0.1f);
+    }
+
+    public const string ExtraDialogBody = "ExtraWord Dialog/Card/Body";
+
+    /// <summary>The wheel slots that spell the word, each used once; fails when the wheel cannot spell it.</summary>
+    List<int> SlotsOf(string word)
+    {
+        var letters = Wheel.panWordText.ToUpperInvariant();
+        var used = new bool[letters.Length];
+        var slots = new List<int>();
+        foreach (var c in word.ToUpperInvariant())
+        {
+            var k = Enumerable.Range(0, letters.Length).FirstOrDefault(s => !used[s] && letters[s] == c, -1);
+            if (k < 0)
+                throw new InvalidOperationException($"The wheel {letters} cannot spell {word}.");
+            used[k] = true;
+            slots.Add(k);
+        }
+        return slots;
+    }
+
+    void SlideTo(Vector3 from, Vector3 to)
+    {
+        for (var f = 1; f <= DragLegFrames; f++)
+        {
+            Host.PointerMove(WorldToScreen(Vector3.Lerp(from, to, f / (float)DragLegFrames)));
+            StepFrames();
+        }
+    }
+
+    static Vector2 WorldToScreen(Vector3 world) => Camera.Main!.WorldToScreen(world);
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Tests;
+
+/// <summary>
+/// The real game on the headless host: the shipped content, an in-memory store (or one handed over, to reopen
+/// a saved game), a fixed clock and the network present. It starts at the loading screen as a player's game
+/// does. Positions are in design pixels from the top-left of the 720 x 1280 design; objects are found by a path
+/// of names from a top-level object ("Home Canvas/Play"). Disposing checks that the runtime caught no exception.
+/// </summary>
+public sealed partial class GameHarness : IDisposable
+{
+    public static readonly DateTime DefaultNow = new(2026, 12, 23, 9, 0, 0);
+
+    GameHarness(IKeyValueStore store, DateTime now, bool network)
+    {
+        GameReset.All();
+        UseShippedContentKey();
+        Store = store;
+        Host = new HeadlessHost(store, now);
+        Host.Runtime.Host.Network.Override = network;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Runtime Runtime => Host.Runtime;
+
+    public IKeyValueStore Store { get; }
+
+    /// <summary>Every dialog asked for by type since start, templates missing or not.</summary>
+    public List<DialogType> DialogRequests { get; } = [];
+
+    public int Coins => WordGame_MoneyManager.Money_GetBalance();
+
+    public int ActiveScene => Runtime.Scenes.ActiveSceneIndex;
+
+    public WordGame_PanelManager Panels => WordGame_PanelManager.instance ?? throw new InvalidOperationException("No dialog manager: the game has not started.");
+
+    /// <summary>Starts the game and runs it into the home screen.</summary>
+    public static GameHarness Start(IKeyValueStore? store = null, DateTime? now = null)
+    {
+        var game = Boot(store, now);
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Home, seconds: 5f);
+        game.StepFrames();
+        return game;
+    }
+
+    /// <summary>Starts the game and runs its first frame, which builds the loading screen (or the scene the options ask for).</summary>
+    public static GameHarness Boot(IKeyValueStore? store = null, DateTime? now = null, bool network = true, LaunchOptions? options = null)
+    {
+        var game = new GameHarness(store ?? new MemoryKeyValueStore(), now ?? DefaultNow, network);
+        if (!GameBoot.Prepare(game.Runtime, options ?? new LaunchOptions(), out var problem))
+            throw new InvalidOperationException(problem);
+        game.StepFrames();
+        game.Panels.onDialogRequested.Subscribe(game.DialogRequests.Add);
+        return game;
+    }
+
+    /// <summary>The content key of the shipped resources, from the settings beside the test assembly.</summary>
+    public static void UseShippedContentKey()
+    {
+        GameSettings.Current = GameSettings.Load(AppContext.BaseDirectory);
+        AESEncryptTool.Instance.Init();
+    }
+
+    public void StepFrames(int frames = 1) => Host.StepFrames(frames);
+
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="seconds"/> of game time.</summary>
+    public void RunUntil(Func<bool> condition, float seconds)
+    {
+        var end = Runtime.FrameClock.GameSeconds + seconds;
+        while (!condition())
+        {
+            if (Runtime.FrameClock.GameSeconds > end)
+                throw new TimeoutException($"Still waiting after {seconds} s.");
+            StepFrames();
+        }
+    }
+
+    /// <summary>Design pixels (top-left origin) to window pixels, through the main camera.</summary>
+    public static Vector2 DesignToScreen(Vector2 design) =>
+        Camera.Main!.WorldToScreen(DesignToWorld(design));
+
+    public static Vector3 DesignToWorld(Vector2 design) => new(
+        (design.X - (Canvas.DesignWidth / 2f)) / Canvas.DesignPixelsPerUnit,
+        ((Canvas.DesignHeight / 2f) - design.Y) / Canvas.DesignPixelsPerUnit,
+        0f);
+
+    public void Press(Vector2 design)
+    {
+        Host.PointerDown(DesignToScreen(design));
+        StepFrames();
+    }
+
+    public void DragTo(Vector2 design)
+    {
+        Host.PointerMove(DesignToScreen(design));
+        StepFrames();
+    }
+
+    public void Release()
+    {
+        Host.PointerUp();
+        StepFrames();
+    }
+
+    public void Tap(Vector2 design)
+    {
+        Press(design);
+        Release();
+    }
+
+    /// <summary>Presses and releases on the centre of the object at the path.</summary>
+    public void Click(string objectPath)
+    {
+        var obj = Find(objectPath) ?? throw new InvalidOperationException($"No active object at \"{objectPath}\".");
+        var screen = Camera.Main!.WorldToScreen(CentreOf(obj.Transform));
+        Host.PointerDown(screen);
+        StepFrames();
+        Host.PointerUp();
+        StepFrames();
+    }
+
+    public void PressBack()
+    {
+        Host.PressKey(Key.Escape);
+        StepFrames();
+    }
+
+    /// <summary>The active object at a path of names whose first name is a top-level object.</summary>
+    public GameObject? Find(string objectPath)
+    {
+        var slash = objectPath.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? objectPath : objectPath[..slash];
+        foreach (var root in Runtime.Roots)
+        {
+            if (root.Name != rootName || !root.ActiveInHierarchy)
+                continue;
+            var found = slash < 0 ? root.Transform : root.Transform.Find(objectPath[(slash + 1)..]);
+            if (found is { GameObject.ActiveInHierarchy: true })
+                return found.GameObject;
+        }
+        return null;
+    }
+
+    public string TextOf(string objectPath) =>
+        Find(objectPath)?.GetComponent<Text>()?.Value ?? throw new InvalidOperationException($"No text at \"{objectPath}\".");
+
+    /// <summary>Runs until a dialog of the type is showing and its pop-in has settled, so its buttons stay where they are.</summary>
+    public WordGame_BasePanel WaitForDialog(DialogType type, float seconds = 3f)
+    {
+        WordGame_BasePanel? Settled() => Panels.dialogs.FirstOrDefault(d => d.PanelDialogType == type && d.PanelIsShowing && d.PanelIsIdle());
+        RunUntil(() => Settled() != null, seconds);
+        return Settled()!;
+    }
+
+    /// <summary>True when a dialog of the type is open and showing.</summary>
+    public bool IsShowing(DialogType type) => Panels.dialogs.Any(d => d.PanelDialogType == type && d.PanelIsShowing);
+
+    public void Dispose()
+    {
+        var errors = Runtime.ExceptionCount;
+        var last = Runtime.LastException;
+        Host.Dispose();
+        GameReset.All();
+        Assert.True(errors == 0, $"The runtime caught {errors} exception(s); the last: {last}");
+    }
+
+    static Vector3 CentreOf(Transform transform)
+    {
+        if (transform is not RectTransform rect)
+            return transform.Position;
+        var (min, size) = rect.Rect;
+        return rect.TransformPoint(new Vector3(min + (size / 2f), 0f));
+    }
+}

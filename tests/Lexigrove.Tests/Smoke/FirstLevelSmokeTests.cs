@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+
+namespace Lexigrove.Tests;
+
+public sealed class FirstLevelSmokeTests : IDisposable
+{
+    static readonly string[] Shots = ["game_start", "how_to_play", "drag", "half_solved", "finished"];
+
+    readonly string _dir = Directory.CreateTempSubdirectory("lexigrove-first-level-").FullName;
+
+    [DisplayFact]
+    public void The_first_level_is_played_to_the_end_in_the_real_window_by_dragging_across_the_letters()
+    {
+        var shots = Path.Combine(_dir, "shots");
+        var data = Path.Combine(_dir, "data");
+        var script = ScriptPath("first-level.script");
+
+        var (exit, output) = GameProcess.Run(data, "--level", "0/0/0", "--script", script, "--frames", "540", "--screenshot", shots);
+
+        Assert.True(exit == 0, output);
+        foreach (var shot in Shots)
+        {
+            var png = Path.Combine(shots, shot + ".png");
+            Assert.True(File.Exists(png), $"no screenshot {shot}: {output}");
+            Assert.True(GameProcess.DistinctColours(png) > 20, $"the screenshot {shot} looks blank");
+        }
+        // The win asks for the reward dialog a second after the last answer; it is logged as this build has none yet.
+        Assert.Contains("No dialog template for Win", File.ReadAllText(Path.Combine(data, GameLog.FileName)));
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    // The script sits beside this file: found through the source path, or up from the build output inside the repository.
+    static string ScriptPath(string name, [CallerFilePath] string source = "")
+    {
+        var beside = Path.Combine(Path.GetDirectoryName(source)!, name);
+        if (File.Exists(beside))
+            return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "tests", "Lexigrove.Tests", "Smoke", name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        throw new FileNotFoundException($"The smoke script {name} is neither beside {source} nor in a repository above {AppContext.BaseDirectory}.");
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Lexigrove.Tests.Content;
+
+public class ContentJsonReaderTests
+{
+    static LevelData? Levels(string json) => ContentJsonReader.ReadLevelData(Encoding.UTF8.GetBytes(json));
+
+    [Fact]
+    public void A_level_reads_every_member_and_a_null_valid_words_list_stays_absent()
+    {
+        var level = Levels("""{"levels":[{"letters":"tAc","id":12,"answers":["CAT","ACT"],"validWords":null}]}""")!.levels.Single();
+
+        Assert.Equal(("tAc", 12, null), (level.letters, level.id, level.validWords));
+        Assert.Equal(["CAT", "ACT"], level.answers);
+    }
+
+    [Fact]
+    public void Escaped_text_is_unescaped_and_a_repeated_member_takes_the_last_value()
+    {
+        var level = Levels("""{"levels":[{"id":1,"id":2,"answers":["\u00C9T\u00C9","A\"B"]}]}""")!.levels.Single();
+
+        Assert.Equal(2, level.id);
+        Assert.Equal(["ÉTÉ", "A\"B"], level.answers);
+    }
+
+    [Theory]
+    [InlineData("""{"levels":[{"id":"7","answers":[]}]}""", "\"id\" is not a whole number")]
+    [InlineData("""{"levels":[{"id":2147483648,"answers":[]}]}""", "\"id\" is not a whole number")]
+    [InlineData("""{"levels":[{"id":1.5,"answers":[]}]}""", "\"id\" is not a whole number")]
+    [InlineData("""{"levels":[{"answers":["A",3]}]}""", "\"answers\" holds something that is not a text")]
+    [InlineData("""{"levels":[{"answers":null}]}""", "\"answers\" is not a list")]
+    [InlineData("""{"levels":{"answers":[]}}""", "\"levels\" is not a list")]
+    [InlineData("""{"levels":[["A"]]}""", "a level is not an object")]
+    [InlineData("""[{"levels":[]}]""", "the document is not an object")]
+    public void Content_of_the_wrong_shape_names_the_member(string json, string problem)
+    {
+        var error = Assert.Throws<JsonException>(() => Levels(json));
+
+        Assert.StartsWith(problem, error.Message);
+        Assert.Contains("at byte", error.Message);
+    }
+
+    [Theory]
+    [InlineData("""{"levels":[]} {"levels":[]}""")]
+    [InlineData("""{"levels":[{"answers":["A"]}]""")]
+    [InlineData("")]
+    public void Broken_or_trailing_json_is_refused(string json)
+    {
+        Assert.ThrowsAny<JsonException>(() => Levels(json));
+    }
+
+    [Fact]
+    public void Chapters_and_extra_words_read_their_members()
+    {
+        var chapters = ContentJsonReader.ReadChapterData("""{"total_levels":9,"all_words_amount":30,"chapters":[{"name":"Dew","id":4,"num_levels":9,"extra":[1]}]}"""u8)!;
+        var extra = ContentJsonReader.ReadExtraData("""{"data":"cat|dog"}"""u8)!;
+
+        Assert.Equal((9, 30), (chapters.total_levels, chapters.all_words_amount));
+        var part = Assert.Single(chapters.chapters);
+        Assert.Equal(("Dew", 4, 9), (part.name, part.id, part.num_levels));
+        Assert.Equal("cat|dog", extra.data);
+        Assert.Null(ContentJsonReader.ReadExtraData("null"u8));
+    }
+}

@@ -1,0 +1,115 @@
+using Lexigrove.Engine;
+
+namespace Lexigrove.Tests.flows;
+
+/// <summary>Level 0/0/1 has the letters ITHS, the answers HIS, SIT and THIS, and extra words such as HI, HIT, IS, IT and ITS.</summary>
+public sealed class ExtraWordFlowTests
+{
+    const string Count = GameHarness.ExtraDialogBody + "/Progress Track/Count";
+    const string Claim = GameHarness.ExtraDialogBody + "/Claim";
+    const string Glow = GameHarness.GameCanvas + "/LightOpenEffect";
+
+    [Fact]
+    public void The_first_extra_word_of_a_fresh_game_counts_one_and_is_stored_after_the_empty_entry()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        game.Spell("HI");
+        game.Advance(0.5f);
+
+        Assert.Equal("|HI", game.Store.GetString("lexigrove_extra_words_0_0_1"));
+        Assert.Equal(1, WordGame_Prefs.Prefs_ExtraProgress);
+        Assert.Equal(1, WordGame_Prefs.Prefs_TotalExtraAdded);
+        Assert.Equal("1/5", game.TextOf(GameHarness.GameCanvas + "/WP_ExtraWord/Count/Text"));
+        Assert.DoesNotContain(game.Answers, game.IsRevealed);
+    }
+
+    [Fact]
+    public void The_fifth_extra_word_lights_the_glow_on_landing_and_the_claim_flies_two_coins_worth_ten()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        foreach (var word in new[] { "HI", "HIT", "IS", "IT" })
+            game.Spell(word);
+        game.Advance(0.5f);
+        Assert.Null(game.Find(Glow));
+
+        game.Spell("ITS");
+        Assert.Null(game.Find(Glow));
+        game.Advance(0.4f);
+        Assert.NotNull(game.Find(Glow));
+
+        game.OpenExtraWords();
+        Assert.True(game.IsShowing(DialogType.ExtraWord));
+        Assert.Equal("5/5", game.TextOf(Count));
+        Assert.NotNull(game.Find(Claim));
+
+        game.Click(Claim);
+        Assert.Equal(100, game.Coins);
+        game.Advance(1.5f);
+
+        Assert.Equal(110, game.Coins);
+        Assert.Equal(2, game.Host.Audio.PlayedClip("coin").Count);
+        Assert.Equal("0/5", game.TextOf(Count));
+        Assert.Null(game.Find(Claim));
+        Assert.Null(game.Find(Glow));
+        Assert.Equal(0, WordGame_Prefs.Prefs_ExtraProgress);
+    }
+
+    [Theory]
+    [InlineData(7, 5, 7, 10, 2, 5)]
+    [InlineData(5, 5, 11, 10, 0, 10)]
+    [InlineData(10, 10, 20, 20, 0, 10)]
+    public void A_claim_pays_by_the_target_lowers_the_progress_by_it_and_raises_the_target_once_past_ten_in_all(
+        int progress, int target, int total, int paid, int progressAfter, int targetAfter)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.ExtraProgress, progress);
+        store.SetInt(PrefKeys.ExtraTarget, target);
+        store.SetInt(PrefKeys.TotalExtraAdded, total);
+        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+        Assert.NotNull(game.Find(Glow));
+        game.OpenExtraWords();
+
+        game.Click(Claim);
+        game.Advance(2f);
+
+        Assert.Equal(100 + paid, game.Coins);
+        Assert.Equal(progressAfter, store.GetInt(PrefKeys.ExtraProgress));
+        Assert.Equal(targetAfter, store.GetInt(PrefKeys.ExtraTarget));
+        Assert.Equal($"{progressAfter}/{targetAfter}", game.TextOf(Count));
+        Assert.Equal(progressAfter >= targetAfter, game.Find(Claim) != null);
+    }
+
+    [Fact]
+    public void An_extra_word_found_again_only_shows_the_message_for_one_and_a_half_seconds()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        game.Spell("HI");
+        game.Advance(0.5f);
+        game.Spell("HI");
+        game.Spell("HI");
+
+        Assert.Equal(1, WordGame_Prefs.Prefs_ExtraProgress);
+        Assert.Equal("|HI", game.Store.GetString("lexigrove_extra_words_0_0_1"));
+        Assert.True(game.ExtraWords.Extra_isMessageShowing);
+        game.Advance(1.3f);
+        Assert.True(game.ExtraWords.Extra_isMessageShowing);
+        game.Advance(0.4f);
+        Assert.False(game.ExtraWords.Extra_isMessageShowing);
+    }
+
+    [Fact]
+    public void The_back_key_with_the_extra_word_dialog_open_does_not_ask_for_the_pause_dialog()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        game.OpenExtraWords();
+        game.PressBack();
+        game.Advance(0.2f);
+        Assert.DoesNotContain(DialogType.Pause, game.DialogRequests);
+
+        game.Click(GameHarness.ExtraDialogBody.Replace("/Body", "/Close"));
+        game.Advance(0.5f);
+        game.PressBack();
+
+        Assert.Single(game.DialogRequests, DialogType.Pause);
+    }
+}

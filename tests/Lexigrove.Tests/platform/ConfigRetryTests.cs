@@ -1,0 +1,81 @@
+namespace Lexigrove.Tests.Platform;
+
+/// <summary>The configuration request against a real loopback server that fails in different ways.</summary>
+public class ConfigRetryTests
+{
+    const string Reported = "Can't get json content from server";
+
+    public static TheoryData<string> Faults => ["refused", "server error", "reset mid-body", "slow server error"];
+
+    static ConfigServer? Serve(string fault) => fault switch
+    {
+        "refused" => null,
+        "server error" => new ConfigServer(ConfigServer.Status(500, "{\"Cash\": true}")),
+        "reset mid-body" => new ConfigServer(ConfigServer.ResetMidBody),
+        _ => new ConfigServer(ConfigServer.Slow(TimeSpan.FromMilliseconds(400), 500, "busy")),
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_failed_request_is_sent_again_0_3_s_later_without_end_and_reported_once_at_the_fourth(string fault)
+    {
+        using var server = Serve(fault);
+        using var rig = new PlatformRig(server?.BaseAddress ?? ConfigServer.RefusingAddress());
+        var failedAt = new List<float>();
+        var sentAt = new List<float>();
+        var reportedAfter = -1;
+        Assert.True(rig.StepUntil(
+            () =>
+            {
+                var now = rig.Runtime.FrameClock.GameTime;
+                if (rig.Manager._countTry > failedAt.Count)
+                    failedAt.Add(now);
+                if (rig.Manager.ConfigRequestsSent > sentAt.Count)
+                    sentAt.Add(now);
+                if (reportedAfter < 0 && rig.ErrorLines(Reported) > 0)
+                    reportedAfter = failedAt.Count;
+                // While a request is out, no other is sent.
+                Assert.InRange(rig.Manager.ConfigRequestsSent - rig.Manager._countTry, 0, 1);
+                return failedAt.Count >= 6;
+            },
+            realSeconds: 30));
+
+        Assert.Equal(4, reportedAfter);
+        Assert.Equal(1, rig.ErrorLines(Reported));
+        for (var i = 0; i + 1 < sentAt.Count; i++)
+            Assert.InRange(sentAt[i + 1] - failedAt[i], PlatformManager.RetryDelay - 0.001f, PlatformManager.RetryDelay + (2.5f * Engine.HeadlessHost.FrameSeconds));
+        Assert.Null(rig.Manager.GameData);
+        Assert.Equal(0, rig.Runtime.ExceptionCount);
+        if (server != null)
+            Assert.True(rig.StepUntil(() => server.Requests >= sentAt.Count), "the server saw fewer requests than were sent");
+    }
+
+    [Fact]
+    public void A_malformed_body_stops_the_retries()
+    {
+        using var server = new ConfigServer(ConfigServer.Status(200, "{\"Cash\": tru"));
+        using var rig = new PlatformRig(server.BaseAddress);
+        rig.WaitForConfig();
+        rig.Host.Advance(2f);
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(1, rig.Manager.ConfigRequestsSent);
+        Assert.Null(rig.Manager.GameData);
+        Assert.Equal(0, rig.ErrorLines(Reported));
+    }
+
+    [Fact]
+    public void A_request_that_succeeds_after_failures_applies_the_configuration_and_ends_the_retries()
+    {
+        var answered = 0;
+        using var server = new ConfigServer(s => Interlocked.Increment(ref answered) <= 2
+            ? ConfigServer.Respond(s, 503, [])
+            : ConfigServer.Respond(s, 200, "{\"InterstitialShowDelay\": 12}"u8.ToArray()));
+        using var rig = new PlatformRig(server.BaseAddress);
+        rig.WaitForConfig();
+        rig.Host.Advance(1f);
+        Assert.Equal(12, MoPubHelper.InterstitialShowDelay);
+        Assert.Equal(3, rig.Manager.ConfigRequestsSent);
+        Assert.Equal(2, rig.Manager._countTry);
+        Assert.Contains("INFO Download platform config successed!", rig.Log);
+    }
+}

@@ -1,0 +1,96 @@
+using Lexigrove.Engine;
+using Lexigrove.Tests.Content;
+
+namespace Lexigrove.Tests.Platform;
+
+/// <summary>
+/// The outside services as start-up creates them, on the headless host, over 60 levels (six sub-chapters of 10,
+/// numbered 1 to 60), with the configuration read from the base address the test chooses.
+/// </summary>
+sealed class PlatformRig : IDisposable
+{
+    // Folders of served documents, removed when the rig that read them is done.
+    static readonly List<string> Folders = [];
+
+    public PlatformRig(string configBase, IKeyValueStore? store = null, PlatformType type = PlatformType.Google, bool isLink = false)
+    {
+        Debug.Captured = [];
+        WordGame_GameState.Reset();
+        WordGame_MoneyManager.Reset();
+        ContentFixture.InstallContent(10, 10, 10, 10, 10, 10);
+        // The shipped settings (advertisement units, analytics), with the platform section the test asks for.
+        GameSettings.Current = GameSettings.Load(AppContext.BaseDirectory);
+        GameSettings.Current.Platform = new PlatformSettings { ConfigBaseAddress = configBase, Type = type, IsLink = isLink };
+        Host = new HeadlessHost(store ?? new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 12, 0, 0));
+        Runtime.Scenes.Register(0, "First", () => new GameObject("First scene"));
+        Runtime.Scenes.Register(1, "Second", () => new GameObject("Second scene"));
+        Runtime.Scenes.LoadScene(0);
+        PlatformServices.Create();
+    }
+
+    /// <summary>The mediation's pauses before any configuration arrives.</summary>
+    public const int StartDelay = 30;
+
+    public HeadlessHost Host { get; }
+
+    public Runtime Runtime => Host.Runtime;
+
+    public PlatformManager Manager => PlatformManager.Instance ?? throw new InvalidOperationException("No platform manager.");
+
+    public List<string> Log => Debug.Captured!;
+
+    /// <summary>A configuration document in a fresh folder; the folder's file address is the base address to read it from.</summary>
+    public static string ServeFile(byte[] document)
+    {
+        var folder = Directory.CreateTempSubdirectory("lexigrove-config-").FullName;
+        File.WriteAllBytes(Path.Combine(folder, ConfigAddress.Document), document);
+        Folders.Add(folder);
+        return new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri;
+    }
+
+    public static string ServeFile(string json) => ServeFile(System.Text.Encoding.UTF8.GetBytes(json));
+
+    /// <summary>A base address whose folder holds no document: every request fails, so no configuration ever arrives.</summary>
+    public static string NoConfiguration() => new Uri(Path.Combine(Path.GetTempPath(), "lexigrove-no-config-" + Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar).AbsoluteUri;
+
+    /// <summary>Steps frames (giving the transfer thread a moment between them) until the condition holds; false if it never does.</summary>
+    public bool StepUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until)
+                return false;
+            Host.StepFrames(1);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Steps until the first configuration request has been answered and handled.</summary>
+    public void WaitForConfig()
+    {
+        Assert.True(StepUntil(() => Manager.GameData != null || Log.Any(l => l.Contains("Json content is empty or incorrect format", StringComparison.Ordinal))), "the configuration never arrived");
+    }
+
+    public int ErrorLines(string text) => Log.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Moves the unlocked position to the level numbered <paramref name="number"/> (1 to 60).</summary>
+    public static void UnlockUpTo(int number)
+    {
+        WordGame_Prefs.Prefs_UnlockedChapter = 0;
+        WordGame_Prefs.Prefs_UnlockedSubChapter = (number - 1) / 10;
+        WordGame_Prefs.Prefs_UnlockedLevel = (number - 1) % 10;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        PlatformManager.ResetProcessState();
+        Debug.Captured = null;
+        GameSettings.Current = new GameSettings();
+        foreach (var folder in Folders)
+            Directory.Delete(folder, recursive: true);
+        Folders.Clear();
+    }
+}

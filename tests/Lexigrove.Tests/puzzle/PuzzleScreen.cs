@@ -1,0 +1,165 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Tests.Puzzle;
+
+/// <summary>
+/// The puzzle's pieces on the headless host, wired as the game screen wires them: camera, canvas, board, preview,
+/// compliment, wheel with its drag line, the flying layer and the sound manager (clips named after their
+/// <see cref="WordGame_SoundManager.Others"/> values). Prepare the store and the position, then <see cref="Open"/>.
+/// </summary>
+sealed class PuzzleScreen : IDisposable
+{
+    /// <param name="store">A store carried over from an earlier screen, to reopen a level; a fresh one by default.</param>
+    public PuzzleScreen(int seed = 1, MemoryKeyValueStore? store = null)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        WordGame_GameState.Reset();
+        WordGame_MoneyManager.Reset();
+        WordGame_ConfigManager.Config_Config = new WordGame_GameConfig();
+        WordGame_Global.ExtraWords = [];
+        Host = new HeadlessHost(Store, new DateTime(2026, 12, 23, 9, 0, 0), seed);
+    }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public HeadlessHost Host { get; }
+
+    public WordGame_PanControl Pan { get; private set; } = null!;
+
+    public WordGame_DrawLine Line { get; private set; } = null!;
+
+    public TextPreview Preview { get; private set; } = null!;
+
+    public WordGame_WordRegion Board { get; private set; } = null!;
+
+    public Compliment Compliment { get; private set; } = null!;
+
+    public Camera Camera { get; private set; } = null!;
+
+    public RectTransform Canvas { get; private set; } = null!;
+
+    /// <summary>Builds the screen, lets its pieces start, loads the level and lets the letters take their places.</summary>
+    public PuzzleScreen Open(string letters, params string[] answers) => Open(letters, new Vector2(680f, 500f), answers);
+
+    public PuzzleScreen Open(string letters, Vector2 boardSize, params string[] answers)
+    {
+        Camera = Ui.CreateCamera();
+        Canvas = Ui.CreateCanvas("Canvas");
+        Ui.AddBackdrop(Canvas);
+        var centre = new Vector2(0.5f);
+        var board = Ui.Node("WordRegion", Canvas, centre, new Vector2(0f, 330f), boardSize).GameObject;
+        var compliment = ComplimentLayout.Build(Canvas, centre, new Vector2(0f, 120f));
+        var preview = WordPreviewLayout.Build(Canvas, centre, new Vector2(0f, 10f));
+        var pan = LetterWheelLayout.Build(Canvas, centre, new Vector2(0f, -330f), out var centerPoint, out var lineDrawer);
+        var utils = GameObject.CreateUI("MonoUtils", Canvas).AddComponent<MonoUtils>();
+        utils.letter = PuzzleTemplates.Letter;
+        utils.cell = PuzzleTemplates.Cell;
+        utils.lineWord = PuzzleTemplates.LineWord;
+        utils.textFlyTransform = PuzzleTemplates.CreateFlyLayer(Canvas);
+        AddSound();
+
+        Preview = preview.GetComponent<TextPreview>()!;
+        Compliment = compliment.GetComponent<Compliment>()!;
+        Pan = pan.AddComponent<WordGame_PanControl>();
+        Pan.pan_centerPoint = centerPoint;
+        Pan.pan_textPreview = Preview;
+        Board = board.AddComponent<WordGame_WordRegion>();
+        Board.wordRegion_textPreview = Preview;
+        Board.wordRegion_compliment = Compliment;
+        Line = lineDrawer.AddComponent<WordGame_DrawLine>();
+        Line.DrawTextPreview = Preview;
+        Step();
+
+        var level = new WordGame_GameLevel { level = 1, word = letters, answers = string.Concat(answers.Select(a => a + "|")) };
+        Pan.LoadPanLevel(level);
+        Board.LoadWordRegionLevel(level);
+        Step();
+        return this;
+    }
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
+
+    public Vector2 ScreenOf(Vector3 world) => Camera.WorldToScreen(world);
+
+    public Vector3 SlotPosition(int slot) => Pan.pan_letterPositions[slot];
+
+    /// <summary>The slot showing the letter; the n-th such slot for a repeated letter.</summary>
+    public int SlotOf(char letter, int nth = 0) =>
+        Enumerable.Range(0, Pan.panWordText.Length).Where(k => char.ToUpperInvariant(Pan.panWordText[k]) == letter).ElementAt(nth);
+
+    public void PressAt(Vector3 world)
+    {
+        Host.PointerDown(ScreenOf(world));
+        Step();
+    }
+
+    public void MoveTo(Vector3 world)
+    {
+        Host.PointerMove(ScreenOf(world));
+        Step();
+    }
+
+    public void Release()
+    {
+        Host.PointerUp();
+        Step();
+    }
+
+    /// <summary>Presses on the first slot, slides over the others and holds there.</summary>
+    public void DragOver(params int[] slots)
+    {
+        PressAt(SlotPosition(slots[0]));
+        foreach (var slot in slots.Skip(1))
+            MoveTo(SlotPosition(slot));
+    }
+
+    /// <summary>Spells a word across the wheel and lifts the finger.</summary>
+    public void Spell(string word)
+    {
+        var used = new List<int>();
+        foreach (var letter in word)
+            used.Add(Enumerable.Range(0, Pan.panWordText.Length).First(k => Pan.panWordText[k] == letter && !used.Contains(k)));
+        DragOver([.. used]);
+        Release();
+    }
+
+    public void Type(string text)
+    {
+        Host.Type(text);
+        Step();
+    }
+
+    public void Press(Key key)
+    {
+        Host.PressKey(key);
+        Step();
+    }
+
+    public LineWord Row(string answer) => Board.lines.Single(l => l.answer == answer);
+
+    /// <summary>Each row's cells as 1 (revealed) and 0, rows joined with "|".</summary>
+    public string Revealed => string.Join('|', Board.lines.Select(l => string.Concat(l.cells.Select(c => c.isShown ? '1' : '0'))));
+
+    public Color PreviewColor => Preview.backgroundRT!.GameObject.GetComponent<Image>()!.Color;
+
+    /// <summary>The letter tones played, by clip name.</summary>
+    public List<string> Tones => [.. Host.Audio.Played.Select(v => v.Clip.Name).Where(n => n.StartsWith("line", StringComparison.Ordinal))];
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        WordGame_ConfigManager.Config_Config = new WordGame_GameConfig();
+        WordGame_Global.ExtraWords = [];
+        WordGame_GameState.Reset();
+    }
+
+    static void AddSound()
+    {
+        var obj = new GameObject("SoundController");
+        var sound = obj.AddComponent<WordGame_SoundManager>();
+        sound.Sound_audioSource = obj.AddComponent<AudioSource>();
+        sound.Sound_buttonClips = [.. Enum.GetNames<WordGame_SoundManager.Button>().Select(n => new AudioClip(n, 0.5f))];
+        sound.Sound_otherClips = [.. Enum.GetNames<WordGame_SoundManager.Others>().Select(n => new AudioClip(n, 0.5f))];
+    }
+}

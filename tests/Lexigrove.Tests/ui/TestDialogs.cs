@@ -1,0 +1,30 @@
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Tests.ui;
+
+/// <summary>Plain dialogs for the dialog tests, built the way the game builds its dialogs.</summary>
+static class TestDialogs
+{
+    /// <summary>A plain dialog of the given type, with the shared look and its close button.</summary>
+    public static Template Plain(DialogType type) => new("Test " + type, _ =>
+    {
+        var parts = DialogLayout.Create("Dialog " + type, type.ToString(), new Vector2(500f, 400f));
+        var config = parts.Root.AddComponent<Dialog>();
+        parts.Configure(config, type);
+        config.CloseButton = parts.Close;
+        config.Create();
+        return parts.Root;
+    });
+
+    /// <summary>A dialog without an animator: it can be shown but never counts as showing.</summary>
+    public static Template WithoutAnimator(DialogType type) => new("Bare " + type, _ =>
+    {
+        var root = GameObject.CreateUI("Bare " + type);
+        root.AddComponent<Canvas>().SortOrder = DialogLayout.SortOrder;
+        var config = root.AddComponent<Dialog>();
+        config.dialogType = type;
+        config.Create();
+        return root;
+    });
+}
