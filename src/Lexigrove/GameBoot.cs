@@ -37,6 +37,19 @@ public static class GameBoot
         return true;
     }
 
+    /// <summary>Tells the player, once the first screen is up, that their saved game could not be read and was kept aside.</summary>
+    public static void AnnounceStoreProblem(Runtime runtime, string? setAsidePath)
+    {
+        if (setAsidePath == null)
+            return;
+        IDisposable? once = null;
+        once = runtime.Scenes.SceneLoaded.Subscribe(_ =>
+        {
+            once?.Dispose();
+            Toast.ShowMessage($"Your saved game could not be read. It was kept as {Path.GetFileName(setAsidePath)}; a new game starts.", 5f);
+        });
+    }
+
     /// <summary>Loads the content registry for the level check; without it the game cannot run, so a failure stops the game with its reason.</summary>
     public static bool LoadContent(Runtime runtime)
     {

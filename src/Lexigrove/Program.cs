@@ -38,6 +38,7 @@ public static class Program
                 Console.Error.WriteLine(problem);
                 return 2;
             }
+            GameBoot.AnnounceStoreProblem(runtime, store.SetAsidePath);
             return RaylibHost.Run(runtime, new HostOptions
             {
                 Width = settings.Window.Width,

@@ -16,6 +16,7 @@ public sealed class StartupFailureTests : IDisposable
         host.Runtime.Resources = new ResourceStore(_resources);
 
         Assert.True(GameBoot.Prepare(host.Runtime, new LaunchOptions(), out _));
+        host.StepFrames();
 
         Assert.True(host.Runtime.QuitRequested);
         Assert.Equal(2, host.Runtime.QuitExitCode);
