@@ -13,6 +13,8 @@ public sealed class Runtime : IDisposable
     readonly List<Component> _pendingStart = [];
     readonly List<(GameObject Obj, double At)> _destroyQueue = [];
     readonly List<IFrameSystem> _systems = [];
+    readonly List<Component> _ready = [];
+    readonly List<GameObject> _dueDestroys = [];
     readonly Dictionary<Type, (bool Update, bool Late)> _overrides = [];
     long _sequence;
     bool _hasCompactionWork;
@@ -250,15 +252,23 @@ public sealed class Runtime : IDisposable
 
     void RunPendingStarts()
     {
-        if (_pendingStart.Count == 0)
+        // Disabled and inactive components wait here for as long as they stay so: look before sorting anything.
+        if (!_pendingStart.Exists(static c => c.IsActiveAndEnabled || c.IsDestroyed))
             return;
-        var ready = _pendingStart.Where(c => c.IsActiveAndEnabled || c.IsDestroyed).OrderBy(c => c.StartOrder).ThenBy(c => c.Sequence).ToList();
-        _pendingStart.RemoveAll(c => c.IsActiveAndEnabled || c.IsDestroyed);
-        foreach (var c in ready)
+        _ready.Clear();
+        foreach (var c in _pendingStart)
+        {
+            if (c.IsActiveAndEnabled)
+                _ready.Add(c);
+        }
+        _pendingStart.RemoveAll(static c => c.IsActiveAndEnabled || c.IsDestroyed);
+        _ready.Sort(static (a, b) => a.StartOrder != b.StartOrder ? a.StartOrder.CompareTo(b.StartOrder) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var c in _ready)
         {
             if (!c.IsDestroyed && c.IsActiveAndEnabled)
                 Guard(c.RunStart, c);
         }
+        _ready.Clear();
     }
 
     void QueueDueDestroys()
@@ -272,14 +282,18 @@ public sealed class Runtime : IDisposable
 
     void DestroyDue()
     {
-        if (_destroyQueue.Count == 0)
+        if (!_destroyQueue.Exists(static d => d.Obj.IsDestroying || d.Obj.IsDestroyed))
             return;
-        var due = _destroyQueue.Where(d => d.Obj.IsDestroying || d.Obj.IsDestroyed).Select(d => d.Obj).ToList();
-        if (due.Count == 0)
-            return;
-        _destroyQueue.RemoveAll(d => d.Obj.IsDestroying || d.Obj.IsDestroyed);
-        foreach (var obj in due)
+        _dueDestroys.Clear();
+        foreach (var (obj, _) in _destroyQueue)
+        {
+            if (obj.IsDestroying || obj.IsDestroyed)
+                _dueDestroys.Add(obj);
+        }
+        _destroyQueue.RemoveAll(static d => d.Obj.IsDestroying || d.Obj.IsDestroyed);
+        foreach (var obj in _dueDestroys)
             obj.DestroyNow();
+        _dueDestroys.Clear();
         _hasCompactionWork = true;
     }
 

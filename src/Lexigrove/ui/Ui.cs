@@ -65,9 +65,9 @@ public static class Ui
     /// <summary>A full-screen vertical gradient, the calm backdrop of every screen.</summary>
     public static Image AddBackdrop(RectTransform canvas)
     {
-        var backdrop = AddImage(Fill("Background", canvas), Theme.BackgroundBottom);
+        var backdrop = AddImage(Fill("Background", canvas), Theme.BackgroundTop);
         backdrop.Gradient = GradientDirection.Vertical;
-        backdrop.GradientColor = Theme.BackgroundTop;
+        backdrop.GradientColor = Theme.BackgroundBottom;
         backdrop.RaycastTarget = false;
         return backdrop;
     }
