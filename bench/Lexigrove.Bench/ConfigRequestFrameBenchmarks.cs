@@ -9,7 +9,7 @@ namespace Lexigrove.Bench;
 /// Frames of the headless host with the outside services running (the platform manager, the mediation with its
 /// simulated network, the analytics), 600 per invocation and reported per frame. The baseline has read the shipped
 /// configuration; its peers wait on a server that answers only after 5 s, and retry a server that refuses every
-/// connection. The configuration request must not show in the frame time.
+/// connection. The configuration request must not show in the frame time. The floor: a frame with no services.
 /// </summary>
 [MemoryDiagnoser]
 public class ConfigRequestFrameBenchmarks
@@ -17,6 +17,7 @@ public class ConfigRequestFrameBenchmarks
     const int Frames = 600;
 
     SlowConfigServer? _server;
+    HeadlessHost? _empty;
     HeadlessHost? _configured;
     HeadlessHost? _pending;
     HeadlessHost? _refused;
@@ -27,6 +28,7 @@ public class ConfigRequestFrameBenchmarks
         // The services trace every advertisement event; writing that to the console would be most of a frame.
         Debug.Configure(null, toConsole: false);
         _server = new SlowConfigServer(TimeSpan.FromSeconds(5));
+        _empty = new HeadlessHost(new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 9, 0, 0));
         _configured = Start(new PlatformSettings().ConfigBaseAddress, m => m.GameData != null);
         _pending = Start(_server.BaseAddress, m => m.ConfigRequestsSent > 0);
         _refused = Start(RefusingAddress(), m => m._countTry > 0);
@@ -38,8 +40,12 @@ public class ConfigRequestFrameBenchmarks
         _refused?.Dispose();
         _pending?.Dispose();
         _configured?.Dispose();
+        _empty?.Dispose();
         _server?.Dispose();
     }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void NoServices() => _empty!.StepFrames(Frames);
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Frames)]
     public void ConfigurationRead() => _configured!.StepFrames(Frames);

@@ -37,6 +37,10 @@ public class GameScreenBuildBenchmarks
         WordGame_GameState.currentSubWorld = SubWorld;
         WordGame_GameState.currentLevel = Level;
         Console.WriteLine($"// level: {WordGame_Utils.Utils_Load(0, SubWorld, Level).answers}");
+        // A screen that failed half-way would be quick to build: make sure the real one is measured.
+        ChangeTo((int)SceneEnum.Game);
+        if (WordGame_WordRegion.instance?.lines.Count != 20 || _runtime.ExceptionCount != 0)
+            throw new InvalidOperationException($"The game screen did not build: {_runtime.LastException}");
     }
 
     [GlobalCleanup]

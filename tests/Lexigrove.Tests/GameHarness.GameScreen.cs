@@ -93,8 +93,6 @@ public sealed partial class GameHarness
 
     public void Hint() => Click(GameCanvas + "/Hint");
 
-    public void Shuffle() => Click(GameCanvas + "/Shuffle");
-
     /// <summary>Clicks the extra-word button, which opens the extra-word dialog.</summary>
     public void OpenExtraWords()
     {

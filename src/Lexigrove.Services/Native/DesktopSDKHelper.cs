@@ -15,22 +15,19 @@ public sealed class DesktopSDKHelper(Assembly game, bool isLink, Func<bool> mayA
 {
     public const string ShareTip = "Copied to the clipboard: paste it to share!";
 
-    static HostServices Host => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Host;
+    // The screens ask for the version every frame; it never changes, so it is worked out once.
+    readonly string _versionName = VersionNameOf(game);
+    readonly string _versionCode = VersionCodeOf(game);
 
-    Version Version => game.GetName().Version ?? new Version(1, 0, 0);
+    static HostServices Host => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Host;
 
     public void showToast(string message, int kind) => HostToast.Show(message);
 
     /// <summary>The version as people read it ("1.0.0"), without build metadata.</summary>
-    public string getVersionName()
-    {
-        var informational = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        return string.IsNullOrEmpty(informational) ? Version.ToString(3) : informational.Split('+')[0];
-    }
+    public string getVersionName() => _versionName;
 
     /// <summary>major × 1,000,000 + minor × 1,000 + build: 1.2.3 is 1002003, so later versions have larger codes.</summary>
-    public string getVersionCode() =>
-        ((Version.Major * 1_000_000) + (Version.Minor * 1_000) + Math.Max(Version.Build, 0)).ToString(CultureInfo.InvariantCulture);
+    public string getVersionCode() => _versionCode;
 
     public bool getIsLink() => isLink;
 
@@ -53,5 +50,19 @@ public sealed class DesktopSDKHelper(Assembly game, bool isLink, Func<bool> mayA
     {
         if (!QuitPrompt.IsOpen && mayAskToQuit())
             QuitPrompt.Open();
+    }
+
+    static Version VersionOf(Assembly game) => game.GetName().Version ?? new Version(1, 0, 0);
+
+    static string VersionNameOf(Assembly game)
+    {
+        var informational = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return string.IsNullOrEmpty(informational) ? VersionOf(game).ToString(3) : informational.Split('+')[0];
+    }
+
+    static string VersionCodeOf(Assembly game)
+    {
+        var version = VersionOf(game);
+        return ((version.Major * 1_000_000) + (version.Minor * 1_000) + Math.Max(version.Build, 0)).ToString(CultureInfo.InvariantCulture);
     }
 }

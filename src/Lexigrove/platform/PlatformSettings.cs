@@ -15,6 +15,9 @@ public sealed class PlatformSettings
     /// <summary>The application identifier the store page is addressed by.</summary>
     public string PackageName { get; set; } = "org.lexigrove.wordgame";
 
+    /// <summary>The store's product page address; the package name follows it.</summary>
+    public string StorePageAddress { get; set; } = "https://play.google.com/store/apps/details?id=";
+
     /// <summary>What the native helper answers when asked whether this install sees the cash features at once.</summary>
     public bool IsLink { get; set; }
 }

@@ -34,7 +34,13 @@ public sealed class ExtraWordDialog : BaseDialog
     {
         var extra = (WordGame_ExtraWordPanel)panel;
         if (CloseButton != null)
-            Own(CloseButton.OnClick.Subscribe(extra.PanelClose));
+        {
+            Own(CloseButton.OnClick.Subscribe(() =>
+            {
+                extra.PanelClose();
+                AdPlacements.ShowInterstitial(InterstitialAdPos.QuitExtra);
+            }));
+        }
         if (Claim != null)
             Own(Claim.OnClick.Subscribe(extra.ExtraClaim));
     }

@@ -122,7 +122,17 @@ public sealed class GameScene : Component
             WordGame_WordRegion.instance?.HintOnHandler();
     }
 
+    protected override void Start()
+    {
+        PlatformManager.Instance?.ShowBanner(0.1f);
+        PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeHint);
+        if (MoPubHelper.Instance is { } mopub)
+            Own(mopub.OnVedioCallback.Subscribe(OnVedioCallback));
+    }
+
     protected override void Update() => ShowHintBadge();
+
+    protected override void OnDestroy() => PlatformManager.Instance?.RemoveBannerAd(0.1f);
 
     void ShowHintBadge()
     {

@@ -18,17 +18,18 @@ public static class GameSceneLayout
 
     const float SideButtonSize = 100f;
 
-    // Centres, as design pixels from the top-left corner.
-    static readonly Vector2 BoardCentre = new(360f, 392f);
-    static readonly Vector2 BoardSize = new(640f, 470f);
-    static readonly Vector2 PreviewCentre = new(360f, 690f);
-    static readonly Vector2 WheelCentre = new(360f, 975f);
-    static readonly Vector2 ShuffleCentre = new(76f, 860f);
-    static readonly Vector2 HintCentre = new(644f, 860f);
-    static readonly Vector2 ExtraCentre = new(76f, 1190f);
-    static readonly Vector2 ShareCentre = new(644f, 1190f);
+    // Centres, as design pixels from the top-left corner. The bottom 112 pixels stay free for the banner strip.
+    static readonly Vector2 BoardCentre = new(360f, 362f);
+    static readonly Vector2 BoardSize = new(640f, 430f);
+    static readonly Vector2 PreviewCentre = new(360f, 628f);
+    static readonly Vector2 WheelCentre = new(360f, 884f);
+    static readonly Vector2 ShuffleCentre = new(76f, 770f);
+    static readonly Vector2 HintCentre = new(644f, 770f);
+    static readonly Vector2 ExtraCentre = new(76f, 1056f);
+    static readonly Vector2 ShareCentre = new(644f, 1056f);
+
     // Where the preview bubble fades: the message takes its place.
-    static readonly Vector2 ExistMessageCentre = new(360f, 690f);
+    static readonly Vector2 ExistMessageCentre = PreviewCentre;
 
     public static void Build()
     {

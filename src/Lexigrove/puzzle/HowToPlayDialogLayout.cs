@@ -77,7 +77,7 @@ public static class HowToPlayDialogLayout
         }
 
         // The fingertip resting on the last letter, with a ripple breathing around it.
-        var touch = slots[^1] + new Vector2(18f, -22f);
+        var touch = slots[^1] + new Vector2(30f, -30f);
         var ripple = Ui.Node("Ripple", picture, centre, touch, new Vector2(70f));
         var ring = Ui.AddImage(ripple, Color.FromRgb(0xFFFFFF, 0.55f), ImageShape.Ring);
         ring.RingThickness = 4f;

@@ -112,7 +112,9 @@ public sealed class WordGame_ExtraWord : Component
             light.SetActive(true);
             Tween.RotateTo(light.Transform, light.Transform.LocalRotation + FlashTurn, FlashSeconds).OnComplete(OnExtraLightRotateComplete);
         }
-        Tween.Fade(flyText, 0f, FlySeconds).SetRealTime();
+        // The group fades the letters' shadow with them.
+        var group = flyText.GetComponent<CanvasGroup>() ?? flyText.GameObject.AddComponent<CanvasGroup>();
+        Tween.Fade(group, 0f, FlySeconds).SetRealTime();
         GameObject.Destroy(flyText.GameObject, FlySeconds);
     }
 

@@ -6,7 +6,8 @@ namespace Lexigrove;
 
 /// <summary>
 /// The loading screen's layout: the backdrop, the wordmark, three breathing dots, the cash line for players who
-/// hold cash, and the network alert. This is the first scene, so it brings the persistent start-up object.
+/// hold cash, and the network alert. This is the first scene, so it brings the persistent start-up object and the
+/// outside services.
 /// </summary>
 public static class LoadingScene
 {
@@ -16,6 +17,7 @@ public static class LoadingScene
     {
         if (DonotDestroyOnLoad.instance == null)
             GameMasterTemplate.Template.Instantiate();
+        PlatformServices.Create();
 
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas("Loading Canvas");

@@ -9,9 +9,6 @@ namespace Lexigrove;
 /// </summary>
 public sealed class WordGame_HomeController : Component
 {
-    /// <summary>The store's product page address; the package name follows it.</summary>
-    public const string StorePageAddress = "https://play.google.com/store/apps/details?id=";
-
     /// <summary>Template of the persistent start-up object, for a start straight into this screen.</summary>
     public Template? gameMaster { get; set; }
 
@@ -46,7 +43,7 @@ public sealed class WordGame_HomeController : Component
     protected override void Start()
     {
         if (versionText != null)
-            versionText.Value = "v" + VersionName();
+            versionText.Value = "v" + (PlatformManager.Instance?.GetVersionName() ?? VersionName());
         PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeCoin);
         PlatformManager.Instance?.ShowBanner();
         if (installButton != null)
@@ -58,10 +55,11 @@ public sealed class WordGame_HomeController : Component
     void OpenStorePage()
     {
         if (PlatformManager.Instance is { } platform)
-            Runtime.Host.Browser.Open(StorePageAddress + platform.GetPackageName());
+            Runtime.Host.Browser.Open(GameSettings.Current.Platform.StorePageAddress + platform.GetPackageName());
     }
 
-    // The build's version without the source revision that the build tools append after "+".
+    // Without the platform services (a start straight into this screen): the build's version, without the
+    // source revision that the build tools append after "+".
     static string VersionName()
     {
         var assembly = typeof(WordGame_HomeController).Assembly;

@@ -85,8 +85,8 @@ public sealed class ExtraWordFlowTests
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         game.Spell("HI");
         game.Advance(0.5f);
-        game.Spell("HI");
-        game.Spell("HI");
+        game.TypeWord("hi");
+        game.TypeWord("HI");
 
         Assert.Equal(1, WordGame_Prefs.Prefs_ExtraProgress);
         Assert.Equal("|HI", game.Store.GetString("lexigrove_extra_words_0_0_1"));

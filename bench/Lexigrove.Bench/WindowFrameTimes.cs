@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Lexigrove.Engine;
+
+namespace Lexigrove.Bench;
+
+/// <summary>
+/// Frame times of the real window, as the player's machine pays them: the game screen of a seven-letter level
+/// during a drag that runs round the wheel again and again, beside the same window drawing a screen with only
+/// its camera, in one run. A frame is timed from its input to the shown picture, without the 60 fps wait.
+/// Run under a display (xvfb-run); the window size comes from the game's settings (LEXIGROVE_Window__Width/Height).
+/// </summary>
+static class WindowFrameTimes
+{
+    public const string Switch = "window";
+
+    /// <summary>0/203/1 of the shipped content: EREFIGU, 8 answers.</summary>
+    const int SubWorld = 203;
+    const int Level = 1;
+    const int EmptyScene = 9;
+    const int WarmUpFrames = 120;
+    const int FramesPerLetter = 8;
+
+    public static int Measure(int frames)
+    {
+        GameReset.All();
+        var settings = GameSettings.Load(AppContext.BaseDirectory);
+        GameSettings.Current = settings;
+        AESEncryptTool.Instance.Init();
+        Lexigrove.Engine.Debug.Configure(null, toConsole: false);
+        using var window = new RaylibWindow();
+        window.Open(settings.Window.Width, settings.Window.Height, "Lexigrove frame times");
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        using var runtime = new Runtime(new MemoryKeyValueStore(), new SystemClock(), seed: 1);
+        GameScenes.Register(runtime);
+        runtime.Scenes.Register(EmptyScene, "Empty", () => Ui.CreateCamera());
+        WordGame_Global.LoadAll();
+        var renderer = new SceneRenderer();
+        Action<IDrawSurface> drawScene = surface => renderer.Draw(runtime, surface);
+        Action draw = () => window.Draw(drawScene);
+
+        runtime.Scenes.LoadScene(EmptyScene);
+        Run(window, runtime, draw, WarmUpFrames, _ => { });
+        var empty = Run(window, runtime, draw, frames, _ => { });
+
+        GameMasterTemplate.Template.Instantiate();
+        WordGame_GameState.currentSubWorld = SubWorld;
+        WordGame_GameState.currentLevel = Level;
+        runtime.Scenes.LoadScene((int)SceneEnum.Game);
+        Run(window, runtime, draw, WarmUpFrames, _ => { });
+        var game = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
+
+        Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show, no frame cap");
+        Report("empty screen", empty, empty);
+        Report("game screen, dragging", game, empty);
+        Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
+        return runtime.ExceptionCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Times <paramref name="frames"/> frames, each fed by <paramref name="input"/>; returns milliseconds per frame.</summary>
+    static List<double> Run(RaylibWindow window, Runtime runtime, Action draw, int frames, Action<int> input)
+    {
+        var times = new List<double>(frames);
+        var watch = new Stopwatch();
+        for (var i = 0; i < frames && !window.ShouldClose; i++)
+        {
+            watch.Restart();
+            window.UpdateScreenSize(runtime);
+            runtime.Input.BeginFrame();
+            input(i);
+            runtime.Step(window.FrameSeconds, draw);
+            watch.Stop();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        return times;
+    }
+
+    // Slides from slot to slot round the wheel, one letter every few frames, lets go after the last and starts over.
+    static void DragRoundTheWheel(InputState input, int frame)
+    {
+        var slots = WordGame_PanControl.instance?.pan_letterPositions;
+        if (slots is not { Count: > 1 } || Camera.Main is not { } camera)
+            return;
+        var stroke = (slots.Count + 1) * FramesPerLetter;
+        var step = frame % stroke;
+        if (step >= slots.Count * FramesPerLetter)
+        {
+            input.SetPointer(camera.WorldToScreen(slots[0]), held: false);
+            return;
+        }
+        var from = step / FramesPerLetter;
+        var to = Math.Min(from + 1, slots.Count - 1);
+        var t = (step % FramesPerLetter) / (float)FramesPerLetter;
+        var world = Vector3.Lerp(slots[from], slots[to], t);
+        input.SetPointer(camera.WorldToScreen(world), held: true);
+    }
+
+    static void Report(string name, List<double> times, List<double> peer)
+    {
+        var median = Percentile(times, 0.5);
+        var p99 = Percentile(times, 0.99);
+        var ratio = p99 / Percentile(peer, 0.99);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-24} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to the empty screen {ratio:F2}"));
+    }
+
+    static double Percentile(List<double> values, double share)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+}

@@ -1,0 +1,142 @@
+using Lexigrove.Engine;
+using Lexigrove.Services;
+
+namespace Lexigrove.Tests.Platform;
+
+/// <summary>The advertisement placements of the real game on the headless host, through the desktop network stand-in.</summary>
+public class PlacementFlowTests
+{
+    const int World = 0;
+    const int SubWorld = 0;
+    const int Level = 1;
+
+    static MoPubHelper Mopub => MoPubHelper.Instance ?? throw new InvalidOperationException("No mediation component.");
+
+    static SimulatedAdNetwork Network => (SimulatedAdNetwork)Mopub.moPubManager;
+
+    static SimulatedAdOptions Simulator => GameSettings.Current.Ads.Simulator;
+
+    static int HintsUsed => WordGame_Prefs.Prefs_GetNumHint(World, SubWorld, Level);
+
+    [Fact]
+    public void With_40_coins_the_hint_plays_the_video_and_its_reward_reveals_a_letter_for_free()
+    {
+        using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
+        WordGame_MoneyManager.Money_SetBalance(40);
+        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 20f);
+
+        game.Hint();
+        Assert.Contains("FreeHint", RecordedEvents.Names("Flurry"));
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        var video = Network.ShowingRewardedVideo;
+        Assert.NotNull(video);
+        Assert.True(game.Runtime.Input.Blocked);
+
+        game.Advance(Simulator.RewardedSeconds + 0.2f);
+        Assert.True(video.IsComplete);
+        Assert.Equal(1, HintsUsed);
+        Press(game, video.View.CloseButton);
+        Assert.Null(Network.ShowingRewardedVideo);
+        Assert.Equal(40, game.Coins);
+        Assert.Equal(1, game.Board.lines.Sum(l => l.cells.Count(c => c.isShown)));
+    }
+
+    [Fact]
+    public void Closing_the_video_early_reveals_nothing()
+    {
+        using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
+        WordGame_MoneyManager.Money_SetBalance(40);
+        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 20f);
+
+        game.Hint();
+        game.Advance(PlatformManager.ForwardDelay + 2f);
+        var video = Network.ShowingRewardedVideo ?? throw new InvalidOperationException("The video did not start.");
+        Press(game, video.View.CloseButton);
+        game.Advance(Simulator.RewardedSeconds);
+
+        Assert.Null(Network.ShowingRewardedVideo);
+        Assert.Equal(0, HintsUsed);
+        Assert.Equal(0, game.Board.lines.Sum(l => l.cells.Count(c => c.isShown)));
+        Assert.Equal(40, game.Coins);
+        game.Release();
+        game.StepFrames(2);
+        Assert.False(game.Runtime.Input.Blocked);
+    }
+
+    [Fact]
+    public void Closing_the_extra_word_dialog_brings_an_interstitial_paced_by_the_show_delay()
+    {
+        using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
+        game.RunUntil(() => Mopub._interstitialCache.Count == 2, seconds: 60f);
+        var showDelay = MoPubHelper.InterstitialShowDelay;
+        Assert.Equal(30, showDelay);
+
+        CloseExtraWordDialog(game);
+        var first = Network.ShowingInterstitial;
+        Assert.NotNull(first);
+        game.Advance(Simulator.InterstitialCloseSeconds + 0.1f);
+        Press(game, first.View.CloseButton);
+        Assert.Null(Network.ShowingInterstitial);
+
+        // 10 s after the first, with a unit ready: the show countdown still runs, so nothing shows.
+        game.Advance(10f - Simulator.InterstitialCloseSeconds - 1f);
+        Assert.NotEmpty(Mopub._interstitialCache);
+        CloseExtraWordDialog(game);
+        Assert.Null(Network.ShowingInterstitial);
+
+        // Past the countdown the next closing shows one again.
+        game.Advance(showDelay + 1f - 10f);
+        game.RunUntil(() => Mopub._interstitialCache.Count > 0, seconds: 60f);
+        CloseExtraWordDialog(game);
+        Assert.NotNull(Network.ShowingInterstitial);
+    }
+
+    [Fact]
+    public void The_pause_button_asks_for_an_interstitial_before_the_pause_dialog()
+    {
+        using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
+        game.RunUntil(() => Mopub._interstitialCache.Count > 0, seconds: 60f);
+        game.Click(GameHarness.GameCanvas + "/Header/Back");
+        Assert.Contains(DialogType.Pause, game.DialogRequests);
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        Assert.NotNull(Network.ShowingInterstitial);
+    }
+
+    [Fact]
+    public void The_banner_shows_on_the_home_and_game_screens_and_leaving_the_game_only_hides_it()
+    {
+        using var game = GameHarness.Start();
+        game.RunUntil(() => Network.IsBannerVisible, seconds: 10f);
+        var banner = Network.Banner;
+
+        game.OpenLevel(World, SubWorld, Level);
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        Assert.True(Network.IsBannerVisible);
+
+        WordGame_Utils.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
+        game.StepFrames(2);
+        Assert.False(Network.IsBannerVisible);
+        Assert.Same(banner, Network.Banner);
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        Assert.True(Network.IsBannerVisible);
+        Assert.Same(banner, Network.Banner);
+    }
+
+    // Opens the dialog as its button does and closes it with its close button; the interstitial is forwarded 0.2 s later.
+    static void CloseExtraWordDialog(GameHarness game)
+    {
+        game.Panels.Manager_ShowDialog(DialogType.ExtraWord, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Advance(DialogLayout.ShowSeconds + 0.1f);
+        game.Click(GameHarness.ExtraDialogBody.Replace("/Body", "/Close", StringComparison.Ordinal));
+        Assert.False(game.IsShowing(DialogType.ExtraWord));
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+    }
+
+    static void Press(GameHarness game, RectTransform target)
+    {
+        game.Host.PointerDown(Camera.Main!.WorldToScreen(target.Position));
+        game.StepFrames();
+        game.Host.PointerUp();
+        game.StepFrames();
+    }
+}
