@@ -68,6 +68,4 @@ public sealed class LogSettings
 {
     /// <summary>Also write the log to the console (standard error).</summary>
     public bool Console { get; set; }
-
-    public string Level { get; set; } = "Info";
 }
