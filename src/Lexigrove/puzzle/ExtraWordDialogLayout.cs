@@ -47,6 +47,8 @@ public static class ExtraWordDialogLayout
 
         var config = parts.Root.AddComponent<ExtraWordDialog>();
         parts.Configure(config, DialogType.ExtraWord);
+        config.enableEscape = true;
+        config.enableAd = true;
         config.CloseButton = parts.Close;
         config.Claim = claim;
         config.claimButton = claimRect.GameObject;

@@ -29,6 +29,7 @@ public static class HowToPlayDialogLayout
 
         var config = parts.Root.AddComponent<Dialog>();
         parts.Configure(config, DialogType.HowtoPlay);
+        config.enableEscape = true;
         config.CloseButton = parts.Close;
         config.Create();
         config.Own(play.OnClick.Subscribe(config.dialog!.PanelClose));

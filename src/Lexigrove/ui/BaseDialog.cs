@@ -19,6 +19,12 @@ public abstract class BaseDialog : Component
     /// <summary>Expected to equal the template's index in the dialog manager's list.</summary>
     public DialogType dialogType { get; set; }
 
+    /// <summary>The dialog may show advertisements around it.</summary>
+    public bool enableAd { get; set; }
+
+    /// <summary>The back key closes the dialog while it has the focus.</summary>
+    public bool enableEscape { get; set; }
+
     /// <summary>The behaviour this dialog created for itself.</summary>
     public WordGame_BasePanel? dialog { get; private set; }
 
@@ -34,6 +40,8 @@ public abstract class BaseDialog : Component
         panel.PanelTitle = title;
         panel.PanelMessage = message;
         panel.PanelDialogType = dialogType;
+        panel.PanelEnableAd = enableAd;
+        panel.PanelEnableEscape = enableEscape;
         panel.OnInit();
         dialog = panel;
         SubscribeButtons(panel);

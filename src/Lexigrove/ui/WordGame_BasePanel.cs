@@ -31,6 +31,11 @@ public class WordGame_BasePanel : Component
 
     public DialogType PanelDialogType { get; set; }
 
+    public bool PanelEnableAd { get; set; }
+
+    /// <summary>The back key closes this dialog while it has the focus.</summary>
+    public bool PanelEnableEscape { get; set; }
+
     public bool PanelIsShowing { get; private set; }
 
     /// <summary>The animator state last looked at by <see cref="PanelIsIdle"/>.</summary>

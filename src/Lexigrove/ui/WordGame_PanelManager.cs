@@ -101,8 +101,21 @@ public sealed class WordGame_PanelManager : Component
             Manager_current.PanelClose();
     }
 
-    /// <summary>True while a dialog has the focus: screens ignore their own input then.</summary>
-    public bool Manager_IsDialogShowing() => Manager_current != null;
+    /// <summary>
+    /// True while a dialog has the focus: screens ignore their own input then. Also true for the rest of a frame
+    /// in which the back key closed a dialog, so the same press does not go on to open the pause dialog.
+    /// </summary>
+    public bool Manager_IsDialogShowing() => Manager_current != null || _backClosedFrame == Time.FrameCount;
+
+    protected override void Update()
+    {
+        if (Input.BackPressed && Manager_current is { PanelEnableEscape: true } current && current.IsShowing())
+        {
+            _backClosedFrame = Time.FrameCount;
+            current.PlayButton();
+            current.PanelClose();
+        }
+    }
 
     /// <summary>The close bookkeeping, run as soon as a dialog accepts a close.</summary>
     public void OnOneDialogClosed(WordGame_BasePanel panel)
@@ -120,6 +133,8 @@ public sealed class WordGame_PanelManager : Component
         else
             Manager_ShowDialog(_dialogs[^1], DialogShow.SHOW_PREVIOUS);
     }
+
+    int _backClosedFrame = -1;
 
     protected override void OnCreate()
     {

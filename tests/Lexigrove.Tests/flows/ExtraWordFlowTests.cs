@@ -98,16 +98,15 @@ public sealed class ExtraWordFlowTests
     }
 
     [Fact]
-    public void The_back_key_with_the_extra_word_dialog_open_does_not_ask_for_the_pause_dialog()
+    public void The_back_key_closes_the_extra_word_dialog_without_asking_for_the_pause_dialog()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         game.OpenExtraWords();
         game.PressBack();
-        game.Advance(0.2f);
-        Assert.DoesNotContain(DialogType.Pause, game.DialogRequests);
-
-        game.Click(GameHarness.ExtraDialogBody.Replace("/Body", "/Close"));
         game.Advance(0.5f);
+        Assert.DoesNotContain(DialogType.Pause, game.DialogRequests);
+        Assert.False(game.Panels.Manager_IsDialogShowing());
+
         game.PressBack();
 
         Assert.Single(game.DialogRequests, DialogType.Pause);

@@ -22,6 +22,19 @@ public sealed class FirstLevelFlowTests
         Assert.Equal(["HAT", "THAT"], game.Answers);
     }
 
+    [Fact]
+    public void Escape_closes_the_how_to_play_dialog_and_that_same_press_does_not_ask_for_the_pause_dialog()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 0);
+        game.WaitForDialog(DialogType.HowtoPlay);
+
+        game.PressBack();
+        game.Advance(0.5f);
+
+        Assert.False(game.IsShowing(DialogType.HowtoPlay));
+        Assert.DoesNotContain(DialogType.Pause, game.DialogRequests);
+    }
+
     [Theory]
     [InlineData(0, 0, 1, "Lv 2")]
     [InlineData(0, 1, 0, "Lv 6")]
