@@ -27,45 +27,45 @@ public sealed class AdBreakView
     public AdBreakView(RectTransform panel, AdProduct product, bool rewarded)
     {
         Root = panel;
-        var backdrop = OverlayUi.AddImage(OverlayUi.Fill("Backdrop", panel), Color.FromRgb(0x080A16));
+        var backdrop = UiLayout.AddImage(UiLayout.Fill("Backdrop", panel), Color.FromRgb(0x080A16));
         backdrop.Gradient = GradientDirection.Vertical;
         backdrop.GradientColor = Color.FromRgb(0x1B1F3D);
 
-        var tag = OverlayUi.Node("Advertisement", panel, Top, new Vector2(0f, -58f), new Vector2(208f, 46f));
-        OverlayUi.AddImage(tag, Color.FromRgb(0xFFFFFF, 0.14f), cornerRadius: 23f);
-        OverlayUi.AddText(OverlayUi.Fill("Label", tag), "Advertisement", 22f, Theme.TextMuted, Theme.TextFont);
+        var tag = UiLayout.Node("Advertisement", panel, Top, new Vector2(0f, -58f), new Vector2(208f, 46f));
+        UiLayout.AddImage(tag, Color.FromRgb(0xFFFFFF, 0.14f), cornerRadius: 23f);
+        UiLayout.AddText(UiLayout.Fill("Label", tag), "Advertisement", 22f, Theme.TextMuted, Theme.TextFont);
 
-        Ring = OverlayUi.Node("Countdown", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f)).GameObject.AddComponent<CountdownRing>();
+        Ring = UiLayout.Node("Countdown", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f)).GameObject.AddComponent<CountdownRing>();
         Ring.Color = Theme.TextLight;
         Ring.Thickness = 6f;
-        RingNumber = OverlayUi.AddText(OverlayUi.Fill("Seconds", Ring.RectTransform), "", 28f, Theme.TextLight);
+        RingNumber = UiLayout.AddText(UiLayout.Fill("Seconds", Ring.RectTransform), "", 28f, Theme.TextLight);
 
-        Earned = OverlayUi.Node("Earned", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f));
-        var badge = OverlayUi.AddImage(Earned, Theme.Gold, ImageShape.Circle);
+        Earned = UiLayout.Node("Earned", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f));
+        var badge = UiLayout.AddImage(Earned, Theme.Gold, ImageShape.Circle);
         badge.GlowColor = Theme.Gold.WithAlpha(0.5f);
         badge.GlowSize = 24f;
-        OverlayUi.AddText(OverlayUi.Fill("Check", Earned), Icons.Check, 32f, Theme.TextDark, Theme.IconFont);
+        UiLayout.AddText(UiLayout.Fill("Check", Earned), Icons.Check, 32f, Theme.TextDark, Theme.IconFont);
         Earned.GameObject.SetActive(false);
 
         CloseButton = rewarded
-            ? OverlayUi.Node("Close", panel, TopLeft, new Vector2(66f, -58f), new Vector2(68f, 68f))
-            : OverlayUi.Node("Close", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f));
-        CloseDisc = OverlayUi.AddImage(CloseButton, Color.FromRgb(0xFFFFFF, 0.92f), ImageShape.Circle);
+            ? UiLayout.Node("Close", panel, TopLeft, new Vector2(66f, -58f), new Vector2(68f, 68f))
+            : UiLayout.Node("Close", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f));
+        CloseDisc = UiLayout.AddImage(CloseButton, Color.FromRgb(0xFFFFFF, 0.92f), ImageShape.Circle);
         CloseDisc.ShadowColor = Theme.Shadow;
-        OverlayUi.AddText(OverlayUi.Fill("Cross", CloseButton), Icons.Close, 30f, Theme.TextDark, Theme.IconFont);
+        UiLayout.AddText(UiLayout.Fill("Cross", CloseButton), Icons.Close, 30f, Theme.TextDark, Theme.IconFont);
 
-        var card = OverlayUi.Node("Card", panel, Centre, new Vector2(0f, 30f), new Vector2(600f, 860f));
-        var cardImage = OverlayUi.AddImage(card, Theme.Panel, cornerRadius: Theme.PanelCornerRadius);
+        var card = UiLayout.Node("Card", panel, Centre, new Vector2(0f, 30f), new Vector2(600f, 860f));
+        var cardImage = UiLayout.AddImage(card, Theme.Panel, cornerRadius: Theme.PanelCornerRadius);
         cardImage.ShadowColor = Color.FromRgb(0x000000, 0.5f);
         cardImage.ShadowBlur = 40f;
 
-        var art = OverlayUi.Node("Art", card, Top, new Vector2(0f, -246f), new Vector2(568f, 460f));
-        var sky = OverlayUi.AddImage(art, product.SkyTop, cornerRadius: 28f);
+        var art = UiLayout.Node("Art", card, Top, new Vector2(0f, -246f), new Vector2(568f, 460f));
+        var sky = UiLayout.AddImage(art, product.SkyTop, cornerRadius: 28f);
         sky.Gradient = GradientDirection.Vertical;
         sky.GradientColor = product.SkyBottom;
 
-        _sun = OverlayUi.Node("Sun", art, Centre, new Vector2(140f, 80f), new Vector2(130f, 130f));
-        var sun = OverlayUi.AddImage(_sun, product.Sun, ImageShape.Circle);
+        _sun = UiLayout.Node("Sun", art, Centre, new Vector2(140f, 80f), new Vector2(130f, 130f));
+        var sun = UiLayout.AddImage(_sun, product.Sun, ImageShape.Circle);
         sun.GlowColor = product.Sun.WithAlpha(0.45f);
         sun.GlowSize = 40f;
 
@@ -74,42 +74,42 @@ public sealed class AdBreakView
         _clouds = new RectTransform[_cloudHomes.Length];
         for (var i = 0; i < _clouds.Length; i++)
         {
-            _clouds[i] = OverlayUi.Node("Cloud", art, Centre, _cloudHomes[i], cloudSizes[i]);
-            OverlayUi.AddImage(_clouds[i], Color.FromRgb(0xFFFFFF, 0.7f), cornerRadius: cloudSizes[i].Y / 2f);
+            _clouds[i] = UiLayout.Node("Cloud", art, Centre, _cloudHomes[i], cloudSizes[i]);
+            UiLayout.AddImage(_clouds[i], Color.FromRgb(0xFFFFFF, 0.7f), cornerRadius: cloudSizes[i].Y / 2f);
         }
 
         // Hills are circles rising from behind the ground; what falls below the art is hidden under a strip of the
         // card's own colour, so the landscape keeps its frame without clipping.
-        OverlayUi.AddImage(OverlayUi.Node("Far hill", art, Bottom, new Vector2(-85f, 80f), new Vector2(360f, 360f)), product.HillFar, ImageShape.Circle);
-        OverlayUi.AddImage(OverlayUi.Node("Near hill", art, Bottom, new Vector2(110f, 60f), new Vector2(300f, 300f)), product.HillNear, ImageShape.Circle);
-        OverlayUi.AddImage(OverlayUi.Node("Ground", art, Bottom, new Vector2(0f, 45f), new Vector2(568f, 90f)), product.HillNear, cornerRadius: 28f);
-        OverlayUi.AddImage(OverlayUi.Node("Below the art", art, Bottom, new Vector2(0f, -60f), new Vector2(600f, 120f)), Theme.Panel);
+        UiLayout.AddImage(UiLayout.Node("Far hill", art, Bottom, new Vector2(-85f, 80f), new Vector2(360f, 360f)), product.HillFar, ImageShape.Circle);
+        UiLayout.AddImage(UiLayout.Node("Near hill", art, Bottom, new Vector2(110f, 60f), new Vector2(300f, 300f)), product.HillNear, ImageShape.Circle);
+        UiLayout.AddImage(UiLayout.Node("Ground", art, Bottom, new Vector2(0f, 45f), new Vector2(568f, 90f)), product.HillNear, cornerRadius: 28f);
+        UiLayout.AddImage(UiLayout.Node("Below the art", art, Bottom, new Vector2(0f, -60f), new Vector2(600f, 120f)), Theme.Panel);
 
-        var icon = OverlayUi.Node("Icon", card, Top, new Vector2(0f, -476f), new Vector2(124f, 124f));
-        var iconTile = OverlayUi.AddImage(icon, product.Accent, cornerRadius: 32f);
+        var icon = UiLayout.Node("Icon", card, Top, new Vector2(0f, -476f), new Vector2(124f, 124f));
+        var iconTile = UiLayout.AddImage(icon, product.Accent, cornerRadius: 32f);
         iconTile.ShadowColor = Theme.Shadow;
         iconTile.OutlineWidth = 6f;
         iconTile.OutlineColor = Theme.Panel;
-        OverlayUi.AddText(OverlayUi.Fill("Glyph", icon), product.Icon, 56f, Color.White, Theme.IconFont);
+        UiLayout.AddText(UiLayout.Fill("Glyph", icon), product.Icon, 56f, Color.White, Theme.IconFont);
 
-        OverlayUi.AddText(OverlayUi.Node("Name", card, Top, new Vector2(0f, -590f), new Vector2(560f, 60f)), product.Name, 46f, Theme.TextDark);
-        OverlayUi.AddText(OverlayUi.Node("Tagline", card, Top, new Vector2(0f, -644f), new Vector2(560f, 40f)), product.Tagline, 28f, Theme.TextOnPanelMuted, Theme.TextFont);
-        OverlayUi.AddText(OverlayUi.Node("Stars", card, Top, new Vector2(-28f, -698f), new Vector2(150f, 36f)), string.Concat(Enumerable.Repeat(Icons.Star, 5)), 28f, Theme.GoldDark, Theme.IconFont);
-        OverlayUi.AddText(OverlayUi.Node("Rating", card, Top, new Vector2(74f, -698f), new Vector2(50f, 36f)), "4.8", 26f, Theme.TextOnPanelMuted, Theme.TextFont);
+        UiLayout.AddText(UiLayout.Node("Name", card, Top, new Vector2(0f, -590f), new Vector2(560f, 60f)), product.Name, 46f, Theme.TextDark);
+        UiLayout.AddText(UiLayout.Node("Tagline", card, Top, new Vector2(0f, -644f), new Vector2(560f, 40f)), product.Tagline, 28f, Theme.TextOnPanelMuted, Theme.TextFont);
+        UiLayout.AddText(UiLayout.Node("Stars", card, Top, new Vector2(-28f, -698f), new Vector2(150f, 36f)), string.Concat(Enumerable.Repeat(Icons.Star, 5)), 28f, Theme.GoldDark, Theme.IconFont);
+        UiLayout.AddText(UiLayout.Node("Rating", card, Top, new Vector2(74f, -698f), new Vector2(50f, 36f)), "4.8", 26f, Theme.TextOnPanelMuted, Theme.TextFont);
 
-        CallToAction = OverlayUi.Node("Call to action", card, Top, new Vector2(0f, -786f), new Vector2(420f, 86f));
-        var cta = OverlayUi.AddImage(CallToAction, product.Accent, cornerRadius: 43f);
+        CallToAction = UiLayout.Node("Call to action", card, Top, new Vector2(0f, -786f), new Vector2(420f, 86f));
+        var cta = UiLayout.AddImage(CallToAction, product.Accent, cornerRadius: 43f);
         cta.ShadowColor = Theme.Shadow;
-        OverlayUi.AddText(OverlayUi.Fill("Label", CallToAction), product.CallToAction, 36f, Color.White);
+        UiLayout.AddText(UiLayout.Fill("Label", CallToAction), product.CallToAction, 36f, Color.White);
 
-        Caption = OverlayUi.AddText(OverlayUi.Node("Caption", panel, Bottom, new Vector2(0f, 118f), new Vector2(660f, 44f)), "", 28f, Theme.TextMuted, Theme.TextFont);
+        Caption = UiLayout.AddText(UiLayout.Node("Caption", panel, Bottom, new Vector2(0f, 118f), new Vector2(660f, 44f)), "", 28f, Theme.TextMuted, Theme.TextFont);
 
         if (rewarded)
         {
-            var track = OverlayUi.Node("Progress", panel, Bottom, new Vector2(0f, 66f), new Vector2(600f, 10f));
-            OverlayUi.AddImage(track, Color.FromRgb(0xFFFFFF, 0.16f), cornerRadius: 5f);
-            var fill = OverlayUi.Fill("Played", track);
-            Progress = OverlayUi.AddImage(fill, product.Accent, cornerRadius: 5f);
+            var track = UiLayout.Node("Progress", panel, Bottom, new Vector2(0f, 66f), new Vector2(600f, 10f));
+            UiLayout.AddImage(track, Color.FromRgb(0xFFFFFF, 0.16f), cornerRadius: 5f);
+            var fill = UiLayout.Fill("Played", track);
+            Progress = UiLayout.AddImage(fill, product.Accent, cornerRadius: 5f);
             Progress.FillAmount = 0f;
         }
     }

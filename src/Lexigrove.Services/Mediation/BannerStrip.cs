@@ -21,30 +21,30 @@ public static class BannerStrip
         var height = maxHeight * DesignPixelsPerDip;
         var bottom = new Vector2(0.5f, 0f);
 
-        var strip = OverlayUi.Node("Strip", panel, bottom, new Vector2(0f, (height / 2f) + 6f), new Vector2(Canvas.DesignWidth, height + 12f));
-        var band = OverlayUi.AddImage(strip, Theme.Panel);
+        var strip = UiLayout.Node("Strip", panel, bottom, new Vector2(0f, (height / 2f) + 6f), new Vector2(Canvas.DesignWidth, height + 12f));
+        var band = UiLayout.AddImage(strip, Theme.Panel);
         band.ShadowColor = Theme.Shadow;
         band.ShadowOffset = new Vector2(0f, 4f);
 
-        var ad = OverlayUi.Node("Creative", strip, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+        var ad = UiLayout.Node("Creative", strip, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         var middle = new Vector2(0f, 0.5f);
-        var icon = OverlayUi.Node("Icon", ad, middle, new Vector2(height / 2f + 4f, 0f), new Vector2(height - 24f, height - 24f));
-        OverlayUi.AddImage(icon, product.Accent, cornerRadius: 18f);
-        OverlayUi.AddText(OverlayUi.Fill("Glyph", icon), product.Icon, 38f, Color.White, Theme.IconFont);
+        var icon = UiLayout.Node("Icon", ad, middle, new Vector2(height / 2f + 4f, 0f), new Vector2(height - 24f, height - 24f));
+        UiLayout.AddImage(icon, product.Accent, cornerRadius: 18f);
+        UiLayout.AddText(UiLayout.Fill("Glyph", icon), product.Icon, 38f, Color.White, Theme.IconFont);
 
         var textLeft = height + 16f;
-        var name = OverlayUi.AddText(OverlayUi.Node("Name", ad, middle, new Vector2(textLeft + 150f, 16f), new Vector2(300f, 38f)), product.Name, 30f, Theme.TextDark);
+        var name = UiLayout.AddText(UiLayout.Node("Name", ad, middle, new Vector2(textLeft + 150f, 16f), new Vector2(300f, 38f)), product.Name, 30f, Theme.TextDark);
         name.Alignment = TextAlignment.MiddleLeft;
-        var tagline = OverlayUi.AddText(OverlayUi.Node("Tagline", ad, middle, new Vector2(textLeft + 150f, -18f), new Vector2(300f, 30f)), product.Tagline, 19f, Theme.TextOnPanelMuted, Theme.TextFont);
+        var tagline = UiLayout.AddText(UiLayout.Node("Tagline", ad, middle, new Vector2(textLeft + 150f, -18f), new Vector2(300f, 30f)), product.Tagline, 19f, Theme.TextOnPanelMuted, Theme.TextFont);
         tagline.Alignment = TextAlignment.MiddleLeft;
 
-        var cta = OverlayUi.Node("Call to action", ad, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(168f, 56f));
-        OverlayUi.AddImage(cta, product.Accent, cornerRadius: 28f);
-        OverlayUi.AddText(OverlayUi.Fill("Label", cta), product.CallToAction, 22f, Color.White);
+        var cta = UiLayout.Node("Call to action", ad, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(168f, 56f));
+        UiLayout.AddImage(cta, product.Accent, cornerRadius: 28f);
+        UiLayout.AddText(UiLayout.Fill("Label", cta), product.CallToAction, 22f, Color.White);
 
-        var mark = OverlayUi.Node("Ad mark", strip, new Vector2(0f, 1f), new Vector2(22f, -14f), new Vector2(34f, 20f));
-        OverlayUi.AddImage(mark, Theme.Gold, cornerRadius: 5f);
-        OverlayUi.AddText(OverlayUi.Fill("Label", mark), "Ad", 14f, Theme.TextDark, Theme.TextFont);
+        var mark = UiLayout.Node("Ad mark", strip, new Vector2(0f, 1f), new Vector2(22f, -14f), new Vector2(34f, 20f));
+        UiLayout.AddImage(mark, Theme.Gold, cornerRadius: 5f);
+        UiLayout.AddText(UiLayout.Fill("Label", mark), "Ad", 14f, Theme.TextDark, Theme.TextFont);
         return panel;
     }
 }

@@ -48,13 +48,13 @@ public sealed class HostToast : Component
     {
         var panel = OverlayLayer.Get().CreatePanel("Host Toast", PanelOrder);
         var toast = panel.GameObject.AddComponent<HostToast>();
-        toast._pill = OverlayUi.Node("Pill", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(240f, 68f));
-        var pill = OverlayUi.AddImage(toast._pill, Color.FromRgb(0x05071A, 0.88f), cornerRadius: 34f);
+        toast._pill = UiLayout.Node("Pill", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(240f, 68f));
+        var pill = UiLayout.AddImage(toast._pill, Color.FromRgb(0x05071A, 0.88f), cornerRadius: 34f);
         pill.RaycastTarget = false;
         pill.ShadowColor = Theme.Shadow;
         pill.OutlineWidth = 2f;
         pill.OutlineColor = Color.FromRgb(0xFFFFFF, 0.18f);
-        toast._label = OverlayUi.AddText(OverlayUi.Fill("Message", toast._pill), "", 28f, Theme.TextLight, Theme.TextFont);
+        toast._label = UiLayout.AddText(UiLayout.Fill("Message", toast._pill), "", 28f, Theme.TextLight, Theme.TextFont);
         toast._label.Wrap = true;
         toast._group = toast._pill.GameObject.AddComponent<CanvasGroup>();
         toast._group.BlocksRaycasts = false;

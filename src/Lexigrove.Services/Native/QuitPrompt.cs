@@ -71,21 +71,21 @@ public sealed class QuitPrompt : Component
 
     void Build(RectTransform panel)
     {
-        OverlayUi.AddImage(OverlayUi.Fill("Dim", panel), Theme.Dim);
-        _card = OverlayUi.Node("Card", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 340f));
-        var card = OverlayUi.AddImage(_card, Theme.Panel, cornerRadius: Theme.PanelCornerRadius);
+        UiLayout.AddImage(UiLayout.Fill("Dim", panel), Theme.Dim);
+        _card = UiLayout.Node("Card", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 340f));
+        var card = UiLayout.AddImage(_card, Theme.Panel, cornerRadius: Theme.PanelCornerRadius);
         card.ShadowColor = Theme.Shadow;
-        OverlayUi.AddText(OverlayUi.Node("Question", _card, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(500f, 70f)), Question, Theme.HeadingFontSize, Theme.TextDark);
+        UiLayout.AddText(UiLayout.Node("Question", _card, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(500f, 70f)), Question, Theme.HeadingFontSize, Theme.TextDark);
         _no = Button("No", new Vector2(-125f, 80f), Theme.Secondary);
         _yes = Button("Yes", new Vector2(125f, 80f), Theme.Accent);
     }
 
     RectTransform Button(string label, Vector2 position, Color color)
     {
-        var rect = OverlayUi.Node(label, _card, new Vector2(0.5f, 0f), position, new Vector2(210f, 84f));
-        var image = OverlayUi.AddImage(rect, color, cornerRadius: Theme.ButtonCornerRadius);
+        var rect = UiLayout.Node(label, _card, new Vector2(0.5f, 0f), position, new Vector2(210f, 84f));
+        var image = UiLayout.AddImage(rect, color, cornerRadius: Theme.ButtonCornerRadius);
         image.ShadowColor = Theme.Shadow;
-        OverlayUi.AddText(OverlayUi.Fill("Label", rect), label, Theme.ButtonFontSize, Theme.TextLight);
+        UiLayout.AddText(UiLayout.Fill("Label", rect), label, Theme.ButtonFontSize, Theme.TextLight);
         return rect;
     }
 }

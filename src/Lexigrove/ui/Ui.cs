@@ -25,42 +25,17 @@ public static class Ui
     }
 
     /// <summary>An empty interface object anchored at <paramref name="anchor"/> of its parent (0..1 each), pivot at its centre.</summary>
-    public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = GameObject.CreateUI(name, parent).RectTransform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiLayout.Node(name, parent, anchor, position, size);
 
     /// <summary>An empty interface object stretched over its whole parent.</summary>
-    public static RectTransform Fill(string name, Transform parent)
-    {
-        var rect = GameObject.CreateUI(name, parent).RectTransform;
-        rect.Stretch();
-        return rect;
-    }
+    public static RectTransform Fill(string name, Transform parent) => UiLayout.Fill(name, parent);
 
-    public static Image AddImage(RectTransform rect, Color color, ImageShape shape = ImageShape.Rectangle, float cornerRadius = 0f)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
-        image.Shape = shape;
-        image.CornerRadius = cornerRadius;
-        return image;
-    }
+    public static Image AddImage(RectTransform rect, Color color, ImageShape shape = ImageShape.Rectangle, float cornerRadius = 0f) =>
+        UiLayout.AddImage(rect, color, shape, cornerRadius);
 
-    public static Text AddText(RectTransform rect, string value, float fontSize, Color color, string? font = null)
-    {
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Font = font ?? Theme.DisplayFont;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Value = value;
-        return text;
-    }
+    public static Text AddText(RectTransform rect, string value, float fontSize, Color color, string? font = null) =>
+        UiLayout.AddText(rect, value, fontSize, color, font ?? Theme.DisplayFont);
 
     /// <summary>A full-screen vertical gradient, the calm backdrop of every screen.</summary>
     public static Image AddBackdrop(RectTransform canvas)

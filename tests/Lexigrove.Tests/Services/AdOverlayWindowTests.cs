@@ -102,16 +102,16 @@ public sealed class AdOverlayWindowTests(ITestOutputHelper output)
     {
         var canvas = GameObject.CreateUI("Game");
         canvas.AddComponent<Canvas>();
-        var backdrop = OverlayUi.AddImage(OverlayUi.Fill("Background", canvas.RectTransform), Theme.BackgroundBottom);
+        var backdrop = UiLayout.AddImage(UiLayout.Fill("Background", canvas.RectTransform), Theme.BackgroundBottom);
         backdrop.Gradient = GradientDirection.Vertical;
         backdrop.GradientColor = Theme.BackgroundTop;
         var centre = new Vector2(0.5f, 0.5f);
         for (var row = 0; row < 4; row++)
         {
             for (var col = 0; col < 3 + row; col++)
-                OverlayUi.AddImage(OverlayUi.Node("Cell", canvas.Transform, centre, new Vector2((col - ((2f + row) / 2f)) * 92f, 420f - (row * 92f)), new Vector2(82f, 82f)), Theme.CellHidden, cornerRadius: 16f);
+                UiLayout.AddImage(UiLayout.Node("Cell", canvas.Transform, centre, new Vector2((col - ((2f + row) / 2f)) * 92f, 420f - (row * 92f)), new Vector2(82f, 82f)), Theme.CellHidden, cornerRadius: 16f);
         }
-        var wheel = OverlayUi.AddImage(OverlayUi.Node("Wheel", canvas.Transform, centre, new Vector2(0f, -260f), new Vector2(420f, 420f)), Theme.WheelDisc, ImageShape.Circle);
+        var wheel = UiLayout.AddImage(UiLayout.Node("Wheel", canvas.Transform, centre, new Vector2(0f, -260f), new Vector2(420f, 420f)), Theme.WheelDisc, ImageShape.Circle);
         wheel.OutlineWidth = 4f;
         wheel.OutlineColor = Theme.WheelRing;
         var letters = "WORDS";
@@ -119,7 +119,7 @@ public sealed class AdOverlayWindowTests(ITestOutputHelper output)
         {
             var angle = (MathF.PI / 2f) + (2f * MathF.PI * i / letters.Length);
             var at = new Vector2(0f, -260f) + (140f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
-            OverlayUi.AddText(OverlayUi.Node("Letter", canvas.Transform, centre, at, new Vector2(90f, 90f)), letters[i].ToString(), Theme.WheelLetterFontSize, Theme.Letter);
+            UiLayout.AddText(UiLayout.Node("Letter", canvas.Transform, centre, at, new Vector2(90f, 90f)), letters[i].ToString(), Theme.WheelLetterFontSize, Theme.Letter);
         }
     }
 }

@@ -80,7 +80,7 @@ public sealed class OverlayLayerTests : IDisposable
         var clicks = 0;
         using var _ = button.OnClick.Subscribe(() => clicks++);
         var overlay = OverlayLayer.Get();
-        var closer = OverlayUi.Node("Closer", overlay.CreatePanel("Panel", 200), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        var closer = UiLayout.Node("Closer", overlay.CreatePanel("Panel", 200), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
         var block = overlay.BlockInput();
         // Closes the overlay in its update, as the ad overlays do, before the game's pointer handling runs that frame.
         new GameObject("Overlay behaviour").AddComponent<PressProbe>().Check = () =>
@@ -111,7 +111,7 @@ public sealed class OverlayLayerTests : IDisposable
     public void A_press_on_an_overlay_control_is_seen_while_the_game_sees_nothing()
     {
         var overlay = OverlayLayer.Get();
-        var control = OverlayUi.Node("Control", overlay.CreatePanel("Panel", 200), new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(100f, 100f));
+        var control = UiLayout.Node("Control", overlay.CreatePanel("Panel", 200), new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(100f, 100f));
         using var block = overlay.BlockInput();
         var seen = new List<(bool Overlay, bool Game)>();
         new GameObject("Probe").AddComponent<PressProbe>().Check = () => seen.Add((OverlayLayer.PressedOn(control), Engine.Input.PointerDown));

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Lexigrove.Engine;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Engine;
 
-/// <summary>Small builders for the overlays' layouts: interface objects placed by anchor, offset and size in design pixels.</summary>
-public static class OverlayUi
+/// <summary>Small layout builders: interface objects placed by anchor, offset and size in their parent's units (design pixels under a canvas).</summary>
+public static class UiLayout
 {
     /// <summary>An empty interface object anchored at <paramref name="anchor"/> of its parent (0..1 each), pivot at its centre.</summary>
     public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
