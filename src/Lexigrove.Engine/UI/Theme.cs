@@ -86,8 +86,8 @@ public static class Theme
     public const float TitleFontSize = 52f;
     public const float HeadingFontSize = 40f;
     public const float ButtonFontSize = 36f;
-    public const float BodyFontSize = 30f;
-    public const float SmallFontSize = 24f;
+    public const float BodyFontSize = 32f;
+    public const float SmallFontSize = 28f;
     public const float IconFontSize = 40f;
     public const float CornerRadius = 28f;
     public const float ButtonCornerRadius = 36f;

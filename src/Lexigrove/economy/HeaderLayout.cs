@@ -14,12 +14,11 @@ public static class HeaderLayout
     const float PillWidth = 236f;
     const float PillHeight = 72f;
     const float CoinSize = 58f;
-    const float LightSize = 112f;
+    const float LightSize = 88f;
     const int LightBars = 6;
 
-
     static readonly Color PillColor = Color.FromRgb(0x12153A, 0.55f);
-    static readonly Color LightColor = Color.FromRgb(0xFFD66B, 0.12f);
+    static readonly Color LightColor = Color.FromRgb(0xFFD66B, 0.4f);
 
     /// <summary>
     /// Builds and wires a header. <paramref name="sceneIndex"/> -1 makes the back button open the pause dialog;
@@ -79,9 +78,9 @@ public static class HeaderLayout
         var light = Ui.Node("Light", pill, new Vector2(0.5f, 0.5f), position, new Vector2(LightSize));
         for (var i = 0; i < LightBars; i++)
         {
-            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize, 16f));
+            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize, 8f));
             ray.LocalRotation = i * 180f / LightBars;
-            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 8f);
+            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 4f);
             image.RaycastTarget = false;
         }
         return light;

@@ -44,6 +44,8 @@ public static class ExtraWordDialogLayout
 
         var claimRect = Ui.Node("Claim", body, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(300f, 88f));
         var claim = Ui.AddLabelButton(claimRect, "Claim", Theme.ButtonFontSize, Theme.Gold, Theme.GoldDark);
+        // White would barely show on gold.
+        claimRect.GameObject.GetComponentInChildren<Text>()!.Color = Theme.TextDark;
 
         var config = parts.Root.AddComponent<ExtraWordDialog>();
         parts.Configure(config, DialogType.ExtraWord);

@@ -16,17 +16,17 @@ public static class GameSceneLayout
     /// <summary>Over the screen and its flying letters, under the dimming overlay and the dialogs.</summary>
     const int ShareSortOrder = 8;
 
-    const float SideButtonSize = 100f;
+    const float SideButtonSize = 96f;
 
     // Centres, as design pixels from the top-left corner. The bottom 112 pixels stay free for the banner strip.
     static readonly Vector2 BoardCentre = new(360f, 362f);
-    static readonly Vector2 BoardSize = new(640f, 430f);
-    static readonly Vector2 PreviewCentre = new(360f, 628f);
+    static readonly Vector2 BoardSize = new(680f, 430f);
+    static readonly Vector2 PreviewCentre = new(360f, 616f);
     static readonly Vector2 WheelCentre = new(360f, 884f);
-    static readonly Vector2 ShuffleCentre = new(76f, 770f);
-    static readonly Vector2 HintCentre = new(644f, 770f);
-    static readonly Vector2 ExtraCentre = new(76f, 1056f);
-    static readonly Vector2 ShareCentre = new(644f, 1056f);
+    static readonly Vector2 ShuffleCentre = new(70f, 770f);
+    static readonly Vector2 HintCentre = new(650f, 770f);
+    static readonly Vector2 ExtraCentre = new(70f, 1056f);
+    static readonly Vector2 ShareCentre = new(650f, 1056f);
 
     // Where the preview bubble fades: the message takes its place.
     static readonly Vector2 ExistMessageCentre = PreviewCentre;
@@ -49,7 +49,8 @@ public static class GameSceneLayout
         level.ShadowColor = Theme.Shadow;
 
         var board = Ui.Node("WordRegion", canvas, Vector2.Zero, FromBottomLeft(BoardCentre), BoardSize);
-        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(BoardCentre));
+        // Over the gap between board and wheel: gold on the coral of found words would not read.
+        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
         var pan = LetterWheelLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre), out var centre, out var lineDrawer);
         var preview = WordPreviewLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
 

@@ -6,16 +6,17 @@ namespace Lexigrove;
 /// <summary>
 /// The letter wheel's look: a translucent disc with a subtle ring, the drag line above the disc and below the
 /// letters (the "MyLineRenderer" object), and the centre the letters hang from. The wheel counts in its own
-/// units, <see cref="WheelScale"/> design pixels each, so the slots at 105 units lie 131 design pixels out and
-/// neighbouring letters of a seven-letter wheel 1.1 world units apart: a 0.35 reach covers each letter's disc.
+/// units, <see cref="WheelScale"/> design pixels each, so the slots at 105 units lie 158 design pixels out and
+/// neighbouring letters of a seven-letter wheel 1.4 world units apart: a 0.35 reach covers each letter's glyph.
+/// The scale also sets the letters' size (74 design pixels), large enough to read at a glance on a small phone.
 /// </summary>
 public static class LetterWheelLayout
 {
     /// <summary>Design pixels per wheel unit.</summary>
-    public const float WheelScale = 1.25f;
+    public const float WheelScale = 1.5f;
 
     /// <summary>The disc's diameter in wheel units: the slots' circle, a letter's half width and a margin.</summary>
-    public const float DiscDiameter = 330f;
+    public const float DiscDiameter = 292f;
 
     /// <summary>
     /// Builds the wheel under <paramref name="parent"/>, centred at <paramref name="position"/> (design pixels from
@@ -34,7 +35,7 @@ public static class LetterWheelLayout
         disc.OutlineColor = Theme.WheelRing;
         disc.RaycastTarget = false;
 
-        var ring = Ui.AddImage(Ui.Node("Ring", pan, new Vector2(0.5f), Vector2.Zero, new Vector2(DiscDiameter - 28f)), Theme.WheelRing.Faded(0.5f), ImageShape.Ring);
+        var ring = Ui.AddImage(Ui.Node("Ring", pan, new Vector2(0.5f), Vector2.Zero, new Vector2(DiscDiameter - 22f)), Theme.WheelRing.Faded(0.5f), ImageShape.Ring);
         ring.RingThickness = 1.5f;
         ring.RaycastTarget = false;
 

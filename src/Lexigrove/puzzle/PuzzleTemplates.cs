@@ -29,8 +29,11 @@ public static class PuzzleTemplates
         disc.RaycastTarget = false;
         disc.Enabled = false;
         var text = Ui.AddText(rect, "", Theme.WheelLetterFontSize, Theme.Letter);
+        // An outline in the letter's own colour thickens the strokes: the display font has no heavier weight.
+        text.OutlineWidth = 1.2f;
+        text.OutlineColor = Theme.Letter;
         text.ShadowColor = Theme.Shadow;
-        text.ShadowOffset = new Vector2(0f, -2f);
+        text.ShadowOffset = new Vector2(0f, -3f);
         return rect.GameObject;
     });
 

@@ -25,7 +25,7 @@ public static class HomeScene
 
         var play = BuildPlayButton(canvas, out var levelText);
         var install = BuildButtonRow(canvas);
-        var version = Ui.AddText(Ui.Node("Version", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(400f, 36f)), "", Theme.SmallFontSize, Theme.TextMuted, Theme.TextFontRegular);
+        var version = Ui.AddText(Ui.Node("Version", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(400f, 40f)), "", Theme.SmallFontSize, Theme.TextMuted, Theme.TextFontRegular);
 
         var shell = canvas.GameObject.AddComponent<WordGame_HomeController>();
         shell.gameMaster = GameMasterTemplate.Template;
@@ -44,7 +44,7 @@ public static class HomeScene
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
-        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(640f, 50f)), "slide · spell · grow", 32f, Theme.TextMuted, Theme.TextFont);
+        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
     }
 
     static GameObject BuildPlayButton(RectTransform canvas, out Text levelText)
@@ -58,10 +58,10 @@ public static class HomeScene
         face.GlowColor = PlayGlow;
         face.GlowSize = 34f;
 
-        var label = Ui.AddText(Ui.Node("Label", rect, new Vector2(0.5f, 0.5f), new Vector2(20f, 22f), new Vector2(360f, 80f)), "Play", 68f, Theme.TextLight);
+        var label = Ui.AddText(Ui.Node("Label", rect, new Vector2(0.5f, 0.5f), new Vector2(30f, 22f), new Vector2(360f, 80f)), "Play", 68f, Theme.TextLight);
         label.ShadowColor = Color.FromRgb(0x000000, 0.2f);
         label.ShadowOffset = new Vector2(0f, -3f);
-        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(-110f, 22f), new Vector2(60f, 60f)), Icons.Play, 44f, Theme.TextLight, Theme.IconFont);
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(-82f, 22f), new Vector2(60f, 60f)), Icons.Play, 44f, Theme.TextLight, Theme.IconFont);
         levelText = Ui.AddText(Ui.Node("Level", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(360f, 44f)), "", 32f, Color.FromRgb(0xFFFFFF, 0.88f), Theme.TextFont);
         rect.GameObject.AddComponent<Button>();
         return rect.GameObject;
@@ -83,7 +83,7 @@ public static class HomeScene
     {
         var rect = Ui.Node(name, row, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104f));
         var button = Ui.AddIconButton(rect, icon, disc, Theme.TextLight);
-        Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(220f, 36f)), caption, Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
+        Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(240f, 40f)), caption, Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
         return button;
     }
 

@@ -24,14 +24,14 @@ public static class LoadingScene
         Ui.AddBackdrop(canvas);
 
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), 64f);
-        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(640f, 50f)), "slide · spell · grow", 32f, Theme.TextMuted, Theme.TextFont);
+        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
 
         var cash = Ui.AddText(Ui.Node("CashText", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(600f, 50f)),
             "Your cash: $ " + WordGame_Utils.Utils_GetCash().ToString("0.00", CultureInfo.InvariantCulture), 30f, Theme.Gold, Theme.TextFont);
         cash.GameObject.SetActive(false);
 
         BuildDots(canvas);
-        Ui.AddText(Ui.Node("Loading", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(600f, 40f)), "Loading", 26f, Theme.TextMuted, Theme.TextFont);
+        Ui.AddText(Ui.Node("Loading", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(600f, 40f)), "Loading", 30f, Theme.TextMuted, Theme.TextFont);
 
         var loading = canvas.GameObject.AddComponent<WordGame_Loading>();
         loading.CashText = cash.GameObject;
