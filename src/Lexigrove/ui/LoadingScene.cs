@@ -61,7 +61,7 @@ public static class LoadingScene
 
         Ui.AddText(Ui.Node("Icon", parts.Body, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(120f, 90f)), Icons.Bolt, 64f, Theme.AccentDark, Theme.IconFont);
         DialogLayout.AddMessage(parts.Body, "Lexigrove needs an internet connection to start. Check your connection, then try again.",
-            new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(500f, 130f));
+            new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(520f, 150f));
         var retry = Ui.AddLabelButton(Ui.Node("Retry", parts.Body, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 92f)), "Retry", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
 
         var alert = parts.Root.AddComponent<WordGame_AlertPanel>();
