@@ -7,16 +7,15 @@ namespace Lexigrove.Bench;
 
 /// <summary>
 /// Start-up as the player waits for it: from the process start to the first drawn frame of the loading screen
-/// (the game run with --frames 2, as the first frame builds the screen and the second draws it; the time is the
-/// log line written right after it), beside a bare window of the same size that draws one empty frame, each in
-/// fresh processes, alternating. Run under a display (xvfb-run).
+/// (the game run with --frames 1; the time is the log line written right after that frame), beside a bare window
+/// of the same size that draws one empty frame, each in fresh processes, alternating. Run under a display (xvfb-run).
 /// </summary>
 static class StartupTimes
 {
     public const string Switch = "startup";
     public const string BareWindowSwitch = "bare-window";
 
-    const string ClosedLine = "Saved and closed after 2 frames.";
+    const string ClosedLine = "Saved and closed after 1 frames.";
 
     public static int Measure(int runs)
     {
@@ -54,7 +53,7 @@ static class StartupTimes
         {
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"));
-            foreach (var arg in new[] { "--frames", "2", "--data-dir", data })
+            foreach (var arg in new[] { "--frames", "1", "--data-dir", data })
                 info.ArgumentList.Add(arg);
             var (started, _) = RunToEnd(info);
             var line = File.ReadLines(Path.Combine(data, GameLog.FileName)).First(l => l.Contains(ClosedLine));

@@ -19,6 +19,8 @@ public static class Program
             return 2;
         }
 
+        // The database engine loads its native library and code on a worker while the settings are read.
+        var storeEngine = Task.Run(WarmStoreEngine);
         var settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
         GameSettings.Current = settings;
         var dataDir = settings.ResolveDataDir();
@@ -28,6 +30,7 @@ public static class Program
         {
             Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
             var clock = new SystemClock();
+            storeEngine.GetAwaiter().GetResult();
             using var store = SqliteKeyValueStore.Open(dataDir, clock);
             using var runtime = new Runtime(store, clock, seed: Environment.TickCount);
             runtime.Host.DataDir = dataDir;
@@ -58,6 +61,19 @@ public static class Program
         finally
         {
             GameLog.Close();
+        }
+    }
+
+    // A throwaway database in memory, through the same steps as the store's: opening, a statement, a query.
+    static void WarmStoreEngine()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE entries (key TEXT PRIMARY KEY, value); SELECT key, value FROM entries";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
         }
     }
 }

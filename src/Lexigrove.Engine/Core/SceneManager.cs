@@ -44,6 +44,21 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>
+    /// Builds the scene requested with <see cref="LoadScene"/> right away when none is on screen yet, so a host can
+    /// have the first frame draw it instead of an empty window. Call it between frames, never from a scene's code.
+    /// Does nothing once a scene is active or when nothing was requested.
+    /// </summary>
+    public void LoadFirstSceneNow()
+    {
+        if (ActiveSceneIndex != -1 || _requests.Count == 0)
+            return;
+        var requests = _requests.ToArray();
+        _requests.Clear();
+        foreach (var index in requests)
+            Activate(index);
+    }
+
     internal bool HasPendingWork => _requests.Count > 0 || _asyncLoads.Count > 0;
 
     internal void ProcessEndOfFrame()

@@ -43,11 +43,10 @@ public sealed class ShapeTessellator
         Outline(inner, quad, radius, -EdgeSoftness / 2f, segments);
         Outline(outer, quad, radius, EdgeSoftness / 2f, segments);
         var fill = new Gradient(quad, color, endColor, gradient);
-        var center = new ColorVertex(quad.Center, fill.At(Vector2.Zero));
+        AddInterior(inner, quad, fill);
         for (var i = 0; i < points; i++)
         {
             var j = (i + 1) % points;
-            AddTriangle(center, fill.Vertex(quad, inner[i]), fill.Vertex(quad, inner[j]));
             AddBand(fill.Vertex(quad, inner[i]), fill.Vertex(quad, inner[j]), fill.Transparent(quad, outer[i]), fill.Transparent(quad, outer[j]));
         }
     }
@@ -76,11 +75,14 @@ public sealed class ShapeTessellator
         Outline(innerSolid, quad, radius, -thickness + half, segments);
         Outline(innerFade, quad, radius, -thickness - half, segments);
         var clear = color.WithAlpha(0f);
+        // A band one smoothing wide has no solid middle.
+        var hasSolid = thickness > EdgeSoftness;
         for (var i = 0; i < points; i++)
         {
             var j = (i + 1) % points;
             AddBand(new(quad.At(outerSolid[i]), color), new(quad.At(outerSolid[j]), color), new(quad.At(outerFade[i]), clear), new(quad.At(outerFade[j]), clear));
-            AddBand(new(quad.At(innerSolid[i]), color), new(quad.At(innerSolid[j]), color), new(quad.At(outerSolid[i]), color), new(quad.At(outerSolid[j]), color));
+            if (hasSolid)
+                AddBand(new(quad.At(innerSolid[i]), color), new(quad.At(innerSolid[j]), color), new(quad.At(outerSolid[i]), color), new(quad.At(outerSolid[j]), color));
             AddBand(new(quad.At(innerSolid[i]), color), new(quad.At(innerSolid[j]), color), new(quad.At(innerFade[i]), clear), new(quad.At(innerFade[j]), clear));
         }
     }
@@ -102,11 +104,10 @@ public sealed class ShapeTessellator
         Span<Vector2> rings = stackalloc Vector2[points * offsets.Length];
         for (var r = 0; r < offsets.Length; r++)
             Outline(rings.Slice(r * points, points), quad, radius, offsets[r] * blur, segments);
-        var center = new ColorVertex(quad.Center, color);
+        AddInterior(rings[..points], quad, new Gradient(quad, color, color, GradientDirection.None));
         for (var i = 0; i < points; i++)
         {
             var j = (i + 1) % points;
-            AddTriangle(center, new(quad.At(rings[i]), color), new(quad.At(rings[j]), color));
             for (var r = 0; r + 1 < offsets.Length; r++)
             {
                 var inner = color.Faded(opacity[r]);
@@ -152,6 +153,25 @@ public sealed class ShapeTessellator
 
     void AddDot(Vector2 center, float radius, Color color) =>
         AddFill(new ScreenQuad(center, Vector2.UnitX, -Vector2.UnitY, radius, radius), radius, color, color, GradientDirection.None);
+
+    // Fills a convex outline as a zig-zag between its two ends rather than a fan from the centre: two triangles
+    // fewer, and each one shares an edge with the one before, so a backend can send them in pairs as quads.
+    void AddInterior(ReadOnlySpan<Vector2> outline, in ScreenQuad quad, in Gradient fill)
+    {
+        var low = 1;
+        var high = outline.Length - 2;
+        var previous = fill.Vertex(quad, outline[0]);
+        var last = fill.Vertex(quad, outline[^1]);
+        var fromLow = true;
+        while (low <= high)
+        {
+            var next = fill.Vertex(quad, fromLow ? outline[low++] : outline[high--]);
+            AddTriangle(previous, last, next);
+            previous = last;
+            last = next;
+            fromLow = !fromLow;
+        }
+    }
 
     void AddTriangle(ColorVertex a, ColorVertex b, ColorVertex c)
     {

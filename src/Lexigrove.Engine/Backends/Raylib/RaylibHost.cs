@@ -14,12 +14,31 @@ public static class RaylibHost
     /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit status.</summary>
     public static int Run(Runtime runtime, HostOptions options)
     {
+        // Quiet from the start, as sound opens before the window does.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        // Sound and the first scene (which loads its clips into the device) are set up on a worker while this
+        // thread waits for the window to open: opening touches nothing of the runtime, and the runtime returns
+        // to this thread once the worker is done. The scene lays out for the asked size until the first frame
+        // reads the real one.
+        runtime.ScreenWidth = options.Width;
+        runtime.ScreenHeight = options.Height;
+        RaylibAudioDevice? audio = null;
+        var firstScene = Task.Run(() =>
+        {
+            // The theme's fonts rasterise on further workers meanwhile.
+            foreach (var name in (string[])[Theme.DisplayFont, Theme.TextFont, Theme.TextFontRegular, Theme.IconFont])
+                FontAtlasBaker.Begin(Fonts.Get(name));
+            audio = new RaylibAudioDevice();
+            runtime.Audio = audio;
+            AudioStreamSystem.EnsureOn(runtime);
+            runtime.Scenes.LoadFirstSceneNow();
+        });
         using var window = new RaylibWindow();
         window.Open(options.Width, options.Height, options.Title);
-        using var audio = new RaylibAudioDevice();
-        runtime.Audio = audio;
-        AudioStreamSystem.EnsureOn(runtime);
+        firstScene.GetAwaiter().GetResult();
+        using var sound = audio;
         runtime.Host.Clipboard = new WindowClipboard(window);
+        window.UpdateScreenSize(runtime);
         var renderer = new SceneRenderer();
         // Made once: a fresh closure per frame would allocate in every frame of the game.
         Action<IDrawSurface> drawScene = surface => renderer.Draw(runtime, surface);

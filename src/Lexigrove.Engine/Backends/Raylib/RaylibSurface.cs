@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 
@@ -9,15 +9,21 @@ namespace Lexigrove.Engine;
 /// The drawing primitives on Raylib. Shapes become smooth-edged triangles (<see cref="ShapeTessellator"/>)
 /// sent through rlgl's batch; text is drawn glyph by glyph at the pen positions of the engine's own font
 /// metrics, from atlases rasterised large and mipmapped so letters stay crisp at every size.
-/// Needs the window's graphics context; fonts are rasterised on first use.
+/// Needs the window's graphics context; fonts are uploaded on first use (<see cref="FontAtlasBaker"/>).
 /// </summary>
 public sealed class RaylibSurface : IDrawSurface, IDisposable
 {
-    /// <summary>Pixel size glyphs are rasterised at; larger text is scaled up from it, smaller text mipmapped down.</summary>
-    const int GlyphBaseSize = 128;
+    // A software rasteriser starts filling pixels only when the driver is flushed; handing it the frame in
+    // slices lets it fill one slice while the next is tessellated and sent, rather than all after the last shape.
+    const int FlushEveryVertices = 8000;
+
+    static readonly unsafe delegate* unmanaged<void> GlFlush = LoadGlFlush();
 
     readonly ShapeTessellator _mesh = new();
     readonly Dictionary<FontFace, Font> _fonts = [];
+    // The colour rlgl holds, so runs of one colour are set once.
+    Raylib_cs.Color _color;
+    int _sinceFlush;
 
     public int Width { get; internal set; }
 
@@ -106,71 +112,94 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _fonts.Clear();
     }
 
+    // The tessellator lays its bands out as pairs of triangles sharing an edge; each pair goes out as one of
+    // rlgl's quads, whose index buffer lets the two shared corners be sent and shaded once.
     void Emit()
     {
         var vertices = _mesh.Vertices;
         if (vertices.IsEmpty)
             return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        var last = new Raylib_cs.Color(0, 0, 0, 0);
+        Rlgl.Begin(DrawMode.Quads);
+        _color = new Raylib_cs.Color(0, 0, 0, 0);
         Rlgl.Color4ub(0, 0, 0, 0);
-        foreach (var vertex in vertices)
+        var i = 0;
+        while (i + 3 <= vertices.Length)
         {
-            var c = ToRaylib(vertex.Color);
-            if (c.R != last.R || c.G != last.G || c.B != last.B || c.A != last.A)
+            var (a, b, c) = (vertices[i], vertices[i + 1], vertices[i + 2]);
+            var paired = i + 6 <= vertices.Length;
+            // rlgl splits a quad p, q, r, s into p-q-r and p-r-s.
+            if (paired && vertices[i + 3] == c && vertices[i + 4] == b)
             {
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                last = c;
+                // a-b-c then c-b-d
+                Send(b, vertices[i + 5], c, a);
+                i += 6;
             }
-            Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+            else if (paired && vertices[i + 3] == b && vertices[i + 4] == c)
+            {
+                // a-b-c then b-c-d
+                Send(b, a, c, vertices[i + 5]);
+                i += 6;
+            }
+            else
+            {
+                Send(a, b, c, c);
+                i += 3;
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _sinceFlush += vertices.Length;
+        if (_sinceFlush >= FlushEveryVertices)
+            Flush();
+    }
+
+    unsafe void Flush()
+    {
+        _sinceFlush = 0;
+        Rlgl.DrawRenderBatchActive();
+        if (GlFlush != null)
+            GlFlush();
+    }
+
+    void Send(in ColorVertex p, in ColorVertex q, in ColorVertex r, in ColorVertex s)
+    {
+        Send(p);
+        Send(q);
+        Send(r);
+        Send(s);
+    }
+
+    void Send(in ColorVertex vertex)
+    {
+        var c = ToRaylib(vertex.Color);
+        if (c.R != _color.R || c.G != _color.G || c.B != _color.B || c.A != _color.A)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _color = c;
+        }
+        Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+    }
+
+    // glFlush is not wrapped by rlgl; it is taken from the system's OpenGL library, which the window already uses.
+    static unsafe delegate* unmanaged<void> LoadGlFlush()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var flush))
+            return (delegate* unmanaged<void>)flush;
+        Debug.LogWarning($"glFlush not found in {library}; frames are handed to the driver whole.");
+        return null;
     }
 
     Font AtlasOf(FontFace face)
     {
         if (_fonts.TryGetValue(face, out var atlas))
             return atlas;
-        atlas = Rasterise(face);
+        atlas = FontAtlasBaker.Take(face);
         _fonts[face] = atlas;
         return atlas;
-    }
-
-    static Font Rasterise(FontFace face)
-    {
-        if (face.Path == null)
-            return Raylib.GetFontDefault();
-        var codepoints = GlyphsToRasterise(face);
-        var atlas = Raylib.LoadFontEx(face.Path, GlyphBaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(atlas) || atlas.Texture.Id == 0)
-        {
-            Debug.LogError($"Font '{face.Name}' could not be rasterised from {face.Path}; drawing it with the built-in font.");
-            return Raylib.GetFontDefault();
-        }
-        Raylib.GenTextureMipmaps(ref atlas.Texture);
-        Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Trilinear);
-        return atlas;
-    }
-
-    // Latin text and the named icons: the whole of a large font would not fit one atlas at this size.
-    static int[] GlyphsToRasterise(FontFace face)
-    {
-        var wanted = new SortedSet<int>();
-        for (var c = 0x20; c <= 0x7E; c++)
-            wanted.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++)
-            wanted.Add(c);
-        foreach (var c in "\u2018\u2019\u201C\u201D\u2022\u2026\u20AC")
-            wanted.Add(c);
-        foreach (var field in typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static))
-        {
-            if (field.IsLiteral && field.GetRawConstantValue() is string icon)
-                wanted.Add(char.ConvertToUtf32(icon, 0));
-        }
-        wanted.IntersectWith(face.Codepoints);
-        return [.. wanted];
     }
 
     static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
