@@ -74,12 +74,12 @@ public sealed class StoredStateFlowTests
         using var game = GameHarness.StartAtLevel(0, 0, 0, store);
         game.CloseHowToPlay();
         game.Spell("AH");
-        game.Spell("TAT");
+        game.Spell("AT");
         game.Advance(0.5f);
 
         var found = words.Split('|').Contains("AH") ? 1 : 2;
         Assert.Equal(found, WordGame_Prefs.Prefs_ExtraProgress);
-        Assert.Equal(words + (found == 2 ? "|AH" : "") + "|TAT", store.GetString(Extras));
+        Assert.Equal(words + (found == 2 ? "|AH" : "") + "|AT", store.GetString(Extras));
     }
 
     [Fact]

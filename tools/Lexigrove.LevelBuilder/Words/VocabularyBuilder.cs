@@ -7,6 +7,8 @@ namespace Lexigrove.LevelBuilder.Words;
 /// often they are spoken; extra words from the medium lists, so that fair but less common words still count.
 /// Boards, which every player sees, also leave out words that are offensive in only one of their senses;
 /// the extra dictionary, which only answers what a player spells, accepts them (TRAP, SCREW).
+/// Clipped forms and acronyms (DOC, PROF, SONAR) and their plurals are not extra words, unless they are
+/// everyday words in their own right (ACT, CARD).
 /// </summary>
 public static class VocabularyBuilder
 {
@@ -32,9 +34,13 @@ public static class VocabularyBuilder
         var extras = inputs.Scowl.WordsUpTo(ExtraListSize)
             .Select(pair => pair.Key)
             .Where(word => word.Length is >= Vocabulary.MinExtraLength and <= Vocabulary.MaxWordLength)
-            .Where(word => !IsLetterPlural(word) && !extraFilter.IsOffensive(word));
+            .Where(word => !IsLetterPlural(word) && !extraFilter.IsOffensive(word) && !IsRareAbbreviation(inputs.Scowl, word));
         return (new Vocabulary(rankedAnswers, extras), boardFilter);
     }
+
+    private static bool IsRareAbbreviation(ScowlLists scowl, string word) =>
+        (scowl.IsAbbreviation(word) || (word.EndsWith('s') && scowl.IsAbbreviation(word[..^1])))
+        && scowl.SizeOf(word) > AnswerListSize;
 
     // SCOWL lists the plurals of letters (CS, MS, TS), which no player would take for words; AS, IS and US stay.
     private static bool IsLetterPlural(string word) => word.Length == 2 && word[1] == 's' && word[0] is not ('a' or 'i' or 'u');

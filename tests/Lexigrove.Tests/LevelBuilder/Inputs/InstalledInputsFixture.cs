@@ -11,7 +11,8 @@ public sealed class InstalledInputsFixture : IDisposable
         var scowl = Directory.CreateDirectory(Path.Combine(Root, "scowl")).FullName;
         File.WriteAllLines(Path.Combine(scowl, "english-words.10"), ["cat", "cats", "the", "sluts", "slut", "button", "a", "an", "Paris", "don't"]);
         File.WriteAllLines(Path.Combine(scowl, "american-words.20"), ["color", "act", "tact"]);
-        File.WriteAllLines(Path.Combine(scowl, "english-words.50"), ["aardvark", "motherfucker", "ox", "catamarans", "ms", "us"]);
+        File.WriteAllLines(Path.Combine(scowl, "english-words.50"), ["aardvark", "motherfucker", "ox", "catamarans", "ms", "us", "doc", "docs"]);
+        File.WriteAllLines(Path.Combine(scowl, "english-abbreviations.95"), ["doc", "ACT"]);
         File.WriteAllLines(Path.Combine(scowl, "english-words.70"), ["zymurgy"]);
 
         var modules = Path.Combine(Root, "node_modules");
