@@ -1,5 +1,6 @@
 using System.Text;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Resources;
 
 namespace Lexigrove.Bench;
 

@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
 
 namespace Lexigrove.Bench;
 

@@ -1,7 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
 using BenchmarkDotNet.Attributes;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Platform;
 
 namespace Lexigrove.Bench;
 

@@ -1,6 +1,10 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
 
 namespace Lexigrove.Bench;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
+using Lexigrove.UI;
 
 namespace Lexigrove.Bench;
 

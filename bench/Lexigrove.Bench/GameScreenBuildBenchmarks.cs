@@ -1,5 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Puzzle;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Bench;
 

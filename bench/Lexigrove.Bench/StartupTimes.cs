@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Bench;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Lexigrove.Bench;

@@ -1,7 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Bench;
 
@@ -28,7 +38,7 @@ static class WindowFrameTimes
         var settings = GameSettings.Load(AppContext.BaseDirectory);
         GameSettings.Current = settings;
         AESEncryptTool.Instance.Init();
-        Lexigrove.Engine.Debug.Configure(null, toConsole: false);
+        Lexigrove.Engine.Platform.Debug.Configure(null, toConsole: false);
         using var window = new RaylibWindow();
         window.Open(settings.Window.Width, settings.Window.Height, "Lexigrove frame times");
         Raylib_cs.Raylib.SetTargetFPS(0);

@@ -1,4 +1,4 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
 
 namespace Lexigrove;
 

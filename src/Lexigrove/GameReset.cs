@@ -1,3 +1,8 @@
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.State;
+using Lexigrove.UI;
+
 namespace Lexigrove;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Lexigrove.Platform;
 using Microsoft.Extensions.Configuration;
 
 namespace Lexigrove;

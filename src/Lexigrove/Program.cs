@@ -1,4 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
 
 namespace Lexigrove;
 

@@ -1,4 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Storage;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests;
 
@@ -42,7 +47,7 @@ public sealed partial class GameHarness
         WordGame_GameState.currentWorld = world;
         WordGame_GameState.currentSubWorld = subWorld;
         WordGame_GameState.currentLevel = level;
-        WordGame_Utils.Utils_LoadScene((int)SceneEnum.Game, useScreenFader: false);
+        WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Game, useScreenFader: false);
         WaitForGameScreen();
     }
 

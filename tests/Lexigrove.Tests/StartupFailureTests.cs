@@ -1,4 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
 
 namespace Lexigrove.Tests;
 

@@ -1,3 +1,5 @@
+using Lexigrove.Content;
+
 namespace Lexigrove.Encrypt;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>
 /// A sound a device has loaded: what the game hands to an <see cref="AudioSource"/>.

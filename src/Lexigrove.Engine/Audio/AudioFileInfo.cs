@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>
 /// Reads the length of a sound file from its headers, so devices that play nothing still reject

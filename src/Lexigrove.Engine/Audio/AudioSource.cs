@@ -1,4 +1,7 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>
 /// A player attached to an object: plays its <see cref="Clip"/> (looping or not) and any number of

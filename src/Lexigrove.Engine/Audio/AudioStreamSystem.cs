@@ -1,4 +1,7 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
+
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>Updates the runtime's audio device once a frame, so streamed music keeps playing.</summary>
 public sealed class AudioStreamSystem(Runtime runtime) : IFrameSystem

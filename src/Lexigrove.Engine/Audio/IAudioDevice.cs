@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>
 /// The sound output of a host: loads clips from file bytes and plays them on voices.

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>One clip sounding on a device, from its start until it ends or is stopped.</summary>
 public interface IAudioVoice

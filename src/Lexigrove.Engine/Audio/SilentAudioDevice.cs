@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>The device of a machine without sound output: clips load and play, and nothing is heard.</summary>
 public sealed class SilentAudioDevice : IAudioDevice

@@ -1,4 +1,6 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.Engine.Audio;
 
 /// <summary>
 /// A voice that makes no sound but keeps time like a real one: it plays for the clip's length

@@ -1,4 +1,7 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>.

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// A node of the retained scene tree: a name, a tag, an active flag, a transform and components.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// A transform that is also a rectangle laid out inside its parent's rectangle, in the parent's units

@@ -1,4 +1,11 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.Timing;
+
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// The running game: the object trees, scenes, frame clock, input, routines and the services a host

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// Scenes by build index. A scene is a builder function that creates its objects. Loading replaces every

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// A multicast notification. Subscribing returns a handle; disposing it (or handing it to

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// A template: a builder function that makes a fresh object tree each time it is instantiated

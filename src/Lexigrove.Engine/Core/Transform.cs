@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// Position, rotation about the axis facing the viewer (degrees, counter-clockwise) and scale of an object

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>An RGBA colour with components from 0 to 1, not premultiplied.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

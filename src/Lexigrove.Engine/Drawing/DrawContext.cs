@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>What a graphic needs to draw itself this frame: the surface, where its local units land in window pixels, and its opacity.</summary>
 public readonly record struct DrawContext(IDrawSurface Surface, Matrix3x2 LocalToScreen, Matrix3x2 WorldToScreen, float Alpha)

@@ -1,4 +1,7 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
 /// The order the top-level objects are drawn in, which is also the order the pointer sees them in reverse:

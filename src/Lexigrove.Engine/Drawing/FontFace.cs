@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
 /// The metrics of one font file: which glyph each character uses and how far it advances. A font's size is

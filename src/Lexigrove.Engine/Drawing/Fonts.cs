@@ -1,4 +1,8 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
+
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
 /// The fonts of the game by resource name ("Fredoka-SemiBold" is <c>Resources/Fonts/Fredoka-SemiBold.ttf</c>),

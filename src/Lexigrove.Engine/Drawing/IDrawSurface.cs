@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
 /// The drawing primitives a backend offers, in window pixels with y pointing down. Every shape is a rounded

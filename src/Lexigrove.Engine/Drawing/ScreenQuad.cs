@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
 /// A rectangle on screen in window pixels (y down), possibly rotated: its centre, the unit directions of its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
 /// Turns the surface's shapes into coloured triangles in window pixels. Edges get a one-pixel band that fades

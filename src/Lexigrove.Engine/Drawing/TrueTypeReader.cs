@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
 /// Reads the few tables of a TrueType font that text layout needs: the line metrics ("hhea"), the advance

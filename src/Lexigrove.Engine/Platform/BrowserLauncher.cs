@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>
 /// Opens web pages in the system browser. Only http and https addresses are opened, and the address is

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>
 /// This installation's identifier: a random value made once and kept in the data folder

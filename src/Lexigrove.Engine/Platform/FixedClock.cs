@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>A clock that shows whatever the test sets.</summary>
 public sealed class FixedClock(DateTime now) : IClock

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>The one source of random numbers of a run: seeded from the clock in the game, fixed in tests.</summary>
 public sealed class GameRandom(int seed)

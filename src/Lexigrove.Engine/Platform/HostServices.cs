@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>What the machine offers the game besides drawing, sound and storage.</summary>
 public sealed class HostServices

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>The system clipboard's text.</summary>
 public interface IClipboard

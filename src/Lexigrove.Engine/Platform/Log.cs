@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>
 /// The engine's diagnostic log. Lines go to the sink the host installs (a file in the data folder and,

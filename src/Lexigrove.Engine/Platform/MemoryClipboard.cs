@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>A clipboard held in memory, for hosts without a window.</summary>
 public sealed class MemoryClipboard : IClipboard

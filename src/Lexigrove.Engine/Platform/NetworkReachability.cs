@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>Whether the machine has a network connection up. Tests and headless runs set <see cref="Override"/>.</summary>
 public sealed class NetworkReachability

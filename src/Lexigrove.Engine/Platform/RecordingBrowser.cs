@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>A browser that only remembers what it was asked to open (headless runs and tests).</summary>
 public sealed class RecordingBrowser : BrowserLauncher

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Platform;
 
 /// <summary>The machine's local clock.</summary>
 public sealed class SystemClock : IClock

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Resources;
 
 /// <summary>
 /// Packaged resources: files under a folder (the game's <c>Resources/</c> beside the executable), read whole

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Storage;
 
 /// <summary>
 /// The player's persistent key-value store: typed values under case-sensitive string keys.

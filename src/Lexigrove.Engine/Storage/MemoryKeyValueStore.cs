@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Storage;
 
 /// <summary>
 /// A key-value store that lives only in memory: the values of the durable store, and the whole store in tests.

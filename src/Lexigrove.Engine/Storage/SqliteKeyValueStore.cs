@@ -1,6 +1,7 @@
+using Lexigrove.Engine.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Storage;
 
 /// <summary>
 /// The player's durable store: a SQLite file in the data folder. Values are held in memory; <see cref="Save"/>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Storage;
 
 /// <summary>
 /// The store's database file: opening and checking it, writing one batch of changes, and setting aside a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>
 /// The uniform Catmull-Rom spline through a list of points, shared by path tweens and the drag line.

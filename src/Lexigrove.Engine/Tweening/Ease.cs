@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>Easing curves for tweens: how progress through the duration maps to progress of the value.</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>Evaluates the <see cref="Ease"/> curves.</summary>
 public static class Easing

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>Tweens one number, read at the start and written at every step through delegates.</summary>
 sealed class FloatTween : Tween

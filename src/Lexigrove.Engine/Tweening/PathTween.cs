@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>Moves a transform's world position along the Catmull-Rom curve through fixed points.</summary>
 sealed class PathTween : Tween

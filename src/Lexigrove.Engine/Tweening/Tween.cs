@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>
 /// A running animation of a value over a duration, and the operations that start one. A tween eases out

@@ -1,4 +1,7 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
+
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>
 /// Steps the running tweens of a runtime once per frame, after the routines. It joins the runtime with

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Tweening;
 
 /// <summary>Tweens a vector property of a transform (world position, local position or scale) in a straight line.</summary>
 sealed class VectorTween : Tween

@@ -1,4 +1,6 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// A small state machine that plays code-defined clips: named states, trigger and bool parameters, and

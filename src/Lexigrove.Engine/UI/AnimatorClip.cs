@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// A code-defined animation: a length in seconds and a function that poses the animated objects for a

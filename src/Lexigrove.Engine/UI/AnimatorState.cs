@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>A named state of an <see cref="Animator"/>: the clip it plays, where it goes when the clip ends, its transitions.</summary>
 sealed class AnimatorState(string name, AnimatorClip? clip, string? next)

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// A way out of an animator state: taken when its trigger is set (which consumes the trigger), or, with

@@ -1,4 +1,6 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.Engine.UI;
 
 /// <summary>A pressable widget: <see cref="OnClick"/> is raised when the player presses and releases over it.</summary>
 public sealed class Button : Selectable

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// An orthographic camera looking at the x/y plane from its object's position. Its view keeps the shape of the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// Makes a top-level interface object the size of the design, 720 x 1280 design pixels, at 100 design pixels

@@ -1,4 +1,6 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// Controls an object and everything below it as one: <see cref="Alpha"/> multiplies their opacity,

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// Something drawn on the object's rectangle. Drawn in hierarchy order: later siblings and children are on

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>Characters of the icon font (<see cref="Theme.IconFont"/>) for the game's buttons.</summary>
 public static class Icons

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// A procedural shape on the object's rectangle: a plain or rounded rectangle, a circle or a ring, filled with

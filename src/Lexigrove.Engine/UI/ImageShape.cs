@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>The outline an <see cref="Image"/> fills.</summary>
 public enum ImageShape

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// Delivers the pointer to the interface: on a press, the topmost raycast-target graphic under the pointer

@@ -1,4 +1,7 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
+
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// Base of the widgets the player presses (buttons, toggles). A press goes to the topmost graphic under the

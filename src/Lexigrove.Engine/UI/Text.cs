@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lexigrove.Engine.Drawing;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// Text in the object's rectangle, in one of the theme's fonts. <see cref="FontSize"/> is in local units

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>Where text sits in its rectangle: top, middle or bottom, and left, centre or right.</summary>
 public enum TextAlignment

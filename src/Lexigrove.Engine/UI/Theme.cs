@@ -1,4 +1,6 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Drawing;
+
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// The look of the game in one place: a calm indigo-to-teal night, translucent glass for the wheel and the

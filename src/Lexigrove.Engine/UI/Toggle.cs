@@ -1,4 +1,6 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.Engine.UI;
 
 /// <summary>An on/off switch: a click flips <see cref="IsOn"/>; <see cref="Checkmark"/> is shown only while on.</summary>
 public sealed class Toggle : Selectable

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>Small layout builders: interface objects placed by anchor, offset and size in their parent's units (design pixels under a canvas).</summary>
 public static class UiLayout

@@ -1,4 +1,4 @@
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Web;
 
 /// <summary>
 /// One GET of an https, http or file address. The transfer runs off the main thread; the main thread

@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>
 /// Appends the event lines to a file. Each line is written and closed at once, so a crash loses at most the line

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>Keeps the event lines in memory, for runs without a data folder (the headless host, tests).</summary>
 public sealed class AnalyticsMemorySink : IAnalyticsSink

@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>One event as the desktop stand-ins record it: when, which service, what, and its parameters.</summary>
 public sealed record AnalyticsRecord(DateTime Time, string Service, string Name, IReadOnlyDictionary<string, string> Parameters)

@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>The three analytics clients a run talks to, and the sink their desktop stand-ins record into.</summary>
 public sealed class AnalyticsServices(IAnalyticsSink sink, IUsageEvents usageEvents, IAppActivation appActivation, IInstallAttribution installAttribution)

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>How the install-attribution client is started.</summary>
 /// <param name="DeveloperKey">The service's developer key; never written to the log or the event file.</param>

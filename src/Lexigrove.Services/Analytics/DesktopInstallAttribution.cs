@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>
 /// The desktop stand-in of the install-attribution service: custom events become lines in the sink, and the

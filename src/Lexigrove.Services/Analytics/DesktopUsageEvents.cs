@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>The desktop stand-in of the usage-event service: every event becomes a line in the sink.</summary>
 public sealed class DesktopUsageEvents(IAnalyticsSink sink, IClock clock) : IUsageEvents

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>Where the desktop stand-ins put the events they receive.</summary>
 public interface IAnalyticsSink

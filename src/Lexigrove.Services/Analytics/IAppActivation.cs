@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>The social service's client: initialisation, app activations and app events, and its overlay over the game.</summary>
 public interface IAppActivation

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>
 /// What the install-attribution service calls back with. It addresses the component by the name of its object,

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>The install-attribution service: where the install came from, and custom events.</summary>
 public interface IInstallAttribution

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>The usage-event service (named events with optional text parameters).</summary>
 public interface IUsageEvents

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>What the usage-event client says about one event.</summary>
 public enum UsageEventStatus

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Analytics;
 
 /// <summary>How the usage-event client is started.</summary>
 /// <param name="ApiKey">The service's application key; never written to the log or the event file.</param>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>
 /// The look of a full-window ad break: a dark backdrop, the "Advertisement" tag, the advertiser's card with

@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>The made-up advertisers of the simulated network; none of them exists.</summary>
 public static class AdProducts

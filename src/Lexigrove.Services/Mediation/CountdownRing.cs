@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>
 /// A countdown dial on the object's rectangle: a faint full ring and, over it, an arc from twelve o'clock

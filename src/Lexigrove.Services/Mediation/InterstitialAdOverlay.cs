@@ -1,6 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Services.Overlay;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>
 /// An interstitial on screen: it holds the game's input, counts down on the ring until its close button

@@ -1,6 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Services.Overlay;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>
 /// A rewarded video on screen: it holds the game's input, plays for a set time with the seconds left on the

@@ -1,7 +1,9 @@
 using System.Collections;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>
 /// The desktop stand-in of the advertisement network, on a persistent object: it reports initialised a moment

@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>How the desktop stand-in of the advertisement network behaves; every time is in seconds of real time.</summary>
 public sealed class SimulatedAdOptions

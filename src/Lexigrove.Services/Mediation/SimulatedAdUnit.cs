@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Mediation;
 
 /// <summary>One interstitial or rewarded unit as the simulated network keeps it.</summary>
 sealed class SimulatedAdUnit(string id)

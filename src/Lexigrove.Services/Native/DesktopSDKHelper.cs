@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Reflection;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Native;
 
 /// <summary>
 /// The desktop's native helper: toasts as <see cref="HostToast"/>, the window's clipboard, the version of the

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.UI;
+using Lexigrove.Services.Overlay;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Native;
 
 /// <summary>
 /// A short message from the host, distinct from the game's own toast: a dark pill near the top of the window,

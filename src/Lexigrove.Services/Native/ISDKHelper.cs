@@ -1,4 +1,4 @@
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Native;
 
 /// <summary>
 /// The host application's native helper, called by operation name as the host's own class names them.

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
+using Lexigrove.Services.Overlay;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Native;
 
 /// <summary>
 /// The desktop's answer to the player's request to leave: "Quit the game?" with Yes and No, over everything,

@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Services;
+namespace Lexigrove.Services.Overlay;
 
 /// <summary>
 /// The layer the outside services draw on: one persistent canvas above every screen of the game, holding

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>The content cipher's key and initialisation vector, shared by the game and the encryption tool.</summary>
 public static class AEDEncryptPassword

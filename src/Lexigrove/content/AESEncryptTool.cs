@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>
 /// The content cipher: AES-256 in CBC mode with PKCS#7 padding, key and IV from <see cref="AEDEncryptPassword"/>.

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>The one chapter built in memory at load time; its parts are all the sub-chapters in file order.</summary>
 public sealed class Chapter

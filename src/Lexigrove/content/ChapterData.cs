@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>The "FileData/chapters" resource: how the level list divides into sub-chapters.</summary>
 public sealed class ChapterData

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>
 /// Reads the content records straight from their UTF-8 JSON with <see cref="Utf8JsonReader"/>. Start-up parses

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>A content resource the game cannot start without is missing or unreadable.</summary>
 public sealed class ContentLoadException(string resourceName, string reason, Exception? inner = null)

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>The "FileData/extra" resource: the extra-word dictionary as one text, words separated by "|".</summary>
 public sealed class ExtraData

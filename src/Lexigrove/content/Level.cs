@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>One level of the content: the wheel's letters and the board's answers.</summary>
 public sealed class Level

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>The "FileData/levels" resource: every level of the game in play order.</summary>
 public sealed class LevelData

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>A run of consecutive levels with a title, as listed in "FileData/chapters".</summary>
 public sealed class SubChapter

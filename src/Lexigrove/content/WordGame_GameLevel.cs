@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>
 /// One level as the puzzle screen plays it. The word lists are texts with every word followed by "|"

@@ -1,8 +1,11 @@
 using System.Security.Cryptography;
 using System.Text.Json;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>
 /// The content registry, loaded once at start-up and read-only after, and the position of the level being played.

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Content;
 
 /// <summary>Small shared helpers: the playable level, list texts, random picks, and a few stored counters.</summary>
 public static partial class WordGame_Utils

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Economy;
 
 /// <summary>The game's gold coin, drawn with shapes: a darker rim, a gold face with a faint inner ring, a small highlight.</summary>
 public static class CoinArt

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Economy;
 
 /// <summary>
 /// The coin-fly effect of the reward dialogs: coins fly one by one, 0.1 s apart, along a bent curve from a

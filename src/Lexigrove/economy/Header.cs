@@ -1,6 +1,10 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Economy;
 
 /// <summary>
 /// The top bar of a scene: a back button (to a scene, or the pause dialog), the coin balance, the button beside

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Economy;
 
 /// <summary>A flying coin: when its flight ends it shrinks away, plays the coin sound and credits what <see cref="WordGame_Global.FlyCoinType"/> says now.</summary>
 public sealed class RubyFly : Component

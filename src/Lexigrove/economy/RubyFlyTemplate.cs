@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
 
-namespace Lexigrove;
+namespace Lexigrove.Economy;
 
 /// <summary>The shared flying-coin template: a gold coin that carries <see cref="RubyFly"/>.</summary>
 public static class RubyFlyTemplate

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Economy;
 
 /// <summary>Shows the coin balance on the text of its object and rewrites it on every change.</summary>
 public sealed class WordGame_MoneyController : Component

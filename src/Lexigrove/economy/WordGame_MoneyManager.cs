@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Economy;
 
 /// <summary>
 /// The coin wallet. The balance lives only in the store (default 100) and is flushed to disk on every change;

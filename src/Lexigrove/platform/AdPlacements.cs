@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>The screens' side of the interstitial placements: the switch of each placement, and the level list's every fifth opening.</summary>
 public static class AdPlacements

@@ -1,6 +1,6 @@
-using Lexigrove.Services;
+using Lexigrove.Services.Mediation;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The advertisement units issued by the mediation service (32 lowercase hexadecimal characters each) and the

@@ -1,7 +1,7 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Services.Analytics;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The analytics clients of the running game. Each runtime gets its own desktop stand-ins on first use, made from the

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Services.Analytics;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// Install attribution: starts the client, receives the install's conversion data (a non-organic install unlocks the

@@ -1,4 +1,6 @@
-namespace Lexigrove;
+using Lexigrove.State;
+
+namespace Lexigrove.Platform;
 
 /// <summary>The cash-balance milestones reported to the usage-event service, one per range of the total cash balance.</summary>
 public static class CashMilestones

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The address of the platform configuration and whether it may be trusted. The configuration can quit the

@@ -1,6 +1,10 @@
 using System.Globalization;
 
-namespace Lexigrove;
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.State;
+
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The configuration's device-targeted state override: "device id|chapter|sub-chapter|level|coins|cash|tokens".

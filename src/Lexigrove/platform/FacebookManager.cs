@@ -1,8 +1,11 @@
 using System.Globalization;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Content;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Services.Analytics;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The social service: its initialisation and app activation, the game clock while its overlay hides the game, and the

@@ -1,7 +1,8 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Services.Analytics;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// Usage events. The component starts the usage-event client before the first frame; <see cref="LogEvent(string)"/>

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>Interstitial placement codes: where in the game an interstitial is asked for.</summary>
 public enum InterstitialAdPos

@@ -1,8 +1,10 @@
 using System.Collections;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Services.Mediation;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The one component that talks to the advertisement mediation service: it keeps a small stock of ready

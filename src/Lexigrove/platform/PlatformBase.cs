@@ -1,8 +1,8 @@
 using System.Globalization;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Services.Native;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// Base of the platform variants: turns the platform manager's advertisement and exit requests into calls

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The remote platform configuration: advertisement pacing, the cash-feature threshold, the update notice,

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>Compiled reader of the platform configuration; member names are matched exactly, unknown members skipped.</summary>
 [JsonSourceGenerationOptions(RespectNullableAnnotations = true)]

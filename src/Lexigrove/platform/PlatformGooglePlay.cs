@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>The store build: advertisements go to the mediation component, the back key to the native helper.</summary>
 public sealed class PlatformGooglePlay : PlatformBase

@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Web;
+using Lexigrove.Services.Native;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>
 /// The one way from the game's screens to everything outside the game: advertisement placements (forwarded

@@ -1,7 +1,8 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Services.Native;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>The start-up of the outside services: the first scene calls <see cref="Create"/> once, and they survive every scene change.</summary>
 public static class PlatformServices

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>Which platform variant the game is built with.</summary>
 public enum PlatformType

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.Platform;
 
 /// <summary>Rewarded-video placement codes; the listener of the reward acts only on its own code.</summary>
 public enum VideoRewardAdPos

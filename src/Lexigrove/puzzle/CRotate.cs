@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>Spins its object about the axis facing the viewer; a negative speed turns clockwise on screen.</summary>
 public sealed class CRotate : Component

@@ -1,6 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// Now and then a word of praise pops up over the board: one picked at random from <see cref="sprites"/>, shown

@@ -1,6 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>The extra-word button's count: the words found towards the next claim, and the target.</summary>
 public sealed class ExtraWordCount : Component

@@ -1,6 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>The extra-word dialog's template side: its progress bar, claim button, progress text and close button.</summary>
 public sealed class ExtraWordDialog : BaseDialog

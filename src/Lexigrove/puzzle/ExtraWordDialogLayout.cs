@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The extra-word dialog: the book of found words, a short explanation, the bar filling towards the next

@@ -1,6 +1,11 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The level controller of the game screen: loads the current level into the wheel and the board, shows the
@@ -65,7 +70,7 @@ public sealed class GameManager : WordGame_BaseManager
         {
             // A position the content does not hold (a store from other content): nothing to play, so go home.
             Debug.LogError($"No level at {world}/{subWorld}/{level}; back to the home screen.");
-            WordGame_Utils.Utils_LoadScene((int)SceneEnum.Home, false);
+            WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, false);
             return;
         }
         WordGame_PanControl.instance?.LoadPanLevel(gameLevel);

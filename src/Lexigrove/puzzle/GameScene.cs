@@ -1,6 +1,12 @@
-using Lexigrove.Engine;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The game screen's shell: its layout hands it the screen's pieces, and <see cref="Create"/> puts the level

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The game screen: the backdrop, the header with the pause button, the level number and the coin balance,

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// One row of the board: the cells of one answer, side by side, left to right in letter order. Its bottom-left

@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>The list shuffle of the letter wheel.</summary>
 public static class ListShuffle

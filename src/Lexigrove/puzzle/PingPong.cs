@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// Pulses its object's uniform scale between <see cref="minSize"/> and <see cref="maxSize"/> on real time,

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The game screen's share panel: a dimming layer and a card that slides up from the bottom edge, with a

@@ -1,7 +1,10 @@
 using System.Collections;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The game screen's share panel: slides in over a screen-covering layer and out again. While it shows, the

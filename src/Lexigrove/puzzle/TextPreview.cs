@@ -1,8 +1,13 @@
 using System.Numerics;
 using System.Text;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The bubble above the wheel that shows the word being spelled, one rising note per letter. Answer checking

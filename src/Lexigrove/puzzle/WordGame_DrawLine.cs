@@ -1,7 +1,11 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// Turns the pointer, or typed letters, into selected wheel slots: draws a smooth line through the selected

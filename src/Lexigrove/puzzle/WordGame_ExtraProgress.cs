@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>The extra-word dialog's progress bar: its width shows current ÷ target of its full width.</summary>
 public sealed class WordGame_ExtraProgress : Component

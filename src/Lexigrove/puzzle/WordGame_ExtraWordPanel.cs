@@ -1,7 +1,12 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The extra-word dialog's behaviour: the progress towards the next claim, and the claim, which pays

@@ -1,6 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 // Answer checking and the board's saved progress.
 public sealed partial class WordGame_WordRegion

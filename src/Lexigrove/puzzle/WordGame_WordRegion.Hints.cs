@@ -1,6 +1,10 @@
-using Lexigrove.Engine;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Platform;
+using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.Puzzle;
 
 // Hints: the next hidden letter of the first unsolved row, for coins or after a rewarded video.
 public sealed partial class WordGame_WordRegion

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>Compiled JSON reader for the stored game configuration; member names are matched exactly.</summary>
 [JsonSourceGenerationOptions(RespectNullableAnnotations = true)]

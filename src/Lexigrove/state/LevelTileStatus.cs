@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>How a level tile of the level grid stands against the unlocked position.</summary>
 public enum LevelTileStatus

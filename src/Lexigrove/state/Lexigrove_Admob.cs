@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>Advertisement unit identifiers of the stored game configuration.</summary>
 public sealed class Lexigrove_Admob

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>
 /// Every key the game keeps in the store, exactly as stored (case-sensitive). A stem ending in "_" takes a level's

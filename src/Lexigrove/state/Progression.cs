@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>How the positions move when a level is won, and how a level or sub-chapter stands against the unlocked position.</summary>
 public static class Progression

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>How a sub-chapter entry of the selection lists stands against the unlocked position.</summary>
 public enum SubChapterStatus

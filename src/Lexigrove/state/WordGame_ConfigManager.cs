@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>Reads the stored game configuration when it is created at start-up.</summary>
 public sealed class WordGame_ConfigManager : Component

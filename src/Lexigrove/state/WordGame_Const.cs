@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>Fixed numbers the game's rules depend on.</summary>
 public static class WordGame_Const

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>The game configuration: built-in defaults, overridden member by member by the stored "game_config" JSON.</summary>
 public sealed class WordGame_GameConfig

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>Fixed game data, created on first use and never changed.</summary>
 public sealed class WordGame_GameData

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>
 /// The current position (the level the next level screen loads) and the cache of the unlocked position,

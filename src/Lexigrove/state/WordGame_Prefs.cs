@@ -1,7 +1,11 @@
 using System.Globalization;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Platform;
 
-namespace Lexigrove;
+namespace Lexigrove.State;
 
 /// <summary>
 /// The game's typed access to the player's store. Encodings on top of the store's int, float and text:

@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The configuration side of a dialog template: the parts the template built, copied into the dialog's

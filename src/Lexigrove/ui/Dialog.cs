@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The plain dialog: the base behaviour and one close button.</summary>
 public sealed class Dialog : BaseDialog

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The look every dialog shares: a light rounded card with a soft shadow, a coloured title ribbon across its

@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The pieces of a dialog built by <see cref="DialogLayout"/>; <see cref="Body"/> is where a dialog puts its own content.</summary>
 public sealed record DialogParts(GameObject Root, RectTransform Card, RectTransform Body, Text Title, Button Close, Animator Animator, AnimatorClip HideClip)

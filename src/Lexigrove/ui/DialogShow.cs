@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>What a show request does when another dialog is already current.</summary>
 public enum DialogShow

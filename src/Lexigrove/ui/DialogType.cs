@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The game's dialogs; the value is also the index of the dialog's template in the dialog manager's list.</summary>
 public enum DialogType

@@ -1,6 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The game's clips, read from Resources/Audio and loaded into the runtime's audio device once, in the order

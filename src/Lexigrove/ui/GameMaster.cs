@@ -1,6 +1,10 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The persistent start-up object: created once by the first scene that needs it, it survives every scene
@@ -97,7 +101,7 @@ public sealed class GameMaster : Component
         DialogOverlay?.AddComponent<WordGame_PanelOverlay>();
         if (Toast != null)
         {
-            var toast = Toast.AddComponent<Lexigrove.Toast>();
+            var toast = Toast.AddComponent<Lexigrove.UI.Toast>();
             toast.backgroundTransform = Background?.RectTransform;
             toast.messageTransform = Message?.RectTransform;
         }
@@ -122,7 +126,7 @@ public sealed class GameMaster : Component
         WordGame_Prefs.Prefs_SetInt(PrefKeys.CurrentMonth, m_CurrentMonth);
         WordGame_Prefs.Prefs_SetInt(PrefKeys.CurrentDay, m_CurrentDay);
         WordGame_MoneyManager.Money_CreditBalance(DailyBonus);
-        Lexigrove.Toast.ShowMessage(DailyBonusMessage, DailyBonusToastSeconds);
+        Lexigrove.UI.Toast.ShowMessage(DailyBonusMessage, DailyBonusToastSeconds);
     }
 
     protected override void Update() => CheckIsNextDay();

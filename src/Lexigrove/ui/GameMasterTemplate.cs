@@ -1,7 +1,12 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The persistent start-up object's layout: the dialog layer with its dimming overlay and the dialog manager's
@@ -98,9 +103,9 @@ public static class GameMasterTemplate
             toast.AnchoredPosition = new Vector2(0f, restY - (ToastRise * (1f - eased)));
         }));
         animator.AddState("Hiding", new AnimatorClip(0.45f, t => group.Alpha = 1f - t));
-        animator.AddTransition("Hidden", "Shown", Lexigrove.Toast.ShowParameter, true);
-        animator.AddTransition("Shown", "Hiding", Lexigrove.Toast.ShowParameter, false);
-        animator.AddTransition("Hiding", "Shown", Lexigrove.Toast.ShowParameter, true);
+        animator.AddTransition("Hidden", "Shown", Lexigrove.UI.Toast.ShowParameter, true);
+        animator.AddTransition("Shown", "Hiding", Lexigrove.UI.Toast.ShowParameter, false);
+        animator.AddTransition("Hiding", "Shown", Lexigrove.UI.Toast.ShowParameter, true);
         return (layer.GameObject, toast.GameObject, background.GameObject, message.GameObject);
     }
 

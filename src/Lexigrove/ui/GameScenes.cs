@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Puzzle;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The game's scenes by build index.</summary>
 public static class GameScenes

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The home screen's layout: the backdrop with a few soft lights, the header (settings on the left, the coin

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The loading screen's layout: the backdrop, the wordmark, three breathing dots, the cash line for players who

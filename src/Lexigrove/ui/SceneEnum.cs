@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>Scene build indexes.</summary>
 public enum SceneEnum

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The sound switch of the settings screens: shows and flips the stored sound setting.</summary>
 public sealed class SoundToggle : WordGame_ToggleButton

@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The loading screen's network alert: its retry button hides the alert and asks for another check.</summary>
 public sealed class WordGame_AlertPanel : WordGame_BasePanel

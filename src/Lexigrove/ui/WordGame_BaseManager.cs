@@ -1,6 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// Base of the per-scene managers: makes sure the persistent start-up object exists, and when the scene starts

@@ -1,6 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>Base of the game's buttons: when it starts, it hooks <see cref="OnButtonClick"/> to the button on its object.</summary>
 public class WordGame_CommonBtn : Component

@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Inputs;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>A button that changes scene; it can also answer a key (the back key) while no dialog is open.</summary>
 public class WordGame_GotoScene : WordGame_CommonBtn
@@ -16,7 +16,7 @@ public class WordGame_GotoScene : WordGame_CommonBtn
     public override void OnButtonClick()
     {
         base.OnButtonClick();
-        WordGame_Utils.Utils_LoadScene(GoSceneIndex, GoUseScreenFader);
+        WordGame_ScreenHelper.Utils_LoadScene(GoSceneIndex, GoUseScreenFader);
     }
 
     protected override void Update()

@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The scene-change button configured with a scene name instead of a build index.</summary>
 public sealed class WordGame_GotoScene1 : WordGame_GotoScene

@@ -1,7 +1,9 @@
 using System.Reflection;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The home screen's shell: adds the home manager, makes the play button open the current level, shows the

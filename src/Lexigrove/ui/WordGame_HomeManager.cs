@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The home screen's scene manager: the common scene start (entry counter, store flush, menu music).</summary>
 public sealed class WordGame_HomeManager : WordGame_BaseManager;

@@ -1,7 +1,11 @@
 using System.Collections;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// Plays one background track at a time. Switching fades the playing track out over half a second of game

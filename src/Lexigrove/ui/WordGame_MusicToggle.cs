@@ -1,4 +1,4 @@
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The music switch of the settings screens: off stops the music at once, on restarts the current track.</summary>
 public sealed class WordGame_MusicToggle : WordGame_ToggleButton

@@ -1,4 +1,6 @@
-namespace Lexigrove;
+using Lexigrove.Platform;
+
+namespace Lexigrove.UI;
 
 /// <summary>A button that opens a dialog with a show option; opening the pause dialog may come with an interstitial.</summary>
 public sealed class WordGame_OpenPanel : WordGame_CommonBtn

@@ -1,6 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The one dialog manager of the run: creates dialogs from their templates, keeps the stack of open dialogs,

@@ -1,6 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The dimming layer under the dialogs: on while any dialog is open, off when the last one closes or the scene changes.</summary>
 public sealed class WordGame_PanelOverlay : Component

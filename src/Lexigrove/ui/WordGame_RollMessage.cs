@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// Scrolls 24 canned "withdrew" announcements upward one after another, in an endless loop, for as long as its

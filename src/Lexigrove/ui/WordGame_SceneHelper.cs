@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>A persistent component that outlives every scene, for work that must not end with a screen.</summary>
 public sealed class WordGame_SceneHelper : Component

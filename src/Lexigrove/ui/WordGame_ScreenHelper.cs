@@ -1,6 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The scene fader: a full-screen image that fades in over the screen before a scene change and out again after
@@ -12,6 +14,28 @@ public sealed class WordGame_ScreenHelper : Component
     public const string FadeOutTrigger = "fade_out";
     public const string FadeInTrigger = "fade_in";
     public const string OutState = "ScreenFader_Out";
+
+    /// <summary>
+    /// Changes scene, through the fader when asked (the change then happens 0.37 s later). A scene this build
+    /// does not have is refused with a log line, and the screen stays as it is.
+    /// </summary>
+    public static void Utils_LoadScene(int sceneIndex, bool useScreenFader)
+    {
+        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+        if (!runtime.Scenes.IsRegistered(sceneIndex))
+        {
+            Debug.LogError($"Scene {sceneIndex} is not part of this build; staying on this screen.");
+            return;
+        }
+        if (useScreenFader && WordGame_ScreenHelper.instance is { } fader)
+        {
+            fader.ScreenGotoScene(sceneIndex);
+            return;
+        }
+        if (useScreenFader)
+            Debug.LogWarning($"No screen fader: scene {sceneIndex} loads without the fade.");
+        runtime.Scenes.LoadScene(sceneIndex);
+    }
 
     Image? _image;
     Animator? _animator;

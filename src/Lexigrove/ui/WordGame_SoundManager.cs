@@ -1,6 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// Plays the game's short sounds: button clicks, the answer chime, the win, landing coins and the letter tones

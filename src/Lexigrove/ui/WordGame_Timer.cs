@@ -1,7 +1,8 @@
 using System.Collections;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>Runs a task once after a delay of game time, on behalf of an owner component.</summary>
 public static class WordGame_Timer

@@ -1,7 +1,9 @@
 using System.Collections;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// Shows a number of seconds as a clock on the text of its object, and can count it up or down once a second.

@@ -1,6 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>A button with two pictures: <see cref="on"/> shows while <see cref="isOn"/>, <see cref="off"/> otherwise.</summary>
 public class WordGame_ToggleButton : WordGame_CommonBtn

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove;
+namespace Lexigrove.UI;
 
 /// <summary>The game's name as a row of tilted letter tiles, "LEXI" in coral and "GROVE" in teal, like a word just spelled.</summary>
 public static class Wordmark

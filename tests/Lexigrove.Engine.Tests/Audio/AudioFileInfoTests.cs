@@ -1,3 +1,6 @@
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Platform;
+
 namespace Lexigrove.Engine.Tests.Audio;
 
 public sealed class AudioFileInfoTests

@@ -1,3 +1,7 @@
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tests.Time;
 
 namespace Lexigrove.Engine.Tests.Audio;

@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Tests.Time;
 
 namespace Lexigrove.Engine.Tests.Core;

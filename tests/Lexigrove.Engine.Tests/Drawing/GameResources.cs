@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Lexigrove.Engine.Resources;
 
 namespace Lexigrove.Engine.Tests.Drawing;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Engine.Drawing;
 
 namespace Lexigrove.Engine.Tests.Drawing;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tests.UI;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.Drawing;
 

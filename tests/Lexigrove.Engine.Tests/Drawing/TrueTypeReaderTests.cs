@@ -1,3 +1,6 @@
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
+
 namespace Lexigrove.Engine.Tests.Drawing;
 
 public sealed class TrueTypeReaderTests

@@ -1,3 +1,5 @@
+using Lexigrove.Engine.Platform;
+
 namespace Lexigrove.Engine.Tests;
 
 public class PlatformOddsTests

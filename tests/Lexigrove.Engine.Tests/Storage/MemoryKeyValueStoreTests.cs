@@ -1,4 +1,4 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Storage;
 
 namespace Lexigrove.Engine.Tests.Storage;
 

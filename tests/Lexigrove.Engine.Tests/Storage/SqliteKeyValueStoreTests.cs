@@ -1,4 +1,5 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Lexigrove.Engine.Tests.Storage;

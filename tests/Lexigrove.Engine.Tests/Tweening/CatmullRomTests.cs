@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Engine.Tweening;
 
 namespace Lexigrove.Engine.Tests.Tweening;
 

@@ -1,3 +1,5 @@
+using Lexigrove.Engine.Tweening;
+
 namespace Lexigrove.Engine.Tests.Tweening;
 
 public sealed class EasingTests

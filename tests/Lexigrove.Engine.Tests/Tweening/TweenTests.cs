@@ -1,5 +1,9 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tests.Time;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.Tweening;
 

@@ -1,4 +1,6 @@
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Tests.Time;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.UI;
 

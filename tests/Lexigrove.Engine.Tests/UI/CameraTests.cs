@@ -1,4 +1,7 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
 
 namespace Lexigrove.Engine.Tests.UI;
 

@@ -1,4 +1,7 @@
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tests.Drawing;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.UI;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.Tests.Drawing;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.UI;
 

@@ -1,3 +1,5 @@
+using Lexigrove.Engine.Web;
+
 namespace Lexigrove.Engine.Tests;
 
 public class WebRequestTests

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.Services.Mediation;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests.Services;

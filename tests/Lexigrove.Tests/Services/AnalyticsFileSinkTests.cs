@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Services.Analytics;
 
 namespace Lexigrove.Tests.Services;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Lexigrove.Services;
+using Lexigrove.Services.Analytics;
 
 namespace Lexigrove.Tests.Services;
 

@@ -1,5 +1,7 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Services.Analytics;
 
 namespace Lexigrove.Tests.Services;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.Services.Native;
 
 namespace Lexigrove.Tests.Services;
 

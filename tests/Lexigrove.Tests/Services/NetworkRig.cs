@@ -1,6 +1,10 @@
 using System.Numerics;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.Services.Mediation;
 
 namespace Lexigrove.Tests.Services;
 

@@ -1,5 +1,8 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
+using Lexigrove.Services.Mediation;
 using static Lexigrove.Tests.Services.NetworkRig;
 
 namespace Lexigrove.Tests.Services;

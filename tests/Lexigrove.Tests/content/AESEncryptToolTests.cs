@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 
+using Lexigrove.Content;
+
 namespace Lexigrove.Tests.Content;
 
 public sealed class AESEncryptToolTests : IDisposable

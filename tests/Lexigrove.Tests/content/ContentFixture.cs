@@ -1,6 +1,11 @@
 using System.Text;
 using System.Text.Json;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
+using Lexigrove.State;
 
 namespace Lexigrove.Tests.Content;
 

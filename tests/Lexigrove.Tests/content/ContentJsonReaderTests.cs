@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
 
+using Lexigrove.Content;
+
 namespace Lexigrove.Tests.Content;
 
 public class ContentJsonReaderTests

@@ -1,5 +1,8 @@
 using System.Text;
 
+using Lexigrove.Content;
+using Lexigrove.State;
+
 namespace Lexigrove.Tests.Content;
 
 public sealed class WordGame_GlobalTests : IDisposable

@@ -1,3 +1,6 @@
+using Lexigrove.Content;
+using Lexigrove.State;
+
 namespace Lexigrove.Tests.Content;
 
 public sealed class WordGame_UtilsTests : IDisposable

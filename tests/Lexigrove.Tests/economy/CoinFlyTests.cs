@@ -1,5 +1,13 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.Timing;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.economy;
 

@@ -1,5 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.UI;
 using Lexigrove.Tests.ui;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.economy;
 

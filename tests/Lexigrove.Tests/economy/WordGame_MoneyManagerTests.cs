@@ -1,4 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
 
 namespace Lexigrove.Tests.economy;
 

@@ -1,4 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Storage;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
 

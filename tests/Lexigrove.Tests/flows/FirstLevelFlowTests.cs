@@ -1,4 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Storage;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
 
@@ -98,7 +100,7 @@ public sealed class FirstLevelFlowTests
         {
             game.CloseHowToPlay();
             game.Spell("HAT");
-            WordGame_Utils.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
+            WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
             game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Home, seconds: 1f);
             game.StepFrames();
             game.Click("Home Canvas/Play");

@@ -1,5 +1,12 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
 
@@ -27,7 +34,7 @@ public sealed class InputStormTests
         {
             // Turn about on the two screens, whatever the storm itself opened.
             if (frame % 1000 == 500)
-                WordGame_Utils.Utils_LoadScene(frame / 1000 % 2 == 0 ? (int)SceneEnum.Game : (int)SceneEnum.Home, useScreenFader: true);
+                WordGame_ScreenHelper.Utils_LoadScene(frame / 1000 % 2 == 0 ? (int)SceneEnum.Game : (int)SceneEnum.Home, useScreenFader: true);
             var roll = random.NextDouble();
             var point = GameHarness.DesignToScreen(new Vector2(random.Next(0, 720), random.Next(0, 1280)));
             if (roll < 0.25)

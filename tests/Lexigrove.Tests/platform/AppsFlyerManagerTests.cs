@@ -1,3 +1,4 @@
+using Lexigrove.Platform;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.Platform;
@@ -57,7 +58,7 @@ public sealed class AppsFlyerManagerTests : IDisposable
         _game.Runtime.Scenes.LoadScene(0);
         _game.Runtime.Step(1f / 60f);
 
-        Assert.NotNull(Lexigrove.Engine.GameObject.Find("AppsFlyerManager"));
+        Assert.NotNull(Lexigrove.Engine.Core.GameObject.Find("AppsFlyerManager"));
     }
 
     [Fact]

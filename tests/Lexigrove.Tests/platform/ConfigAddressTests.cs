@@ -1,3 +1,5 @@
+using Lexigrove.Platform;
+
 namespace Lexigrove.Tests.Platform;
 
 public class ConfigAddressTests

@@ -1,3 +1,5 @@
+using Lexigrove.Platform;
+
 namespace Lexigrove.Tests.Platform;
 
 /// <summary>The configuration request against a real loopback server that fails in different ways.</summary>
@@ -43,7 +45,7 @@ public class ConfigRetryTests
         Assert.Equal(4, reportedAfter);
         Assert.Equal(1, rig.ErrorLines(Reported));
         for (var i = 0; i + 1 < sentAt.Count; i++)
-            Assert.InRange(sentAt[i + 1] - failedAt[i], PlatformManager.RetryDelay - 0.001f, PlatformManager.RetryDelay + (2.5f * Engine.HeadlessHost.FrameSeconds));
+            Assert.InRange(sentAt[i + 1] - failedAt[i], PlatformManager.RetryDelay - 0.001f, PlatformManager.RetryDelay + (2.5f * Engine.Backends.Headless.HeadlessHost.FrameSeconds));
         Assert.Null(rig.Manager.GameData);
         Assert.Equal(0, rig.Runtime.ExceptionCount);
         if (server != null)

@@ -1,3 +1,7 @@
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.State;
+
 namespace Lexigrove.Tests.Platform;
 
 public class DeviceOverrideTests
@@ -9,7 +13,7 @@ public class DeviceOverrideTests
     [Fact]
     public void The_override_for_this_device_moves_its_progress_and_sets_its_balances_durably()
     {
-        var store = new Engine.MemoryKeyValueStore();
+        var store = new Engine.Storage.MemoryKeyValueStore();
         using var rig = new PlatformRig(PlatformRig.ServeFile(Document(ThisDevice + "|0|3|7|450|12|3000000")), store);
         WordGame_GameState.currentSubWorld = 1;
         rig.WaitForConfig();

@@ -1,6 +1,11 @@
 using System.Collections;
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Platform;
+using Lexigrove.Services.Analytics;
+using Lexigrove.State;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.Platform;

@@ -1,5 +1,5 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Services.Mediation;
 
 namespace Lexigrove.Tests.Platform;
 

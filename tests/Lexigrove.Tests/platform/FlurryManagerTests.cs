@@ -1,5 +1,6 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Platform;
+using Lexigrove.Services.Analytics;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.Platform;

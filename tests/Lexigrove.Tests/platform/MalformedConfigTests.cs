@@ -1,5 +1,10 @@
 using System.Text;
 
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.Platform;
+using Lexigrove.State;
+
 namespace Lexigrove.Tests.Platform;
 
 /// <summary>

@@ -1,5 +1,11 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.Services.Analytics;
+using Lexigrove.Services.Mediation;
 
 namespace Lexigrove.Tests.Platform;
 

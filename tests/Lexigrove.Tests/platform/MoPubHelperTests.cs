@@ -1,4 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Platform;
 using static Lexigrove.Tests.Platform.MediationRig;
 
 namespace Lexigrove.Tests.Platform;

@@ -1,5 +1,7 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Engine.Core;
+using Lexigrove.Platform;
+using Lexigrove.Services.Mediation;
+using Lexigrove.Services.Native;
 using static Lexigrove.Tests.Platform.MediationRig;
 
 namespace Lexigrove.Tests.Platform;

@@ -1,5 +1,10 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.Services.Mediation;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Platform;
 
@@ -113,7 +118,7 @@ public class PlacementFlowTests
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
         Assert.True(Network.IsBannerVisible);
 
-        WordGame_Utils.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
+        WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
         game.StepFrames(2);
         Assert.False(Network.IsBannerVisible);
         Assert.Same(banner, Network.Banner);

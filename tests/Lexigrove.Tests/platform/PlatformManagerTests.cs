@@ -1,5 +1,12 @@
-using Lexigrove.Engine;
-using Lexigrove.Services;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Platform;
+using Lexigrove.Services.Native;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Platform;
 

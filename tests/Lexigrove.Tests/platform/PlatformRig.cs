@@ -1,4 +1,10 @@
-using Lexigrove.Engine;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Platform;
+using Lexigrove.State;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.Platform;

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Lexigrove.Services;
+using Lexigrove.Platform;
+using Lexigrove.Services.Analytics;
 
 namespace Lexigrove.Tests.Platform;
 

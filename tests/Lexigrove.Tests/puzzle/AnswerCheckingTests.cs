@@ -1,4 +1,8 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Puzzle;
+using Lexigrove.State;
 
 namespace Lexigrove.Tests.Puzzle;
 

@@ -1,3 +1,5 @@
+using Lexigrove.Puzzle;
+
 namespace Lexigrove.Tests.Puzzle;
 
 public sealed class ComplimentTests

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Puzzle;
 
 namespace Lexigrove.Tests.puzzle;
 

@@ -1,4 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Puzzle;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.puzzle;
 

@@ -1,3 +1,5 @@
+using Lexigrove.Economy;
+using Lexigrove.State;
 using Lexigrove.Tests.Platform;
 
 namespace Lexigrove.Tests.Puzzle;

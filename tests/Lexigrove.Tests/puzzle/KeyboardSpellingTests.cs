@@ -1,4 +1,6 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Puzzle;
 

@@ -1,5 +1,16 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Puzzle;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.State;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests.Puzzle;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lexigrove.Puzzle;
+using Lexigrove.State;
 
 namespace Lexigrove.Tests.Puzzle;
 

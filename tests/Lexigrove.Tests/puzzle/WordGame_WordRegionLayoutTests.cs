@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.State;
 
 namespace Lexigrove.Tests.Puzzle;
 

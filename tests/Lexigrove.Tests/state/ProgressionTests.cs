@@ -1,3 +1,5 @@
+using Lexigrove.Content;
+using Lexigrove.State;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.State;

@@ -1,4 +1,5 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.State;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.State;

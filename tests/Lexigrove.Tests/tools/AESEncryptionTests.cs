@@ -1,4 +1,5 @@
 using System.Text;
+using Lexigrove.Content;
 using Lexigrove.Encrypt;
 using Lexigrove.Tests.Content;
 
@@ -56,7 +57,7 @@ public sealed class AESEncryptionTests : IDisposable
         WriteSource("words/extra.json", """{"data":"act|tac"}""");
 
         Assert.True(Tool().EncryptFiles(Source, Target).Count() >= 1);
-        _game.Runtime.Resources = new Lexigrove.Engine.ResourceStore(Path.GetDirectoryName(Target)!);
+        _game.Runtime.Resources = new Lexigrove.Engine.Resources.ResourceStore(Path.GetDirectoryName(Target)!);
         WordGame_Global.LoadAll();
 
         Assert.Equal(9, WordGame_Utils.Utils_Load(0, 0, 0).level);

@@ -1,4 +1,9 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

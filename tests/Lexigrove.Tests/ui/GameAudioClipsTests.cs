@@ -1,5 +1,11 @@
 using System.Buffers.Binary;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

@@ -1,4 +1,10 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

@@ -1,4 +1,11 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Economy;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 
@@ -62,7 +69,7 @@ public sealed class HomeSceneTests
 
         for (var i = 0; i < 2; i++)
         {
-            WordGame_Utils.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
+            WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
             game.StepFrames(2);
             counts.Add(store.GetInt(key));
             saves.Add(store.SaveCount);

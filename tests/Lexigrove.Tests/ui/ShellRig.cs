@@ -1,5 +1,10 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

@@ -1,4 +1,5 @@
-using Lexigrove.Engine;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

@@ -1,4 +1,7 @@
-using Lexigrove.Engine;
+using Lexigrove.Content;
+using Lexigrove.Engine.Storage;
+using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

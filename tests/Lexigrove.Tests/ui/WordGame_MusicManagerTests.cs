@@ -1,5 +1,5 @@
-using Lexigrove.Engine;
-using Type = Lexigrove.WordGame_MusicManager.Type;
+using Lexigrove.State;
+using Type = Lexigrove.UI.WordGame_MusicManager.Type;
 
 namespace Lexigrove.Tests.ui;
 

@@ -1,4 +1,4 @@
-using Lexigrove.Engine;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

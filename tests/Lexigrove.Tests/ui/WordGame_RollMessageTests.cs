@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 

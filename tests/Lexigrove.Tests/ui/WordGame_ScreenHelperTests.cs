@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lexigrove.Engine;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.ui;
 
@@ -36,7 +39,7 @@ public sealed class WordGame_ScreenHelperTests
         rig.Runtime.Scenes.SceneLoaded.Subscribe(i => loadedAt = i == 1 ? rig.Runtime.FrameClock.GameSeconds : loadedAt);
 
         var requestedAt = rig.Runtime.FrameClock.GameSeconds;
-        WordGame_Utils.Utils_LoadScene(1, useScreenFader: true);
+        WordGame_ScreenHelper.Utils_LoadScene(1, useScreenFader: true);
         rig.Host.StepFrames(3);
         Tap(rig);
         Assert.Equal(0, before.Clicks);
@@ -65,8 +68,8 @@ public sealed class WordGame_ScreenHelperTests
         rig.Register(3, _ => { });
         rig.Runtime.Scenes.SceneLoaded.Subscribe(loads.Add);
 
-        WordGame_Utils.Utils_LoadScene(2, useScreenFader: true);
-        WordGame_Utils.Utils_LoadScene(3, useScreenFader: true);
+        WordGame_ScreenHelper.Utils_LoadScene(2, useScreenFader: true);
+        WordGame_ScreenHelper.Utils_LoadScene(3, useScreenFader: true);
         rig.Seconds(1f);
 
         Assert.Equal([2, 3], loads);
@@ -80,7 +83,7 @@ public sealed class WordGame_ScreenHelperTests
         using var rig = ShellRig.Start();
         rig.Register(1, _ => { });
 
-        WordGame_Utils.Utils_LoadScene(1, useScreenFader: false);
+        WordGame_ScreenHelper.Utils_LoadScene(1, useScreenFader: false);
         rig.Host.StepFrames();
 
         Assert.Equal(1, rig.Runtime.Scenes.ActiveSceneIndex);
@@ -92,7 +95,7 @@ public sealed class WordGame_ScreenHelperTests
     {
         using var rig = ShellRig.Start();
 
-        WordGame_Utils.Utils_LoadScene(4, useScreenFader: true);
+        WordGame_ScreenHelper.Utils_LoadScene(4, useScreenFader: true);
         rig.Seconds(1f);
 
         Assert.Equal(ShellRig.TestScene, rig.Runtime.Scenes.ActiveSceneIndex);
@@ -108,7 +111,7 @@ public sealed class WordGame_ScreenHelperTests
         var master = rig.Master;
         var layers = master.Layers;
 
-        WordGame_Utils.Utils_LoadScene(1, useScreenFader: true);
+        WordGame_ScreenHelper.Utils_LoadScene(1, useScreenFader: true);
         rig.Seconds(1f);
 
         Assert.False(master.IsDestroyed);

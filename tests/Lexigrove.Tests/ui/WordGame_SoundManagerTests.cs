@@ -1,6 +1,9 @@
-using Lexigrove.Engine;
-using Others = Lexigrove.WordGame_SoundManager.Others;
-using SoundButton = Lexigrove.WordGame_SoundManager.Button;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Core;
+using Lexigrove.State;
+using Lexigrove.UI;
+using Others = Lexigrove.UI.WordGame_SoundManager.Others;
+using SoundButton = Lexigrove.UI.WordGame_SoundManager.Button;
 
 namespace Lexigrove.Tests.ui;
 

@@ -1,5 +1,8 @@
-using Lexigrove.Engine;
-using Type = Lexigrove.WordGame_MusicManager.Type;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.State;
+using Lexigrove.UI;
+using Type = Lexigrove.UI.WordGame_MusicManager.Type;
 
 namespace Lexigrove.Tests.ui;
 

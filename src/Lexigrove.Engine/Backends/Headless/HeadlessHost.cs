@@ -1,6 +1,10 @@
 using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
 
-namespace Lexigrove.Engine;
+namespace Lexigrove.Engine.Backends.Headless;
 
 /// <summary>
 /// Runs a runtime without a window: a fake clock, frames of exactly 1/60 s, input injected by the caller.

@@ -1,4 +1,6 @@
-namespace Lexigrove.Engine;
+using Lexigrove.Engine.Audio;
+
+namespace Lexigrove.Engine.Backends.Headless;
 
 /// <summary>
 /// The headless host's device: plays nothing and records every voice it started (clip, volume, muted,

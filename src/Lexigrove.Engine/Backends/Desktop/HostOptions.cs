@@ -1,0 +1,21 @@
+using Lexigrove.Engine.Inputs;
+
+namespace Lexigrove.Engine.Backends.Desktop;
+
+/// <summary>How the window host runs the game: window size and title, and the scripted-run switches.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "";
+
+    /// <summary>Run this many frames, then save and exit; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Folder for PNG captures: the last frame before a <see cref="Frames"/> exit and every scripted shot.</summary>
+    public string? ScreenshotDir { get; init; }
+
+    public ScriptedInput? Script { get; init; }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Platform;
+using Raylib_cs;
+using Color = Lexigrove.Engine.Drawing.Color;
+
+namespace Lexigrove.Engine.Backends.Desktop;
+
+/// <summary>
+/// The drawing primitives on Raylib. Shapes become smooth-edged triangles (<see cref="ShapeTessellator"/>)
+/// sent through rlgl's batch; text is drawn glyph by glyph at the pen positions of the engine's own font
+/// metrics, from atlases rasterised large and mipmapped so letters stay crisp at every size.
+/// Needs the window's graphics context; fonts are uploaded on first use (<see cref="FontAtlasBaker"/>).
+/// </summary>
+public sealed class RaylibSurface : IDrawSurface, IDisposable
+{
+    // A software rasteriser starts filling pixels only when the driver is flushed; handing it the frame in
+    // slices lets it fill one slice while the next is tessellated and sent, rather than all after the last shape.
+    const int FlushEveryVertices = 8000;
+
+    static readonly unsafe delegate* unmanaged<void> GlFlush = LoadGlFlush();
+
+    readonly ShapeTessellator _mesh = new();
+    readonly Dictionary<FontFace, Font> _fonts = [];
+    // The colour rlgl holds, so runs of one colour are set once.
+    Raylib_cs.Color _color;
+    int _sinceFlush;
+
+    public int Width { get; internal set; }
+
+    public int Height { get; internal set; }
+
+    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+
+    public void BeginClip(int x, int y, int width, int height) => Raylib.BeginScissorMode(x, y, width, height);
+
+    public void EndClip() => Raylib.EndScissorMode();
+
+    public void FillRoundedRect(in ScreenQuad quad, float cornerRadius, Color color, Color endColor, GradientDirection gradient)
+    {
+        if (color.A <= 0f && (gradient == GradientDirection.None || endColor.A <= 0f))
+            return;
+        _mesh.Clear();
+        _mesh.AddFill(quad, cornerRadius, color, endColor, gradient);
+        Emit();
+    }
+
+    public void StrokeRoundedRect(in ScreenQuad quad, float cornerRadius, float thickness, Color color)
+    {
+        if (color.A <= 0f)
+            return;
+        _mesh.Clear();
+        _mesh.AddStroke(quad, cornerRadius, thickness, color);
+        Emit();
+    }
+
+    public void BlurRoundedRect(in ScreenQuad quad, float cornerRadius, float blur, Color color)
+    {
+        if (color.A <= 0f)
+            return;
+        _mesh.Clear();
+        _mesh.AddBlur(quad, cornerRadius, blur, color);
+        Emit();
+    }
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
+    {
+        if (color.A <= 0f)
+            return;
+        _mesh.Clear();
+        _mesh.AddPolyline(points, width, color);
+        Emit();
+    }
+
+    public void DrawText(FontFace font, ReadOnlySpan<char> text, Vector2 origin, Vector2 direction, float size, Color color)
+    {
+        if (color.A <= 0f || size <= 0f || text.IsEmpty)
+            return;
+        var atlas = AtlasOf(font);
+        var tint = ToRaylib(color);
+        var upright = MathF.Abs(direction.Y) < 1e-4f && direction.X > 0f;
+        var pen = origin;
+        if (!upright)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(origin.X, origin.Y, 0f);
+            Rlgl.Rotatef(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI, 0f, 0f, 1f);
+            pen = Vector2.Zero;
+        }
+        var i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
+            if (!Rune.IsWhiteSpace(rune))
+                Raylib.DrawTextCodepoint(atlas, rune.Value, pen, size, tint);
+            pen.X += font.Advance(rune.Value, size);
+            i += used;
+        }
+        if (!upright)
+            Rlgl.PopMatrix();
+    }
+
+    /// <summary>Raylib's own measure of a line with the rasterised font, to check the engine's metrics against it.</summary>
+    internal float MeasureWithRaylib(FontFace font, string text, float size) => Raylib.MeasureTextEx(AtlasOf(font), text, size, 0f).X;
+
+    public void Dispose()
+    {
+        foreach (var atlas in _fonts.Values)
+        {
+            if (atlas.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                Raylib.UnloadFont(atlas);
+        }
+        _fonts.Clear();
+    }
+
+    // The tessellator lays its bands out as pairs of triangles sharing an edge; each pair goes out as one of
+    // rlgl's quads, whose index buffer lets the two shared corners be sent and shaded once.
+    void Emit()
+    {
+        var vertices = _mesh.Vertices;
+        if (vertices.IsEmpty)
+            return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        _color = new Raylib_cs.Color(0, 0, 0, 0);
+        Rlgl.Color4ub(0, 0, 0, 0);
+        var i = 0;
+        while (i + 3 <= vertices.Length)
+        {
+            var (a, b, c) = (vertices[i], vertices[i + 1], vertices[i + 2]);
+            var paired = i + 6 <= vertices.Length;
+            // rlgl splits a quad p, q, r, s into p-q-r and p-r-s.
+            if (paired && vertices[i + 3] == c && vertices[i + 4] == b)
+            {
+                // a-b-c then c-b-d
+                Send(b, vertices[i + 5], c, a);
+                i += 6;
+            }
+            else if (paired && vertices[i + 3] == b && vertices[i + 4] == c)
+            {
+                // a-b-c then b-c-d
+                Send(b, a, c, vertices[i + 5]);
+                i += 6;
+            }
+            else
+            {
+                Send(a, b, c, c);
+                i += 3;
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _sinceFlush += vertices.Length;
+        if (_sinceFlush >= FlushEveryVertices)
+            Flush();
+    }
+
+    unsafe void Flush()
+    {
+        _sinceFlush = 0;
+        Rlgl.DrawRenderBatchActive();
+        if (GlFlush != null)
+            GlFlush();
+    }
+
+    void Send(in ColorVertex p, in ColorVertex q, in ColorVertex r, in ColorVertex s)
+    {
+        Send(p);
+        Send(q);
+        Send(r);
+        Send(s);
+    }
+
+    void Send(in ColorVertex vertex)
+    {
+        var c = ToRaylib(vertex.Color);
+        if (c.R != _color.R || c.G != _color.G || c.B != _color.B || c.A != _color.A)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _color = c;
+        }
+        Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+    }
+
+    // glFlush is not wrapped by rlgl; it is taken from the system's OpenGL library, which the window already uses.
+    static unsafe delegate* unmanaged<void> LoadGlFlush()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var flush))
+            return (delegate* unmanaged<void>)flush;
+        Debug.LogWarning($"glFlush not found in {library}; frames are handed to the driver whole.");
+        return null;
+    }
+
+    Font AtlasOf(FontFace face)
+    {
+        if (_fonts.TryGetValue(face, out var atlas))
+            return atlas;
+        atlas = FontAtlasBaker.Take(face);
+        _fonts[face] = atlas;
+        return atlas;
+    }
+
+    static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

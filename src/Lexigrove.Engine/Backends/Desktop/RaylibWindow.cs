@@ -1,0 +1,187 @@
+using System.Numerics;
+using System.Text;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Raylib_cs;
+
+namespace Lexigrove.Engine.Backends.Desktop;
+
+/// <summary>
+/// The desktop window on Raylib: opens a resizable window, turns the mouse and keyboard into the frame's
+/// input, draws frames, captures screenshots and reaches the clipboard. Each frame is drawn into an offscreen
+/// image first and then shown, so a screenshot is always exactly the last frame drawn. Audio is not touched.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    static readonly (KeyboardKey From, Key To, bool Repeats)[] KeyMap =
+    [
+        (KeyboardKey.Escape, Key.Escape, false),
+        (KeyboardKey.Backspace, Key.Backspace, true),
+        (KeyboardKey.Enter, Key.Enter, false),
+        (KeyboardKey.KpEnter, Key.Enter, false),
+        (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.Tab, Key.Tab, false),
+        (KeyboardKey.Left, Key.Left, true),
+        (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.F12, Key.F12, false),
+    ];
+
+    readonly RaylibSurface _surface = new();
+    RenderTexture2D _frame;
+    bool _hasFrame;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The window's drawing area in pixels.</summary>
+    public int Width => IsOpen ? Raylib.GetScreenWidth() : 0;
+
+    public int Height => IsOpen ? Raylib.GetScreenHeight() : 0;
+
+    /// <summary>True once the player asked to close the window (Escape is left to the game as its back key).</summary>
+    public bool ShouldClose => !IsOpen || Raylib.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took, vsync wait included.</summary>
+    public float FrameSeconds => IsOpen ? Raylib.GetFrameTime() : 0f;
+
+    /// <summary>The surface frames are drawn on.</summary>
+    public IDrawSurface Surface => _surface;
+
+    /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
+    public void Open(int width, int height, string title)
+    {
+        if (IsOpen)
+            throw new InvalidOperationException("The window is already open.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3.");
+        IsOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(270, 480);
+    }
+
+    /// <summary>Starts the input's frame and fills it: the left mouse button as the pointer, the game's keys, typed text.</summary>
+    public void PollInput(InputState input)
+    {
+        input.BeginFrame();
+        if (!IsOpen)
+            return;
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach (var (from, to, repeats) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
+                input.PressKey(to);
+        }
+        Span<char> utf16 = stackalloc char[2];
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (!Rune.TryCreate(c, out var rune))
+                continue;
+            var length = rune.EncodeToUtf16(utf16);
+            for (var i = 0; i < length; i++)
+                input.Type(utf16[i]);
+        }
+    }
+
+    /// <summary>Tells the runtime the window's current size; call once a frame, before stepping it.</summary>
+    public void UpdateScreenSize(Runtime runtime)
+    {
+        if (!IsOpen)
+            return;
+        runtime.ScreenWidth = Raylib.GetScreenWidth();
+        runtime.ScreenHeight = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>Draws one frame with <paramref name="draw"/> and shows it.</summary>
+    public void Draw(Action<IDrawSurface> draw)
+    {
+        if (!IsOpen)
+            return;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        // A minimised window has no area: skip drawing but keep the window's events flowing.
+        if (width <= 0 || height <= 0)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return;
+        }
+        EnsureFrame(width, height);
+        _surface.Width = width;
+        _surface.Height = height;
+        Raylib.BeginTextureMode(_frame);
+        Rlgl.DisableBackfaceCulling();
+        draw(_surface);
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        // Copied as is: blending would darken the frame where its alpha is below one.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the last frame drawn to a PNG file; false (and a logged error) when there is none or it cannot be written.</summary>
+    public bool CaptureScreenshot(string path)
+    {
+        if (!IsOpen || !_hasFrame)
+        {
+            Debug.LogError($"No screenshot taken to {path}: no frame has been drawn.");
+            return false;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromTexture(_frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!written)
+            Debug.LogError($"The screenshot could not be written to {path}.");
+        return written;
+    }
+
+    /// <summary>The clipboard's text, or "" when it holds none.</summary>
+    public string GetClipboardText() => IsOpen ? Raylib.GetClipboardText_() ?? "" : "";
+
+    public void SetClipboardText(string text)
+    {
+        if (IsOpen)
+            Raylib.SetClipboardText(text);
+    }
+
+    /// <summary>The surface's own check of the engine's text metrics against the rasterised font.</summary>
+    internal float MeasureWithRaylib(FontFace font, string text, float size) => _surface.MeasureWithRaylib(font, text, size);
+
+    public void Close()
+    {
+        if (!IsOpen)
+            return;
+        _surface.Dispose();
+        if (_hasFrame)
+            Raylib.UnloadRenderTexture(_frame);
+        _hasFrame = false;
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    public void Dispose() => Close();
+
+    void EnsureFrame(int width, int height)
+    {
+        if (_hasFrame && _frame.Texture.Width == width && _frame.Texture.Height == height)
+            return;
+        if (_hasFrame)
+            Raylib.UnloadRenderTexture(_frame);
+        _frame = Raylib.LoadRenderTexture(width, height);
+        _hasFrame = true;
+    }
+}

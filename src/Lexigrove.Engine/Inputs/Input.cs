@@ -1,0 +1,24 @@
+using System.Numerics;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.Engine.Inputs;
+
+/// <summary>The current frame's input, as the game sees it (nothing while an overlay blocks it).</summary>
+public static class Input
+{
+    static InputState State => Runtime.Current!.Input;
+
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    public static bool PointerDown => !State.Blocked && State.PointerDown;
+
+    public static bool PointerHeld => !State.Blocked && State.PointerHeld;
+
+    public static bool PointerUp => !State.Blocked && State.PointerUp;
+
+    public static bool BackPressed => State.GetKeyDown(Key.Escape);
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static IReadOnlyList<char> TypedText => State.Blocked ? [] : State.TypedText;
+}

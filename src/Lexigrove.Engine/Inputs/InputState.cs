@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Lexigrove.Engine.Inputs;
+
+/// <summary>
+/// What the player did this frame, filled by the host before the frame runs: the pointer (press, hold,
+/// release, position in window pixels, y down), keys pressed and text typed.
+/// </summary>
+public sealed class InputState
+{
+    readonly HashSet<Key> _pressed = [];
+    readonly List<char> _typed = [];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public IReadOnlyList<char> TypedText => _typed;
+
+    /// <summary>While true (an overlay above the game owns the input), the game sees no input at all.</summary>
+    public bool Blocked { get; set; }
+
+    public bool GetKeyDown(Key key) => !Blocked && _pressed.Contains(key);
+
+    /// <summary>Starts a frame: clears the one-frame events, keeps the held state.</summary>
+    public void BeginFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        _pressed.Clear();
+        _typed.Clear();
+    }
+
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        if (held && !PointerHeld)
+            PointerDown = true;
+        if (!held && PointerHeld)
+            PointerUp = true;
+        PointerHeld = held;
+    }
+
+    public void PressKey(Key key) => _pressed.Add(key);
+
+    public void Type(char c) => _typed.Add(c);
+}

@@ -1,0 +1,16 @@
+namespace Lexigrove.Engine.Inputs;
+
+/// <summary>The keys the game reacts to. Escape is the back key.</summary>
+public enum Key
+{
+    Escape,
+    Backspace,
+    Enter,
+    Space,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F12,
+}

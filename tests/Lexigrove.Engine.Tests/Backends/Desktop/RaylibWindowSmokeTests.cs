@@ -1,0 +1,115 @@
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Tests.UI;
+using Lexigrove.Engine.UI;
+using Xunit.Abstractions;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Lexigrove.Engine.Tests.Backends.Raylib;
+
+/// <summary>Opens the real window when a display is there (under Xvfb in CI), draws the demo screen and checks the picture.</summary>
+public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_window_draws_the_widgets_and_captures_a_picture_that_is_not_blank()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window smoke test has nothing to open.");
+            return;
+        }
+        using var ui = new UiScene();
+        DemoScene.Build(ui);
+        var probe = ui.Widget("probe", 0f, 0f, 10f, 10f).AddComponent<Text>();
+        probe.Font = Theme.DisplayFont;
+        probe.FontSize = 64f;
+        probe.Value = "Wheel of letters";
+        probe.Enabled = false;
+        var headlessWidth = probe.PreferredWidth;
+        using var window = new RaylibWindow();
+        var drawing = new DrawingFrames(window, ui.Runtime);
+
+        window.Open(720, 1280, "Lexigrove smoke test");
+        drawing.Run(frames: 5);
+        drawing.AllocatedBytes = 0;
+        drawing.Run(frames: 5);
+        var allocated = drawing.AllocatedBytes;
+        var path = Path.Combine(Path.GetTempPath(), "lexigrove-smoke", "demo.png");
+        var captured = window.CaptureScreenshot(path);
+        probe.Value = "Wheel of";
+        probe.Value = "Wheel of letters";
+        var windowWidth = probe.PreferredWidth;
+        var raylibWidth = window.MeasureWithRaylib(probe.Face, probe.Value, 64f);
+        window.Close();
+
+        output.WriteLine($"screenshot: {path}; bytes allocated drawing 5 steady frames: {allocated}");
+        Assert.True(captured);
+        Assert.Equal(0, allocated);
+        Assert.Equal(headlessWidth, windowWidth);
+        Assert.Equal(raylibWidth, windowWidth, raylibWidth * 0.02f);
+        AssertNotBlank(path);
+    }
+
+    /// <summary>Runs frames as a host does, counting what the drawing alone allocates.</summary>
+    sealed class DrawingFrames
+    {
+        readonly RaylibWindow _window;
+        readonly Runtime _runtime;
+        readonly SceneRenderer _renderer = new();
+        readonly Action _draw;
+        readonly Action<IDrawSurface> _drawScene;
+
+        public DrawingFrames(RaylibWindow window, Runtime runtime)
+        {
+            _window = window;
+            _runtime = runtime;
+            _drawScene = surface => _renderer.Draw(_runtime, surface);
+            _draw = Draw;
+        }
+
+        public long AllocatedBytes { get; set; }
+
+        public void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                _window.PollInput(_runtime.Input);
+                _window.UpdateScreenSize(_runtime);
+                _runtime.Step(UiScene.Frame, _draw);
+            }
+        }
+
+        void Draw()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _window.Draw(_drawScene);
+            AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    // A blank or broken frame has a handful of colours; the demo screen has gradients, glass and letters.
+    static void AssertNotBlank(string path)
+    {
+        var image = RaylibApi.LoadImage(path);
+        try
+        {
+            Assert.Equal(720, image.Width);
+            Assert.Equal(1280, image.Height);
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 16)
+            {
+                for (var x = 0; x < image.Width; x += 16)
+                {
+                    var c = RaylibApi.GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            }
+            Assert.True(colours.Count > 200, $"only {colours.Count} distinct colours sampled");
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+}

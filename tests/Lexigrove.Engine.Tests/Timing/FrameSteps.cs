@@ -1,0 +1,24 @@
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+
+namespace Lexigrove.Engine.Tests.Time;
+
+/// <summary>Test shortcuts for running a runtime frame by frame.</summary>
+static class FrameSteps
+{
+    public const float Frame = 1f / 60f;
+
+    public static Runtime NewRuntime() =>
+        new(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)), seed: 1);
+
+    public static void StepFrames(this Runtime runtime, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            runtime.Step(Frame);
+    }
+
+    /// <summary>Runs whole frames until at least this much real time has passed.</summary>
+    public static void StepSeconds(this Runtime runtime, float seconds) =>
+        runtime.StepFrames((int)MathF.Round(seconds / Frame));
+}
