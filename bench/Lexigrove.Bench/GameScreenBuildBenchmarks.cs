@@ -28,7 +28,6 @@ public class GameScreenBuildBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameReset.All();
         GameSettings.Current = GameSettings.Load(AppContext.BaseDirectory);
         AESEncryptTool.Instance.Init();
         _runtime = new Runtime(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 12, 23, 9, 0, 0)), seed: 1);

@@ -34,7 +34,6 @@ static class WindowFrameTimes
 
     public static int Measure(int frames)
     {
-        GameReset.All();
         var settings = GameSettings.Load(AppContext.BaseDirectory);
         GameSettings.Current = settings;
         AESEncryptTool.Instance.Init();

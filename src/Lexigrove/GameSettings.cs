@@ -25,8 +25,16 @@ public sealed class GameSettings
 
     public AdsSettings Ads { get; set; } = new();
 
-    /// <summary>The settings the running game uses.</summary>
-    public static GameSettings Current { get; set; } = new();
+    // Per flow of execution: the game reads them before its runtime exists and the encryption tool has none;
+    // tests running side by side each set their own.
+    static readonly AsyncLocal<GameSettings?> InFlow = new();
+
+    /// <summary>The settings the running game uses (the defaults until some are set).</summary>
+    public static GameSettings Current
+    {
+        get => InFlow.Value ??= new GameSettings();
+        set => InFlow.Value = value;
+    }
 
     /// <summary>Reads settings.json from <paramref name="folder"/>, then the environment; a data folder given on the command line wins.</summary>
     public static GameSettings Load(string folder, string? dataDirOverride = null)

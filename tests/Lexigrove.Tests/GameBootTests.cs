@@ -12,7 +12,6 @@ public sealed class GameBootTests : IDisposable
 
     public GameBootTests()
     {
-        GameReset.All();
         GameHarness.UseShippedContentKey();
         _host = new HeadlessHost(new MemoryKeyValueStore(), GameHarness.DefaultNow);
     }
@@ -55,6 +54,5 @@ public sealed class GameBootTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameReset.All();
     }
 }

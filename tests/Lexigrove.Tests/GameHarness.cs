@@ -22,7 +22,6 @@ public sealed partial class GameHarness : IDisposable
 
     GameHarness(IKeyValueStore store, DateTime now, bool network)
     {
-        GameReset.All();
         UseShippedContentKey();
         Store = store;
         Host = new HeadlessHost(store, now);
@@ -172,7 +171,6 @@ public sealed partial class GameHarness : IDisposable
         var errors = Runtime.ExceptionCount;
         var last = Runtime.LastException;
         Host.Dispose();
-        GameReset.All();
         Assert.True(errors == 0, $"The runtime caught {errors} exception(s); the last: {last}");
     }
 

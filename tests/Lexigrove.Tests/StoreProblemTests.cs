@@ -14,7 +14,6 @@ public sealed class StoreProblemTests : IDisposable
     public void An_unreadable_save_is_kept_aside_and_the_player_is_told_on_the_first_screen()
     {
         GameHarness.UseShippedContentKey();
-        GameReset.All();
         File.WriteAllText(Path.Combine(_dir, SqliteKeyValueStore.FileName), "this is not a database");
         using var store = SqliteKeyValueStore.Open(_dir, new FixedClock(new DateTime(2026, 12, 23, 9, 0, 0)));
         Assert.NotNull(store.SetAsidePath);
@@ -32,7 +31,6 @@ public sealed class StoreProblemTests : IDisposable
 
     public void Dispose()
     {
-        GameReset.All();
         Directory.Delete(_dir, recursive: true);
     }
 }

@@ -17,7 +17,7 @@ public sealed class GameObject
     GameObject(string name, Transform? parent, bool rect)
     {
         Name = name;
-        Runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+        Runtime = Runtime.Running;
         Transform = rect ? new RectTransform(this) : new Transform(this);
         Runtime.AddRoot(this);
         if (parent != null)

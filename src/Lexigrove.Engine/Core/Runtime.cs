@@ -8,8 +8,9 @@ using Lexigrove.Engine.Timing;
 namespace Lexigrove.Engine.Core;
 
 /// <summary>
-/// The running game: the object trees, scenes, frame clock, input, routines and the services a host
-/// plugs in. One runtime runs at a time (<see cref="Current"/>); a host steps it frame by frame.
+/// The running game: the object trees, scenes, frame clock, input, routines, the game's session state and the
+/// services a host plugs in. A host steps it frame by frame. Each flow of execution (the game's main thread, a
+/// test) has its own current runtime (<see cref="Current"/>), so several games can run side by side in one process.
 /// Frame order: clock, starts, updates, routines, systems, late updates, draw, end-of-frame routines,
 /// destruction, scene loads.
 /// </summary>
@@ -26,6 +27,8 @@ public sealed class Runtime : IDisposable
     long _sequence;
     bool _hasCompactionWork;
 
+    static readonly AsyncLocal<Runtime?> CurrentInFlow = new();
+
     public Runtime(IKeyValueStore store, IClock clock, int seed)
     {
         Current = this;
@@ -38,8 +41,21 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
     }
 
-    /// <summary>The runtime being stepped; objects and components created now belong to it.</summary>
-    public static Runtime? Current { get; private set; }
+    /// <summary>
+    /// The runtime of this flow of execution: the one created or stepped last on it (and on the tasks it started).
+    /// Objects and components created now belong to it.
+    /// </summary>
+    public static Runtime? Current
+    {
+        get => CurrentInFlow.Value;
+        private set => CurrentInFlow.Value = value;
+    }
+
+    /// <summary>The current runtime, for code that cannot do anything without one.</summary>
+    public static Runtime Running => Current ?? throw new InvalidOperationException("No runtime is running.");
+
+    /// <summary>The game's own state for the life of this runtime (see <see cref="Session"/>).</summary>
+    public Session Session { get; } = new();
 
     public FrameClock FrameClock { get; }
 

@@ -11,6 +11,7 @@ namespace Lexigrove.Engine.Drawing;
 /// </summary>
 public static class Fonts
 {
+    // Metrics read from a file never change, so every runtime of the process shares them.
     static readonly Dictionary<string, FontFace> Loaded = [];
 
     /// <summary>The font's metrics, from the current runtime's resources.</summary>
@@ -18,11 +19,14 @@ public static class Fonts
     {
         var resources = Runtime.Current?.Resources ?? ResourceStore.BesideExecutable();
         var path = resources.PathOf("Fonts/" + name, ".ttf");
-        if (Loaded.TryGetValue(path, out var face))
+        lock (Loaded)
+        {
+            if (Loaded.TryGetValue(path, out var face))
+                return face;
+            face = Read(name, path);
+            Loaded[path] = face;
             return face;
-        face = Read(name, path);
-        Loaded[path] = face;
-        return face;
+        }
     }
 
     static FontFace Read(string name, string path)

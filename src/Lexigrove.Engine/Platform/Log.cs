@@ -10,8 +10,16 @@ public static class Debug
     static TextWriter? _file;
     static bool _console = true;
 
-    /// <summary>Lines written so far, kept for tests when a host asks for it.</summary>
-    public static List<string>? Captured { get; set; }
+    // The log file is the process's (one player's game per process); captures belong to a flow, so tests
+    // running side by side each see only their own lines.
+    static readonly AsyncLocal<List<string>?> CapturedInFlow = new();
+
+    /// <summary>Lines written so far in this flow of execution, kept for tests that ask for it.</summary>
+    public static List<string>? Captured
+    {
+        get => CapturedInFlow.Value;
+        set => CapturedInFlow.Value = value;
+    }
 
     public static void Configure(TextWriter? file, bool toConsole)
     {
@@ -34,7 +42,7 @@ public static class Debug
         var text = message?.ToString() ?? "null";
         lock (Gate)
         {
-            Captured?.Add($"{level} {text}");
+            CapturedInFlow.Value?.Add($"{level} {text}");
             var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {text}";
             if (_file != null)
             {

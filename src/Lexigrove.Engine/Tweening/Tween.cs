@@ -30,7 +30,7 @@ public abstract class Tween
 
     private protected Tween(object? target, float duration)
     {
-        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+        var runtime = Runtime.Running;
         Target = target;
         (_ownerObject, _ownerComponent) = target switch
         {

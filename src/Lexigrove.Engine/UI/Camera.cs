@@ -11,19 +11,13 @@ namespace Lexigrove.Engine.UI;
 /// </summary>
 public sealed class Camera : Component
 {
-    static readonly List<Camera> EnabledCameras = [];
-
     /// <summary>The camera that draws the scene and converts the pointer: the one enabled last that is still enabled.</summary>
     public static Camera? Main
     {
         get
         {
-            for (var i = EnabledCameras.Count - 1; i >= 0; i--)
-            {
-                if (EnabledCameras[i].Runtime == Runtime.Current)
-                    return EnabledCameras[i];
-            }
-            return null;
+            var cameras = Runtime.Current?.Session.Get<EnabledCameras>();
+            return cameras is { Count: > 0 } ? cameras[^1] : null;
         }
     }
 
@@ -74,7 +68,10 @@ public sealed class Camera : Component
         return new Vector3(Vector2.Transform(screen, toWorld), 0f);
     }
 
-    protected override void OnEnable() => EnabledCameras.Add(this);
+    protected override void OnEnable() => Runtime.Session.Get<EnabledCameras>().Add(this);
 
-    protected override void OnDisable() => EnabledCameras.Remove(this);
+    protected override void OnDisable() => Runtime.Session.Get<EnabledCameras>().Remove(this);
+
+    // The runtime's enabled cameras, in the order they were enabled.
+    sealed class EnabledCameras : List<Camera>;
 }

@@ -20,7 +20,7 @@ public sealed class DesktopSDKHelper(Assembly game, bool isLink, Func<bool> mayA
     readonly string _versionName = VersionNameOf(game);
     readonly string _versionCode = VersionCodeOf(game);
 
-    static HostServices Host => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Host;
+    static HostServices Host => Runtime.Running.Host;
 
     public void showToast(string message, int kind) => HostToast.Show(message);
 

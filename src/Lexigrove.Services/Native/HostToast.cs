@@ -23,7 +23,11 @@ public sealed class HostToast : Component
     const float MaxWidth = 660f;
     const int PanelOrder = 1000;
 
-    static HostToast? _current;
+    static HostToast? Shown
+    {
+        get => Runtime.Current?.Session.Instance<HostToast>();
+        set => Runtime.Running.Session.SetInstance(value);
+    }
 
     RectTransform _pill = null!;
     Text _label = null!;
@@ -42,11 +46,11 @@ public sealed class HostToast : Component
 
     protected override void OnDestroy()
     {
-        if (_current == this)
-            _current = null;
+        if (Shown == this)
+            Shown = null;
     }
 
-    static HostToast? Find() => _current is { IsDestroyed: false } toast && toast.Runtime == Runtime.Current ? toast : null;
+    static HostToast? Find() => Shown is { IsDestroyed: false } toast && toast.Runtime == Runtime.Current ? toast : null;
 
     static HostToast Create()
     {
@@ -63,7 +67,7 @@ public sealed class HostToast : Component
         toast._group = toast._pill.GameObject.AddComponent<CanvasGroup>();
         toast._group.BlocksRaycasts = false;
         toast._pill.GameObject.SetActive(false);
-        _current = toast;
+        Shown = toast;
         return toast;
     }
 

@@ -17,7 +17,11 @@ public sealed class QuitPrompt : Component
 
     const int PanelOrder = 900;
 
-    static QuitPrompt? _open;
+    static QuitPrompt? OpenPrompt
+    {
+        get => Runtime.Current?.Session.Instance<QuitPrompt>();
+        set => Runtime.Running.Session.SetInstance(value);
+    }
 
     RectTransform _card = null!;
     RectTransform _yes = null!;
@@ -25,7 +29,7 @@ public sealed class QuitPrompt : Component
     IDisposable? _block;
 
     /// <summary>True while the prompt is on screen.</summary>
-    public static bool IsOpen => _open is { IsDestroyed: false } prompt && prompt.Runtime == Runtime.Current;
+    public static bool IsOpen => OpenPrompt is { IsDestroyed: false } prompt && prompt.Runtime == Runtime.Current;
 
     /// <summary>Asks the question, unless it is already being asked.</summary>
     public static void Open()
@@ -37,7 +41,7 @@ public sealed class QuitPrompt : Component
         var prompt = panel.GameObject.AddComponent<QuitPrompt>();
         prompt.Build(panel);
         prompt._block = layer.BlockInput();
-        _open = prompt;
+        OpenPrompt = prompt;
     }
 
     protected override void Update()
@@ -61,15 +65,15 @@ public sealed class QuitPrompt : Component
     {
         _block?.Dispose();
         _block = null;
-        if (_open == this)
-            _open = null;
+        if (OpenPrompt == this)
+            OpenPrompt = null;
     }
 
     void Close()
     {
         _block?.Dispose();
         _block = null;
-        _open = null;
+        OpenPrompt = null;
         GameObject.Destroy(GameObject);
     }
 

@@ -19,7 +19,11 @@ public sealed class OverlayLayer : Component
     /// <summary>Panel order of interstitials and rewarded videos.</summary>
     public const int FullWindowAdOrder = 200;
 
-    static OverlayLayer? _current;
+    static OverlayLayer? Layer
+    {
+        get => Runtime.Current?.Session.Instance<OverlayLayer>();
+        set => Runtime.Running.Session.SetInstance(value);
+    }
 
     readonly List<(RectTransform Panel, int Order)> _panels = [];
     int _blocks;
@@ -28,14 +32,14 @@ public sealed class OverlayLayer : Component
     /// <summary>The current runtime's layer, created on first use.</summary>
     public static OverlayLayer Get()
     {
-        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
-        if (_current is { IsDestroyed: false } layer && layer.Runtime == runtime)
+        var runtime = Runtime.Running;
+        if (Layer is { IsDestroyed: false } layer && layer.Runtime == runtime)
             return layer;
         var obj = GameObject.CreateUI("Overlay Layer");
         obj.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         GameObject.DontDestroyOnLoad(obj);
-        _current = obj.AddComponent<OverlayLayer>();
-        return _current;
+        Layer = obj.AddComponent<OverlayLayer>();
+        return Layer;
     }
 
     /// <summary>Number of overlays that hold the game's input right now.</summary>
@@ -95,8 +99,8 @@ public sealed class OverlayLayer : Component
     protected override void OnDestroy()
     {
         Runtime.Input.Blocked = false;
-        if (_current == this)
-            _current = null;
+        if (Layer == this)
+            Layer = null;
     }
 
     void Release()

@@ -9,7 +9,14 @@ namespace Lexigrove.Content;
 /// </summary>
 public sealed class AESEncryptTool
 {
-    static AESEncryptTool? _instance;
+    // Per flow of execution, like the settings it is made from: the encryption tool uses it without a game running.
+    static readonly AsyncLocal<AESEncryptTool?> InFlow = new();
+
+    static AESEncryptTool? Registered
+    {
+        get => InFlow.Value;
+        set => InFlow.Value = value;
+    }
 
     byte[] _keyBytes = [];
     byte[] _ivBytes = [];
@@ -24,13 +31,13 @@ public sealed class AESEncryptTool
     {
         get
         {
-            if (_instance == null)
+            if (Registered == null)
             {
                 var tool = new AESEncryptTool();
                 tool.Init();
-                _instance = tool;
+                Registered = tool;
             }
-            return _instance;
+            return Registered;
         }
     }
 

@@ -25,25 +25,63 @@ public static partial class WordGame_Global
     /// <summary>Tokens per 1.00 of cash.</summary>
     public const int CASH_UNIT = 1_000_000;
 
-    public static LevelData Leveldata { get; set; } = new();
+    public static LevelData Leveldata
+    {
+        get => ContentSession.Current.Leveldata;
+        set => ContentSession.Current.Leveldata = value;
+    }
 
-    public static ChapterData ChapterData { get; set; } = new();
+    public static ChapterData ChapterData
+    {
+        get => ContentSession.Current.ChapterData;
+        set => ContentSession.Current.ChapterData = value;
+    }
 
     /// <summary>One chapter, whose parts are all the sub-chapters.</summary>
-    public static List<Chapter> Chapters { get; set; } = [];
+    public static List<Chapter> Chapters
+    {
+        get => ContentSession.Current.Chapters;
+        set => ContentSession.Current.Chapters = value;
+    }
 
     /// <summary>The very list that is the one chapter's parts.</summary>
-    public static List<SubChapter> SubChapters { get; set; } = [];
+    public static List<SubChapter> SubChapters
+    {
+        get => ContentSession.Current.SubChapters;
+        set => ContentSession.Current.SubChapters = value;
+    }
 
     /// <summary>The extra-word dictionary.</summary>
-    public static HashSet<string> ExtraWords { get; set; } = [];
+    public static HashSet<string> ExtraWords
+    {
+        get => ContentSession.Current.ExtraWords;
+        set => ContentSession.Current.ExtraWords = value;
+    }
 
-    /// <summary>The level being played: a copy of the current position taken when a level starts.</summary>
-    public static int CurrentWorld { get; set; }
+    /// <summary>The level being played: the current position as it was when the level started.</summary>
+    public static LevelPosition Playing
+    {
+        get => ContentSession.Current.Playing;
+        set => ContentSession.Current.Playing = value;
+    }
 
-    public static int CurrentSubWorld { get; set; }
+    public static int CurrentWorld
+    {
+        get => Playing.World;
+        set => Playing = Playing with { World = value };
+    }
 
-    public static int CurrentLevel { get; set; }
+    public static int CurrentSubWorld
+    {
+        get => Playing.SubWorld;
+        set => Playing = Playing with { SubWorld = value };
+    }
+
+    public static int CurrentLevel
+    {
+        get => Playing.Level;
+        set => Playing = Playing with { Level = value };
+    }
 
     /// <summary>
     /// Loads the whole content, in the order start-up needs it. The store is not touched.
@@ -172,5 +210,5 @@ public static partial class WordGame_Global
 
     static ContentLoadException Missing(string name) => new(name, $"there is no file {Resources.PathOf(name)}");
 
-    static ResourceStore Resources => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Resources;
+    static ResourceStore Resources => Runtime.Running.Resources;
 }

@@ -47,7 +47,7 @@ public static partial class WordGame_Utils
 
     /// <summary>An element picked uniformly at random with the run's random source.</summary>
     public static T Utils_GetRandom<T>(IReadOnlyList<T> array) =>
-        array[(Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Random.Range(0, array.Count)];
+        array[Runtime.Running.Random.Range(0, array.Count)];
 
     /// <summary>The cash balance.</summary>
     public static double Utils_GetCash() => WordGame_Prefs.Prefs_GetDouble(PrefKeys.GameCash, 0);

@@ -26,7 +26,6 @@ public static class CoinFly
     const float Interval = 0.1f;
     const float Bend = -0.4f;
 
-    static GameObject? _layer;
 
     /// <summary>
     /// Starts a run on <paramref name="owner"/>: <paramref name="count"/> coins from <paramref name="template"/>
@@ -69,11 +68,13 @@ public static class CoinFly
     // A top-level canvas of the current scene: coins still in the air vanish with the scene, as their credit does.
     static Transform Layer()
     {
-        if (_layer is not { IsDestroyed: false } || _layer.Runtime != Runtime.Current)
+        var session = EconomySession.Current;
+        if (session.CoinFlyLayer is not { IsDestroyed: false } layer)
         {
-            _layer = GameObject.CreateUI("Coin Fly Layer");
-            _layer.AddComponent<Canvas>().SortOrder = LayerSortOrder;
+            layer = GameObject.CreateUI("Coin Fly Layer");
+            layer.AddComponent<Canvas>().SortOrder = LayerSortOrder;
+            session.CoinFlyLayer = layer;
         }
-        return _layer.Transform;
+        return layer.Transform;
     }
 }

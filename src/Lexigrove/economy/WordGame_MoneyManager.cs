@@ -12,10 +12,10 @@ public static class WordGame_MoneyManager
     public const int Money_DEFAULT_CURRENCY = 100;
 
     /// <summary>Raised after every credit and accepted debit.</summary>
-    public static Signal Money_onBalanceChanged { get; private set; } = new();
+    public static Signal Money_onBalanceChanged => EconomySession.Current.BalanceChanged;
 
     /// <summary>Raised after every credit, with the amount credited.</summary>
-    public static Signal<int> Money_onBallanceIncreased { get; private set; } = new();
+    public static Signal<int> Money_onBallanceIncreased => EconomySession.Current.BalanceIncreased;
 
     public static int Money_GetBalance() => WordGame_Prefs.Prefs_GetInt(PrefKeys.Coins, Money_DEFAULT_CURRENCY);
 
@@ -43,12 +43,5 @@ public static class WordGame_MoneyManager
         Money_SetBalance(balance - value);
         Money_onBalanceChanged.Raise();
         return true;
-    }
-
-    /// <summary>Drops every subscriber, for hosts that start several games in one process.</summary>
-    public static void Reset()
-    {
-        Money_onBalanceChanged = new Signal();
-        Money_onBallanceIncreased = new Signal<int>();
     }
 }

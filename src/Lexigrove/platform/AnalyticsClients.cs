@@ -9,27 +9,24 @@ namespace Lexigrove.Platform;
 /// </summary>
 public static class AnalyticsClients
 {
-    static Runtime? _runtime;
-    static AnalyticsServices? _services;
-
     public static AnalyticsServices Current
     {
         get
         {
-            var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
-            if (_services == null || _runtime != runtime)
+            var session = PlatformSession.Current;
+            if (session.Analytics == null)
             {
+                var runtime = Runtime.Running;
                 var settings = GameSettings.Current.Analytics;
-                Use(AnalyticsServices.Desktop(runtime.Host.DataDir, runtime.Clock, settings.ConversionStatus, settings.FacebookInitFails));
+                session.Analytics = AnalyticsServices.Desktop(runtime.Host.DataDir, runtime.Clock, settings.ConversionStatus, settings.FacebookInitFails);
             }
-            return _services!;
+            return session.Analytics;
         }
     }
 
     /// <summary>Makes <paramref name="services"/> the clients of the running game.</summary>
     public static void Use(AnalyticsServices services)
     {
-        _runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
-        _services = services;
+        PlatformSession.Current.Analytics = services;
     }
 }

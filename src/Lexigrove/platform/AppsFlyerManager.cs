@@ -19,7 +19,11 @@ public sealed class AppsFlyerManager : Component, IAttributionCallbacks
     /// <summary>The service's developer key; the setting unless set on this object.</summary>
     public string DeveloperKey = GameSettings.Current.Analytics.AppsFlyerDevKey;
 
-    public static AppsFlyerManager? Instance { get; private set; }
+    public static AppsFlyerManager? Instance
+    {
+        get => Runtime.Current?.Session.Instance<AppsFlyerManager>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     static IInstallAttribution Client => AnalyticsClients.Current.InstallAttribution;
 

@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Core;
 using System.Globalization;
 using Lexigrove.Content;
 using Lexigrove.Engine.Platform;
@@ -14,7 +15,11 @@ namespace Lexigrove.Platform;
 public sealed class FacebookManager
 {
     static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
-    static FacebookManager? _instance;
+    static FacebookManager? Registered
+    {
+        get => Runtime.Current?.Session.Instance<FacebookManager>();
+        set => Runtime.Running.Session.SetInstance(value);
+    }
 
     FacebookManager()
     {
@@ -23,7 +28,7 @@ public sealed class FacebookManager
     static IAppActivation Client => AnalyticsClients.Current.AppActivation;
 
     /// <summary>The one instance, made on first use.</summary>
-    public static FacebookManager Instance() => _instance ??= new FacebookManager();
+    public static FacebookManager Instance() => Registered ??= new FacebookManager();
 
     public void Init()
     {

@@ -15,7 +15,11 @@ public sealed class FlurryManager : Component
     /// <summary>The service's application key; the setting unless set on this object.</summary>
     public string FLURRY_API_KEY = GameSettings.Current.Analytics.FlurryApiKey;
 
-    public static FlurryManager? Instance { get; private set; }
+    public static FlurryManager? Instance
+    {
+        get => Runtime.Current?.Session.Instance<FlurryManager>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>Reports a usage event without parameters.</summary>
     public static void LogEvent(string eventName) => LogEvent(eventName, NoParameters);

@@ -19,7 +19,7 @@ public sealed class MoPubHelper : Component
     /// <summary>Largest banner the service may load, in device-independent pixels.</summary>
     const int BannerMaxWidth = 320;
     const int BannerMaxHeight = 50;
-    const int StartDelay = 30;
+    internal const int StartDelay = 30;
     const string NoVideoToast = "The ad is loading, please wait a moment!";
 
     // One wait object for every countdown tick: a running countdown allocates nothing per second.
@@ -48,16 +48,32 @@ public sealed class MoPubHelper : Component
         InterstitialShow,
     }
 
-    public static MoPubHelper? Instance { get; private set; }
+    public static MoPubHelper? Instance
+    {
+        get => Runtime.Current?.Session.Instance<MoPubHelper>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>Start value of the rewarded-video request countdown; the remote configuration overwrites it.</summary>
-    public static int VideoReqDelay { get; set; } = StartDelay;
+    public static int VideoReqDelay
+    {
+        get => PlatformSession.Current.VideoReqDelay;
+        set => PlatformSession.Current.VideoReqDelay = value;
+    }
 
     /// <summary>Start value of the interstitial request countdown; the remote configuration overwrites it.</summary>
-    public static int InterstitialReqDelay { get; set; } = StartDelay;
+    public static int InterstitialReqDelay
+    {
+        get => PlatformSession.Current.InterstitialReqDelay;
+        set => PlatformSession.Current.InterstitialReqDelay = value;
+    }
 
     /// <summary>Start value of the interstitial show countdown; the remote configuration overwrites it.</summary>
-    public static int InterstitialShowDelay { get; set; } = StartDelay;
+    public static int InterstitialShowDelay
+    {
+        get => PlatformSession.Current.InterstitialShowDelay;
+        set => PlatformSession.Current.InterstitialShowDelay = value;
+    }
 
     /// <summary>
     /// The mediation service's manager component: the one on the same object when this one is created, or else
@@ -94,14 +110,6 @@ public sealed class MoPubHelper : Component
 
     /// <summary>Placement code of the latest rewarded show request; -1 once its reward was reported.</summary>
     internal int _curVideoPos { get; private set; }
-
-    /// <summary>Back to the start values of a fresh process, for hosts that start several games in one process.</summary>
-    public static void ResetProcessState()
-    {
-        VideoReqDelay = StartDelay;
-        InterstitialReqDelay = StartDelay;
-        InterstitialShowDelay = StartDelay;
-    }
 
     /// <summary>Plays the oldest ready rewarded video for placement <paramref name="pos"/>, or reports that none is ready.</summary>
     public void ShowRewardedVideo(int pos)

@@ -36,16 +36,32 @@ public sealed class PlatformManager : Component
     bool _quitting;
 
     /// <summary>The one platform manager of the run.</summary>
-    public static PlatformManager? Instance { get; private set; }
+    public static PlatformManager? Instance
+    {
+        get => Runtime.Current?.Session.Instance<PlatformManager>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>True once the cash features are unlocked; never false again within a run.</summary>
-    public static bool IsLink { get; set; }
+    public static bool IsLink
+    {
+        get => PlatformSession.Current.IsLink;
+        set => PlatformSession.Current.IsLink = value;
+    }
 
     /// <summary>Set by the attribution callback when the install came from a campaign.</summary>
-    public static bool isNonOrganic { get; set; }
+    public static bool isNonOrganic
+    {
+        get => PlatformSession.Current.IsNonOrganic;
+        set => PlatformSession.Current.IsNonOrganic = value;
+    }
 
     /// <summary>Openings of the level-selection screen in this run; starts at 1.</summary>
-    public static int LevelAdCount { get; set; } = 1;
+    public static int LevelAdCount
+    {
+        get => PlatformSession.Current.LevelAdCount;
+        set => PlatformSession.Current.LevelAdCount = value;
+    }
 
     /// <summary>Which platform variant <see cref="Init"/> builds.</summary>
     public PlatformType CurType { get; set; } = PlatformType.Google;
@@ -61,14 +77,6 @@ public sealed class PlatformManager : Component
 
     /// <summary>Configuration requests sent so far in this run.</summary>
     internal int ConfigRequestsSent { get; private set; }
-
-    /// <summary>Back to the values of a fresh process, for hosts that start several games in one process.</summary>
-    public static void ResetProcessState()
-    {
-        IsLink = false;
-        isNonOrganic = false;
-        LevelAdCount = 1;
-    }
 
     protected override void OnCreate()
     {
@@ -256,7 +264,7 @@ public sealed class PlatformManager : Component
     /// <summary>The time in milliseconds followed by a number from 1 to 9999, so that every request address differs.</summary>
     public static string GetRandomNum()
     {
-        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+        var runtime = Runtime.Running;
         return ConvertDateTimeToInt(runtime.Clock.Now).ToString(CultureInfo.InvariantCulture)
             + runtime.Random.Range(1, 10000).ToString(CultureInfo.InvariantCulture);
     }

@@ -13,10 +13,8 @@ public static class PlatformServices
     /// </summary>
     public static void Create()
     {
-        if (PlatformManager.Instance is { IsDestroyed: false } existing && existing.Runtime == Runtime.Current)
+        if (PlatformManager.Instance is { IsDestroyed: false } existing)
             return;
-        PlatformManager.ResetProcessState();
-        MoPubHelper.ResetProcessState();
         var settings = GameSettings.Current.Platform;
         var mopub = new GameObject("MoPubHelper");
         GameObject.DontDestroyOnLoad(mopub);

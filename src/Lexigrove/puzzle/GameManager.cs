@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Core;
 using Lexigrove.Content;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
@@ -17,7 +18,11 @@ public sealed class GameManager : WordGame_BaseManager
     const float HowToPlayDelay = 0.5f;
     const float WinDelay = 1f;
 
-    public static GameManager? instance { get; private set; }
+    public static GameManager? instance
+    {
+        get => Runtime.Current?.Session.Instance<GameManager>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>Shows "Lv " and the level's content number.</summary>
     public Text? levelNameText { get; set; }

@@ -8,7 +8,11 @@ namespace Lexigrove.Puzzle;
 /// </summary>
 public sealed class MonoUtils : Component
 {
-    public static MonoUtils? instance { get; private set; }
+    public static MonoUtils? instance
+    {
+        get => Runtime.Current?.Session.Instance<MonoUtils>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>A text widget: the wheel's letters and flying extra words.</summary>
     public Template? letter { get; set; }

@@ -14,7 +14,11 @@ public sealed class SocialRegion : Component
 {
     const float SlideSeconds = 0.3f;
 
-    public static SocialRegion? instance { get; private set; }
+    public static SocialRegion? instance
+    {
+        get => Runtime.Current?.Session.Instance<SocialRegion>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>The layer that covers the screen while the panel shows.</summary>
     public GameObject? overlay { get; set; }

@@ -21,7 +21,11 @@ public sealed class TextPreview : Component
     const float ShakeDistance = 14f;
     const float ShakeSwings = 3f;
 
-    public static TextPreview? instance { get; private set; }
+    public static TextPreview? instance
+    {
+        get => Runtime.Current?.Session.Instance<TextPreview>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>The bubble as a whole; its opacity fades.</summary>
     public CanvasGroup? content { get; set; }

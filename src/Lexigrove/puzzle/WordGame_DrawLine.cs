@@ -21,7 +21,11 @@ public sealed class WordGame_DrawLine : Component
 
     const int Smoothness = 8;
 
-    public static WordGame_DrawLine? instance { get; private set; }
+    public static WordGame_DrawLine? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_DrawLine>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>The wheel's slots in world coordinates, in slot order: the wheel's own list.</summary>
     public List<Vector3> DrawLetterPositions { get; set; } = [];

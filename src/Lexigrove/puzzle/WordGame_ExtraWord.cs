@@ -25,7 +25,11 @@ public sealed class WordGame_ExtraWord : Component
     const float FlashSeconds = 0.4f;
     const float FlashTurn = -60f;
 
-    public static WordGame_ExtraWord? instance { get; private set; }
+    public static WordGame_ExtraWord? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_ExtraWord>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>The extra words found in this level, in finding order; starts with the empty entry of an absent key.</summary>
     public List<string> extraWordsList { get; private set; } = [];

@@ -24,7 +24,11 @@ public sealed class WordGame_PanControl : Component
 
     const float ShuffleSeconds = 0.15f;
 
-    public static WordGame_PanControl? instance { get; private set; }
+    public static WordGame_PanControl? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_PanControl>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>n, the length of the level's trimmed letters.</summary>
     public int pan_numLetters { get; private set; }
@@ -165,7 +169,7 @@ public sealed class WordGame_PanControl : Component
         return true;
     }
 
-    static float RandomTilt() => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Random.Range(-10, 10);
+    static float RandomTilt() => Runtime.Running.Random.Range(-10, 10);
 
     void CreateLetters(Transform centre)
     {

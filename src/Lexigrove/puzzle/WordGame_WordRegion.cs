@@ -15,7 +15,11 @@ public sealed partial class WordGame_WordRegion : Component
 {
     const float SingleColumnMargin = 0.8f;
 
-    public static WordGame_WordRegion? instance { get; private set; }
+    public static WordGame_WordRegion? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_WordRegion>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>The board's own rectangle.</summary>
     public RectTransform? rt { get; private set; }

@@ -11,7 +11,11 @@ public sealed class WordGame_ConfigManager : Component
     public const string Config_KeyPref = PrefKeys.GameConfig;
 
     /// <summary>The configuration in force.</summary>
-    public static WordGame_GameConfig Config_Config { get; internal set; } = new();
+    public static WordGame_GameConfig Config_Config
+    {
+        get => StateSession.Current.Config;
+        internal set => StateSession.Current.Config = value;
+    }
 
     protected override void OnCreate()
     {

@@ -1,15 +1,21 @@
+using Lexigrove.Engine.Core;
+
 namespace Lexigrove.State;
 
 /// <summary>Fixed game data, created on first use and never changed.</summary>
 public sealed class WordGame_GameData
 {
-    static WordGame_GameData? _instance;
+    static WordGame_GameData? Registered
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_GameData>();
+        set => Runtime.Running.Session.SetInstance(value);
+    }
 
     WordGame_GameData()
     {
     }
 
-    public static WordGame_GameData Instance => _instance ??= new WordGame_GameData();
+    public static WordGame_GameData Instance => Registered ??= new WordGame_GameData();
 
     public string ProductName { get; } = "Lexigrove";
 

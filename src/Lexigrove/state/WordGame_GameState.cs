@@ -1,33 +1,53 @@
+using Lexigrove.Content;
+
 namespace Lexigrove.State;
 
 /// <summary>
-/// The current position (the level the next level screen loads) and the cache of the unlocked position,
-/// both for the life of the process.
+/// The current position (the level the next level screen loads) and the cache of the unlocked position, both
+/// for the life of the running game.
 /// </summary>
 public static class WordGame_GameState
 {
-    public static int currentWorld { get; set; }
+    public static LevelPosition CurrentPosition
+    {
+        get => StateSession.Current.Position;
+        set => StateSession.Current.Position = value;
+    }
 
-    public static int currentSubWorld { get; set; }
+    public static int currentWorld
+    {
+        get => CurrentPosition.World;
+        set => CurrentPosition = CurrentPosition with { World = value };
+    }
 
-    public static int currentLevel { get; set; }
+    public static int currentSubWorld
+    {
+        get => CurrentPosition.SubWorld;
+        set => CurrentPosition = CurrentPosition with { SubWorld = value };
+    }
+
+    public static int currentLevel
+    {
+        get => CurrentPosition.Level;
+        set => CurrentPosition = CurrentPosition with { Level = value };
+    }
 
     // The unlocked position as last read from or written to the store; -1 until it is first read.
-    // Only WordGame_Prefs reads and writes these, so a value stored by another route is seen at the next start.
-    internal static int unlockedWorld { get; set; } = -1;
-
-    internal static int unlockedSubWord { get; set; } = -1;
-
-    internal static int unlockedLevel { get; set; } = -1;
-
-    /// <summary>Back to the state of a fresh process, for hosts that start several games in one process.</summary>
-    public static void Reset()
+    internal static int unlockedWorld
     {
-        currentWorld = 0;
-        currentSubWorld = 0;
-        currentLevel = 0;
-        unlockedWorld = -1;
-        unlockedSubWord = -1;
-        unlockedLevel = -1;
+        get => StateSession.Current.Unlocked.World;
+        set => StateSession.Current.Unlocked = StateSession.Current.Unlocked with { World = value };
+    }
+
+    internal static int unlockedSubWord
+    {
+        get => StateSession.Current.Unlocked.SubWorld;
+        set => StateSession.Current.Unlocked = StateSession.Current.Unlocked with { SubWorld = value };
+    }
+
+    internal static int unlockedLevel
+    {
+        get => StateSession.Current.Unlocked.Level;
+        set => StateSession.Current.Unlocked = StateSession.Current.Unlocked with { Level = value };
     }
 }

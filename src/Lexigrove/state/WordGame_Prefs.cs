@@ -209,5 +209,5 @@ public static class WordGame_Prefs
         return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
     }
 
-    static IKeyValueStore Store => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Store;
+    static IKeyValueStore Store => Runtime.Running.Store;
 }

@@ -9,13 +9,14 @@ namespace Lexigrove.UI;
 public sealed class DonotDestroyOnLoad : Component
 {
     /// <summary>The registered persistent object, or none before start-up.</summary>
-    public static DonotDestroyOnLoad? instance { get; private set; }
+    public static DonotDestroyOnLoad? instance
+    {
+        get => Runtime.Current?.Session.Instance<DonotDestroyOnLoad>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>True for a later copy that removed itself.</summary>
     public bool IsDuplicate { get; private set; }
-
-    /// <summary>Forgets the registered object, for hosts that start several games in one process.</summary>
-    public static void Reset() => instance = null;
 
     protected override void OnCreate()
     {

@@ -24,29 +24,27 @@ public static class GameAudioClips
     /// <summary>Files of <see cref="WordGame_MusicManager.Type"/>, in value order; <c>None</c> has no track.</summary>
     static readonly string?[] MusicFiles = [null, "menu", "main_0", "main_1", "main_2"];
 
-    static IAudioDevice? _device;
-    static ResourceStore? _resources;
-
     /// <summary>Indexed by <see cref="WordGame_SoundManager.Button"/>.</summary>
-    public static IReadOnlyList<AudioClip?> ButtonClips { get; private set; } = [];
+    public static IReadOnlyList<AudioClip?> ButtonClips => UISession.Current.ButtonClips;
 
     /// <summary>Indexed by <see cref="WordGame_SoundManager.Others"/>.</summary>
-    public static IReadOnlyList<AudioClip?> OtherClips { get; private set; } = [];
+    public static IReadOnlyList<AudioClip?> OtherClips => UISession.Current.OtherClips;
 
     /// <summary>Indexed by <see cref="WordGame_MusicManager.Type"/>.</summary>
-    public static IReadOnlyList<AudioClip?> MusicClips { get; private set; } = [];
+    public static IReadOnlyList<AudioClip?> MusicClips => UISession.Current.MusicClips;
 
     /// <summary>Loads every clip into the running game's device, unless that device already holds them.</summary>
     public static void EnsureLoaded()
     {
-        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
-        if (_device == runtime.Audio && _resources == runtime.Resources)
+        var runtime = Runtime.Running;
+        var session = UISession.Current;
+        if (session.ClipsDevice == runtime.Audio && session.ClipsResources == runtime.Resources)
             return;
-        ButtonClips = [.. ButtonFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
-        OtherClips = [.. OtherFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
-        MusicClips = [.. MusicFiles.Select(f => f == null ? null : Load(runtime, f, ".ogg", streamed: true))];
-        _device = runtime.Audio;
-        _resources = runtime.Resources;
+        session.ButtonClips = [.. ButtonFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
+        session.OtherClips = [.. OtherFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
+        session.MusicClips = [.. MusicFiles.Select(f => f == null ? null : Load(runtime, f, ".ogg", streamed: true))];
+        session.ClipsDevice = runtime.Audio;
+        session.ClipsResources = runtime.Resources;
     }
 
     static AudioClip? Load(Runtime runtime, string file, string extension, bool streamed)

@@ -21,7 +21,11 @@ public sealed class Toast : Component
     readonly Queue<(string msg, float time)> _queue = new();
 
     /// <summary>The toast created last; callers reach the toast through it.</summary>
-    public static Toast? instance { get; internal set; }
+    public static Toast? instance
+    {
+        get => Runtime.Current?.Session.Instance<Toast>();
+        internal set => Runtime.Running.Session.SetInstance(value);
+    }
 
     public RectTransform? backgroundTransform { get; set; }
 

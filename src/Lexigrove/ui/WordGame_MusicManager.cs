@@ -29,7 +29,11 @@ public sealed class WordGame_MusicManager : Component
     }
 
     /// <summary>The music manager created last.</summary>
-    public static WordGame_MusicManager? instance { get; private set; }
+    public static WordGame_MusicManager? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_MusicManager>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     public AudioSource? Music_audioSource { get; set; }
 

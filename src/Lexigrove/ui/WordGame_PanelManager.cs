@@ -13,7 +13,11 @@ public sealed class WordGame_PanelManager : Component
 {
     readonly List<WordGame_BasePanel> _dialogs = [];
 
-    public static WordGame_PanelManager? instance { get; internal set; }
+    public static WordGame_PanelManager? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_PanelManager>();
+        internal set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>The dialog that has the focus, or none.</summary>
     public WordGame_BasePanel? Manager_current { get; private set; }

@@ -21,7 +21,7 @@ public sealed class WordGame_ScreenHelper : Component
     /// </summary>
     public static void Utils_LoadScene(int sceneIndex, bool useScreenFader)
     {
-        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+        var runtime = Runtime.Running;
         if (!runtime.Scenes.IsRegistered(sceneIndex))
         {
             Debug.LogError($"Scene {sceneIndex} is not part of this build; staying on this screen.");
@@ -40,7 +40,11 @@ public sealed class WordGame_ScreenHelper : Component
     Image? _image;
     Animator? _animator;
 
-    public static WordGame_ScreenHelper? instance { get; internal set; }
+    public static WordGame_ScreenHelper? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_ScreenHelper>();
+        internal set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>Darkens the screen; <paramref name="onComplete"/> runs once it is dark.</summary>
     public void FadeOutScreen(Action onComplete)

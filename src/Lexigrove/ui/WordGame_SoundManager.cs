@@ -36,7 +36,11 @@ public sealed class WordGame_SoundManager : Component
     }
 
     /// <summary>The sound manager created last.</summary>
-    public static WordGame_SoundManager? instance { get; private set; }
+    public static WordGame_SoundManager? instance
+    {
+        get => Runtime.Current?.Session.Instance<WordGame_SoundManager>();
+        private set => Runtime.Running.Session.SetInstance(value);
+    }
 
     /// <summary>Plays every one-shot.</summary>
     public AudioSource? Sound_audioSource { get; set; }

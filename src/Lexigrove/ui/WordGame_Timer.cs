@@ -11,7 +11,11 @@ public static class WordGame_Timer
     public delegate void Task();
 
     /// <summary>The owner passed to the latest <see cref="ScheduleOne"/>.</summary>
-    public static Component? behaviour { get; private set; }
+    public static Component? behaviour
+    {
+        get => UISession.Current.TimerOwner;
+        private set => UISession.Current.TimerOwner = value;
+    }
 
     /// <summary>
     /// Runs <paramref name="task"/> once, <paramref name="delay"/> seconds of game time from now, never inside

@@ -28,7 +28,6 @@ public sealed class ContentFixture : IDisposable
             Resources = new ResourceStore(_resourceFolder),
         };
         UseKey(TestKey, TestIV);
-        WordGame_GameState.Reset();
         WordGame_Global.CurrentWorld = WordGame_Global.CurrentSubWorld = WordGame_Global.CurrentLevel = 0;
         Debug.Captured = [];
     }

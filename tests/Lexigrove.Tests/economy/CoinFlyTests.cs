@@ -23,7 +23,6 @@ public sealed class CoinFlyTests : IDisposable
 
     public CoinFlyTests()
     {
-        GameReset.All();
         _host = new HeadlessHost(_store, new DateTime(2026, 12, 23, 9, 0, 0));
         Debug.Captured = [];
         Ui.CreateCamera();
@@ -172,7 +171,6 @@ public sealed class CoinFlyTests : IDisposable
         var errors = _host.Runtime.ExceptionCount;
         Debug.Captured = null;
         _host.Dispose();
-        GameReset.All();
         Assert.Equal(0, errors);
     }
 }

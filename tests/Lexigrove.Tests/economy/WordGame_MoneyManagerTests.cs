@@ -15,7 +15,6 @@ public sealed class WordGame_MoneyManagerTests : IDisposable
 
     public WordGame_MoneyManagerTests()
     {
-        GameReset.All();
         _runtime = new Runtime(_store, new FixedClock(new DateTime(2026, 12, 23)), seed: 1);
         WordGame_MoneyManager.Money_onBalanceChanged.Subscribe(() => _events.Add("changed"));
         WordGame_MoneyManager.Money_onBallanceIncreased.Subscribe(v => _events.Add("increased " + v));
@@ -113,6 +112,5 @@ public sealed class WordGame_MoneyManagerTests : IDisposable
     {
         Assert.Equal(0, _runtime.ExceptionCount);
         _runtime.Dispose();
-        GameReset.All();
     }
 }

@@ -7,13 +7,7 @@ public sealed class AppsFlyerManagerTests : IDisposable
 {
     readonly ContentFixture _game = new();
 
-    public AppsFlyerManagerTests() => PlatformManager.ResetProcessState();
-
-    public void Dispose()
-    {
-        PlatformManager.ResetProcessState();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData("""{"af_status":"Non-organic","media_source":"campaign"}""", true)]

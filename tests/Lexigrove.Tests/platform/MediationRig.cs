@@ -28,7 +28,6 @@ sealed class MediationRig : IDisposable
     public MediationRig(SimulatedAdOptions? simulated = null)
     {
         Debug.Captured = [];
-        MoPubHelper.ResetProcessState();
         GameSettings.Current = new GameSettings
         {
             Ads = new AdsSettings
@@ -114,7 +113,6 @@ sealed class MediationRig : IDisposable
         foreach (var s in _subscriptions)
             s.Dispose();
         Host.Dispose();
-        MoPubHelper.ResetProcessState();
         Debug.Captured = null;
         GameSettings.Current = new GameSettings();
     }

@@ -13,7 +13,6 @@ public sealed class MoPubHelperWithNetworkTests : IDisposable
 
     public MoPubHelperWithNetworkTests()
     {
-        MoPubHelper.ResetProcessState();
         _rig = new MediationRig(new SimulatedAdOptions
         {
             InitSeconds = 0.5f,
@@ -34,7 +33,6 @@ public sealed class MoPubHelperWithNetworkTests : IDisposable
     public void Dispose()
     {
         _rig.Dispose();
-        PlatformManager.ResetProcessState();
     }
 
     [Fact]

@@ -15,24 +15,26 @@ namespace Lexigrove.Tests.Platform;
 /// </summary>
 sealed class PlatformRig : IDisposable
 {
-    // Folders of served documents, removed when the rig that read them is done.
-    static readonly List<string> Folders = [];
+    // The folder of a served document, removed when the rig that read it is done.
+    readonly string? _servedFolder;
 
     public PlatformRig(string configBase, IKeyValueStore? store = null, PlatformType type = PlatformType.Google, bool isLink = false)
     {
         Debug.Captured = [];
-        WordGame_GameState.Reset();
-        WordGame_MoneyManager.Reset();
-        ContentFixture.InstallContent(10, 10, 10, 10, 10, 10);
+        if (Uri.TryCreate(configBase, UriKind.Absolute, out var address) && address.IsFile && Path.GetFileName(Path.TrimEndingDirectorySeparator(address.LocalPath)).StartsWith(ServedPrefix, StringComparison.Ordinal) && Directory.Exists(address.LocalPath))
+            _servedFolder = address.LocalPath;
         // The shipped settings (advertisement units, analytics), with the platform section the test asks for.
         GameSettings.Current = GameSettings.Load(AppContext.BaseDirectory);
         GameSettings.Current.Platform = new PlatformSettings { ConfigBaseAddress = configBase, Type = type, IsLink = isLink };
         Host = new HeadlessHost(store ?? new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 12, 0, 0));
+        ContentFixture.InstallContent(10, 10, 10, 10, 10, 10);
         Runtime.Scenes.Register(0, "First", () => new GameObject("First scene"));
         Runtime.Scenes.Register(1, "Second", () => new GameObject("Second scene"));
         Runtime.Scenes.LoadScene(0);
         PlatformServices.Create();
     }
+
+    const string ServedPrefix = "lexigrove-config-";
 
     /// <summary>The mediation's pauses before any configuration arrives.</summary>
     public const int StartDelay = 30;
@@ -48,9 +50,8 @@ sealed class PlatformRig : IDisposable
     /// <summary>A configuration document in a fresh folder; the folder's file address is the base address to read it from.</summary>
     public static string ServeFile(byte[] document)
     {
-        var folder = Directory.CreateTempSubdirectory("lexigrove-config-").FullName;
+        var folder = Directory.CreateTempSubdirectory(ServedPrefix).FullName;
         File.WriteAllBytes(Path.Combine(folder, ConfigAddress.Document), document);
-        Folders.Add(folder);
         return new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri;
     }
 
@@ -92,11 +93,9 @@ sealed class PlatformRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PlatformManager.ResetProcessState();
         Debug.Captured = null;
         GameSettings.Current = new GameSettings();
-        foreach (var folder in Folders)
-            Directory.Delete(folder, recursive: true);
-        Folders.Clear();
+        if (_servedFolder != null)
+            Directory.Delete(_servedFolder, recursive: true);
     }
 }

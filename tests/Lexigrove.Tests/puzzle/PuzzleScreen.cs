@@ -25,10 +25,6 @@ sealed class PuzzleScreen : IDisposable
     public PuzzleScreen(int seed = 1, MemoryKeyValueStore? store = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        WordGame_GameState.Reset();
-        WordGame_MoneyManager.Reset();
-        WordGame_ConfigManager.Config_Config = new WordGame_GameConfig();
-        WordGame_Global.ExtraWords = [];
         Host = new HeadlessHost(Store, new DateTime(2026, 12, 23, 9, 0, 0), seed);
     }
 
@@ -160,9 +156,6 @@ sealed class PuzzleScreen : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WordGame_ConfigManager.Config_Config = new WordGame_GameConfig();
-        WordGame_Global.ExtraWords = [];
-        WordGame_GameState.Reset();
     }
 
     static void AddSound()

@@ -160,11 +160,17 @@ public sealed class WordGame_DrawLineTests
         screen.MoveTo(Outward(screen, slot: 3, distance: 0.6f));
         screen.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        screen.Step(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of three windows: a per-frame allocation shows in each of them, while the runtime's own
+        // occasional work on this thread (seen about once in twenty parallel runs) does not.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            screen.Step(200);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, least);
     }
 
     // A point straight out from the wheel's centre through a slot, at a distance from the slot.

@@ -1,4 +1,6 @@
 using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 using Lexigrove.State;
 using Lexigrove.Tests.Content;
 
@@ -147,7 +149,8 @@ public sealed class WordGame_PrefsTests : IDisposable
         _game.Store.DeleteAll();
 
         Assert.Equal((1, 2, 3), (WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel));
-        WordGame_GameState.Reset();
+        // The next game on the same store reads it afresh.
+        using var next = new Runtime(_game.Store, new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)), seed: 1);
         Assert.Equal(0, WordGame_Prefs.Prefs_UnlockedSubChapter);
     }
 

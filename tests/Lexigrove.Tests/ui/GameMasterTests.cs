@@ -65,7 +65,6 @@ public sealed class GameMasterTests
         var empty = Directory.CreateTempSubdirectory("lexigrove-no-content-").FullName;
         try
         {
-            GameReset.All();
             using var host = new HeadlessHost(new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 9, 0, 0));
             host.Runtime.Resources = new ResourceStore(empty);
 
@@ -78,7 +77,6 @@ public sealed class GameMasterTests
         finally
         {
             Directory.Delete(empty, recursive: true);
-            GameReset.All();
         }
     }
 

@@ -19,7 +19,6 @@ sealed class ShellRig : IDisposable
 
     ShellRig(MemoryKeyValueStore store, DateTime now)
     {
-        GameReset.All();
         GameHarness.UseShippedContentKey();
         Store = store;
         Host = new HeadlessHost(store, now);
@@ -85,7 +84,6 @@ sealed class ShellRig : IDisposable
         var last = Runtime.LastException;
         Debug.Captured = null;
         Host.Dispose();
-        GameReset.All();
         Assert.True(errors == 0, $"The runtime caught {errors} exception(s); the last: {last}");
     }
 }

@@ -1,0 +1,20 @@
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.State;
+
+/// <summary>The running game's current position, its cache of the unlocked position and the stored game configuration.</summary>
+internal sealed class StateSession
+{
+    /// <summary>Marks the unlocked position as not yet read from the store.</summary>
+    public static readonly LevelPosition NotRead = new(-1, -1, -1);
+
+    public static StateSession Current => Runtime.Running.Session.Get<StateSession>();
+
+    public LevelPosition Position { get; set; }
+
+    // Only WordGame_Prefs reads and writes it, so a value stored by another route is seen at the next start.
+    public LevelPosition Unlocked { get; set; } = NotRead;
+
+    public WordGame_GameConfig Config { get; set; } = new();
+}

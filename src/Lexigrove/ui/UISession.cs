@@ -1,0 +1,24 @@
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Resources;
+
+namespace Lexigrove.UI;
+
+/// <summary>The running game's clips, loaded into its audio device, and the owner of the latest delayed task.</summary>
+internal sealed class UISession
+{
+    public static UISession Current => Runtime.Running.Session.Get<UISession>();
+
+    // The device and resources the clips were loaded from: a host may plug in another device.
+    public IAudioDevice? ClipsDevice { get; set; }
+
+    public ResourceStore? ClipsResources { get; set; }
+
+    public IReadOnlyList<AudioClip?> ButtonClips { get; set; } = [];
+
+    public IReadOnlyList<AudioClip?> OtherClips { get; set; } = [];
+
+    public IReadOnlyList<AudioClip?> MusicClips { get; set; } = [];
+
+    public Component? TimerOwner { get; set; }
+}
