@@ -1,6 +1,6 @@
-using Lexigrove.Engine.Core;
 using System.Globalization;
 using Lexigrove.Content;
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Services.Analytics;

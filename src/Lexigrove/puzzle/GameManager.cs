@@ -1,5 +1,5 @@
-using Lexigrove.Engine.Core;
 using Lexigrove.Content;
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.UI;
