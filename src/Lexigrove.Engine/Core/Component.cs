@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 
@@ -6,7 +7,8 @@ namespace Lexigrove.Engine.Core;
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>.
 /// Lifecycle, in order:
-/// 1. <see cref="OnCreate"/> runs inside <c>AddComponent</c>, before it returns.
+/// 1. <see cref="OnCreate"/> runs inside <c>AddComponent</c>, before it returns, after the settings that
+///    <c>AddComponent(configure)</c> gives.
 /// 2. <see cref="OnEnable"/> runs right after, when the object is active, and every time it becomes active again.
 /// 3. <see cref="Start"/> runs once, before the first <see cref="Update"/>, at the beginning of the next frame
 ///    (lower <see cref="StartOrder"/> first, then in creation order).
@@ -95,8 +97,20 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// A piece this component cannot work without: a missing one stops its creation with an error that names
+    /// the component, its object and the piece.
+    /// </summary>
+    protected T Require<T>(T? piece, [CallerArgumentExpression(nameof(piece))] string name = "")
+        where T : class =>
+        piece ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' has no {name}.");
+
     public T AddComponent<T>()
         where T : Component, new() => GameObject.AddComponent<T>();
+
+    /// <inheritdoc cref="GameObject.AddComponent{T}(Action{T})"/>
+    public T AddComponent<T>(Action<T>? configure)
+        where T : Component, new() => GameObject.AddComponent(configure);
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

@@ -63,12 +63,20 @@ public sealed class GameObject
     }
 
     public T AddComponent<T>()
+        where T : Component, new() => AddComponent<T>(configure: null);
+
+    /// <summary>
+    /// Adds a component whose settings <paramref name="configure"/> gives it before its creation hook runs, so the
+    /// hook sees every setting. A configuration that fails leaves the object without the component.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? configure)
         where T : Component, new()
     {
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         var component = new T();
         component.Attach(this);
+        configure?.Invoke(component);
         _components.Add(component);
         Runtime.Register(component);
         Runtime.Guard(component.RunCreate, component);

@@ -27,19 +27,19 @@ public sealed class GameManager : WordGame_BaseManager
     /// <summary>Shows "Lv " and the level's content number.</summary>
     public Text? levelNameText { get; set; }
 
-    public int world { get; private set; }
+    /// <summary>The level this screen plays, read from the current position when it starts.</summary>
+    public LevelPosition position { get; private set; }
 
-    public int subWorld { get; private set; }
+    public int world => position.World;
 
-    public int level { get; private set; }
+    public int subWorld => position.SubWorld;
+
+    public int level => position.Level;
 
     public WordGame_GameLevel? gameLevel { get; private set; }
 
     /// <summary>The win sequence has started; it starts at most once per screen.</summary>
     public bool isGameComplete { get; private set; }
-
-    // The wheel and the extra words take the level position in their own start steps; loading must follow them.
-    public override int StartOrder => 1;
 
     /// <summary>Starts the win sequence: 1 s later the reward dialog is requested and the win sound plays.</summary>
     public void OnComplete()
@@ -64,12 +64,8 @@ public sealed class GameManager : WordGame_BaseManager
     protected override void Start()
     {
         base.Start();
-        world = WordGame_GameState.currentWorld;
-        subWorld = WordGame_GameState.currentSubWorld;
-        level = WordGame_GameState.currentLevel;
-        WordGame_Global.CurrentWorld = world;
-        WordGame_Global.CurrentSubWorld = subWorld;
-        WordGame_Global.CurrentLevel = level;
+        position = WordGame_GameState.CurrentPosition;
+        WordGame_Global.Playing = position;
         gameLevel = WordGame_Utils.Utils_Load(world, subWorld, level);
         if (gameLevel.word.Trim().Length == 0 || gameLevel.answers.Length == 0)
         {
@@ -78,8 +74,9 @@ public sealed class GameManager : WordGame_BaseManager
             WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, false);
             return;
         }
-        WordGame_PanControl.instance?.LoadPanLevel(gameLevel);
+        WordGame_PanControl.instance?.LoadPanLevel(gameLevel, position);
         WordGame_WordRegion.instance?.LoadWordRegionLevel(gameLevel);
+        WordGame_ExtraWord.instance?.LoadExtraWords(position);
         if (world == 0 && subWorld == 0 && level == 0)
         {
             WordGame_Timer.ScheduleOne(this, HowToPlayDelay, () =>

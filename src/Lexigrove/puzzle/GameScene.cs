@@ -67,57 +67,43 @@ public sealed class GameScene : Component
 
     public GameManager? gameManager { get; private set; }
 
-    /// <summary>
-    /// The shell's creation step, run by the layout once every piece is set (the engine creates a component
-    /// before anything can be assigned to it).
-    /// </summary>
-    public void Create()
+    /// <summary>The puzzle's behaviours on this screen's pieces.</summary>
+    public PuzzleBehaviours? puzzle { get; private set; }
+
+    // Every piece is the layout's to give; a missing one stops the screen with its name.
+    protected override void OnCreate()
     {
-        gameManager = AddComponent<GameManager>();
-        gameManager.Base_donotDestroyOnLoad = gameMaster;
-        gameManager.Base_sceneName = sceneName;
-        gameManager.Base_music = music;
-        gameManager.levelNameText = levelText;
+        var levelNameText = Require(levelText);
+        gameManager = AddComponent<GameManager>(manager =>
+        {
+            manager.Base_donotDestroyOnLoad = gameMaster;
+            manager.Base_sceneName = sceneName;
+            manager.Base_music = music;
+            manager.levelNameText = levelNameText;
+        });
         gameManager.Base_OnInit();
 
-        var preview = WP_TextPreview?.GetComponent<TextPreview>();
-        var pan = WP_Pan?.AddComponent<WordGame_PanControl>();
-        if (pan != null)
-        {
-            pan.pan_centerPoint = WP_CenterPoint;
-            pan.pan_textPreview = preview;
-        }
-        var region = WP_WordRegion?.AddComponent<WordGame_WordRegion>();
-        if (region != null)
-        {
-            region.wordRegion_textPreview = preview;
-            region.wordRegion_compliment = WP_Compliment?.GetComponent<Compliment>();
-        }
-        if (WP_Shuffle != null && pan != null)
-            Own(WP_Shuffle.OnClick.Subscribe(pan.OnShuffle));
+        var parts = new PuzzlePieces(Require(WP_Pan), Require(WP_CenterPoint), Require(WP_LineDrawer), Require(WP_TextPreview), Require(WP_Compliment), Require(WP_WordRegion)).Attach();
+        puzzle = parts;
+        Own(Require(WP_Shuffle).OnClick.Subscribe(parts.Pan.OnShuffle));
+        Require(hintCoin);
+        Require(hintVedio);
         ShowHintBadge();
-        if (WP_Hint != null && region != null)
-            Own(WP_Hint.OnClick.Subscribe(region.HintOnClick));
-        if (WP_LightOpen != null)
-            WP_LightOpen.AddComponent<CRotate>().speed = LightOpenSpeed;
-        if (WP_ExtraWord != null)
+        Own(Require(WP_Hint).OnClick.Subscribe(parts.Board.HintOnClick));
+        Require(WP_LightOpen).AddComponent<CRotate>().speed = LightOpenSpeed;
+        Require(WP_ExtraWord).AddComponent<WordGame_OpenPanel>(open =>
         {
-            var open = WP_ExtraWord.AddComponent<WordGame_OpenPanel>();
             open.OpenDialogType = DialogType.ExtraWord;
             open.OpenDialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
-        }
-        var line = WP_LineDrawer?.AddComponent<WordGame_DrawLine>();
-        if (line != null)
-            line.DrawTextPreview = preview;
-        var extra = WP_ExtraWords?.AddComponent<WordGame_ExtraWord>();
-        if (extra != null)
+        });
+        Require(WP_ExtraWords).AddComponent<WordGame_ExtraWord>(extra =>
         {
             extra.word_existMessage = existMessage;
             extra.Extra_beginPoint = beginPoint;
             extra.Extra_endPoint = endPoint;
             extra.Extra_lightEffect = lightEffect;
             extra.Extra_LightOpenEffect = lightOpenEffect;
-        }
+        });
     }
 
     /// <summary>A rewarded video has paid: the free hint's placement reveals a letter; others are not this screen's.</summary>

@@ -42,13 +42,6 @@ public static class GameSceneLayout
         var canvas = Ui.CreateCanvas("Game Canvas");
         Ui.AddBackdrop(canvas);
 
-        var shell = canvas.GameObject.AddComponent<GameScene>();
-        var utils = canvas.GameObject.AddComponent<MonoUtils>();
-        utils.letter = PuzzleTemplates.Letter;
-        utils.cell = PuzzleTemplates.Cell;
-        utils.lineWord = PuzzleTemplates.LineWord;
-        utils.rubyFly = RubyFlyTemplate.Template;
-
         HeaderLayout.Build(canvas, withBack: true, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
         var level = Ui.AddText(Ui.Node("LevelText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -HeaderLayout.Height / 2f), new Vector2(220f, 70f)), "", 46f, Theme.TextLight);
         level.ShadowColor = Theme.Shadow;
@@ -64,33 +57,34 @@ public static class GameSceneLayout
         var (hintCoin, hintVideo) = HintBadges(hint.RectTransform);
 
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
-        var flyLayer = PuzzleTemplates.CreateFlyLayer(canvas);
-        utils.textFlyTransform = flyLayer;
+        PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);
         SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
 
-        shell.gameMaster = GameMasterTemplate.Template;
-        shell.sceneName = SceneName;
-        shell.music = MusicOf(WordGame_GameState.currentSubWorld);
-        shell.levelText = level;
-        shell.WP_Pan = pan;
-        shell.WP_CenterPoint = centre;
-        shell.WP_TextPreview = preview;
-        shell.WP_Compliment = compliment;
-        shell.WP_WordRegion = board.GameObject;
-        shell.WP_LineDrawer = lineDrawer;
-        shell.WP_Shuffle = shuffle;
-        shell.WP_Hint = hint;
-        shell.hintCoin = hintCoin;
-        shell.hintVedio = hintVideo;
-        shell.WP_LightOpen = extra.Rays;
-        shell.WP_ExtraWord = extra.Button;
-        shell.WP_ExtraWords = extra.Button;
-        shell.existMessage = extra.Message;
-        shell.beginPoint = preview.Transform;
-        shell.endPoint = extra.Button.Transform;
-        shell.lightEffect = extra.Flash;
-        shell.lightOpenEffect = extra.Glow;
-        shell.Create();
+        canvas.GameObject.AddComponent<GameScene>(shell =>
+        {
+            shell.gameMaster = GameMasterTemplate.Template;
+            shell.sceneName = SceneName;
+            shell.music = MusicOf(WordGame_GameState.currentSubWorld);
+            shell.levelText = level;
+            shell.WP_Pan = pan;
+            shell.WP_CenterPoint = centre;
+            shell.WP_TextPreview = preview;
+            shell.WP_Compliment = compliment;
+            shell.WP_WordRegion = board.GameObject;
+            shell.WP_LineDrawer = lineDrawer;
+            shell.WP_Shuffle = shuffle;
+            shell.WP_Hint = hint;
+            shell.hintCoin = hintCoin;
+            shell.hintVedio = hintVideo;
+            shell.WP_LightOpen = extra.Rays;
+            shell.WP_ExtraWord = extra.Button;
+            shell.WP_ExtraWords = extra.Button;
+            shell.existMessage = extra.Message;
+            shell.beginPoint = preview.Transform;
+            shell.endPoint = extra.Button.Transform;
+            shell.lightEffect = extra.Flash;
+            shell.lightOpenEffect = extra.Glow;
+        });
     }
 
     /// <summary>The three game tracks take turns by sub-chapter.</summary>

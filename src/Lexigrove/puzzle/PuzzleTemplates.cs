@@ -77,6 +77,20 @@ public static class PuzzleTemplates
         return rect.GameObject;
     });
 
+    /// <summary>
+    /// The screen's shared templates on <paramref name="host"/>, for the puzzle to make its letters, cells and rows
+    /// from; <paramref name="flyLayer"/> is where its letters fly.
+    /// </summary>
+    public static MonoUtils AddMonoUtils(GameObject host, Transform flyLayer, Template? rubyFly = null) =>
+        host.AddComponent<MonoUtils>(utils =>
+        {
+            utils.letter = Letter;
+            utils.cell = Cell;
+            utils.lineWord = LineWord;
+            utils.textFlyTransform = flyLayer;
+            utils.rubyFly = rubyFly;
+        });
+
     /// <summary>The layer flying letters are drawn in: create it after the board and the preview, so it covers both.</summary>
     public static Transform CreateFlyLayer(Transform canvas) => Ui.Fill("TextFly", canvas);
 

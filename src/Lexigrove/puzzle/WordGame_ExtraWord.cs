@@ -34,11 +34,14 @@ public sealed class WordGame_ExtraWord : Component
     /// <summary>The extra words found in this level, in finding order; starts with the empty entry of an absent key.</summary>
     public List<string> extraWordsList { get; private set; } = [];
 
-    public int Extra_worldId { get; private set; }
+    /// <summary>The level whose extra words these are, as the level controller loaded it.</summary>
+    public LevelPosition Extra_position { get; private set; }
 
-    public int Extra_subWorldId { get; private set; }
+    public int Extra_worldId => Extra_position.World;
 
-    public int Extra_levelId { get; private set; }
+    public int Extra_subWorldId => Extra_position.SubWorld;
+
+    public int Extra_levelId => Extra_position.Level;
 
     /// <summary>The already-found message.</summary>
     public GameObject? word_existMessage { get; set; }
@@ -132,12 +135,16 @@ public sealed class WordGame_ExtraWord : Component
 
     protected override void OnCreate() => instance = this;
 
+    /// <summary>Takes the extra words found so far in the level at <paramref name="position"/>.</summary>
+    public void LoadExtraWords(LevelPosition position)
+    {
+        Extra_position = position;
+        extraWordsList = [.. WordGame_Prefs.Prefs_GetExtraWords(Extra_worldId, Extra_subWorldId, Extra_levelId)];
+        UpdateExtraUI();
+    }
+
     protected override void Start()
     {
-        Extra_worldId = WordGame_GameState.currentWorld;
-        Extra_subWorldId = WordGame_GameState.currentSubWorld;
-        Extra_levelId = WordGame_GameState.currentLevel;
-        extraWordsList = [.. WordGame_Prefs.Prefs_GetExtraWords(Extra_worldId, Extra_subWorldId, Extra_levelId)];
         if (word_existMessage != null)
         {
             Extra_existMessageCG = word_existMessage.GetComponent<CanvasGroup>() ?? word_existMessage.AddComponent<CanvasGroup>();

@@ -50,11 +50,14 @@ public sealed class WordGame_PanControl : Component
     /// <summary>The letters in slot order.</summary>
     public string panWordText { get; private set; } = "";
 
-    public int pan_worldNum { get; private set; }
+    /// <summary>The level on the wheel, as the level controller loaded it.</summary>
+    public LevelPosition pan_position { get; private set; }
 
-    public int pan_subWorldNum { get; private set; }
+    public int pan_worldNum => pan_position.World;
 
-    public int pan_levelNum { get; private set; }
+    public int pan_subWorldNum => pan_position.SubWorld;
+
+    public int pan_levelNum => pan_position.Level;
 
     public Transform? pan_centerPoint { get; set; }
 
@@ -63,9 +66,10 @@ public sealed class WordGame_PanControl : Component
     string _letters = "";
 
     /// <summary>Builds the wheel for a level: slots, letter widgets, the saved or first order, and the letters' places.</summary>
-    public void LoadPanLevel(WordGame_GameLevel gameLevel)
+    public void LoadPanLevel(WordGame_GameLevel gameLevel, LevelPosition position)
     {
         pan_gameLevel = gameLevel;
+        pan_position = position;
         // Letters are taken from the trimmed text too, so stray spaces cannot shift them against the slots.
         _letters = gameLevel.word.Trim();
         pan_numLetters = _letters.Length;
@@ -140,13 +144,6 @@ public sealed class WordGame_PanControl : Component
     }
 
     protected override void OnCreate() => instance = this;
-
-    protected override void Start()
-    {
-        pan_worldNum = WordGame_GameState.currentWorld;
-        pan_subWorldNum = WordGame_GameState.currentSubWorld;
-        pan_levelNum = WordGame_GameState.currentLevel;
-    }
 
     protected override void OnDestroy()
     {

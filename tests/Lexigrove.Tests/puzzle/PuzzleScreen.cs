@@ -59,28 +59,23 @@ sealed class PuzzleScreen : IDisposable
         var compliment = ComplimentLayout.Build(Canvas, centre, new Vector2(0f, 120f));
         var preview = WordPreviewLayout.Build(Canvas, centre, new Vector2(0f, 10f));
         var pan = LetterWheelLayout.Build(Canvas, centre, new Vector2(0f, -330f), out var centerPoint, out var lineDrawer);
-        var utils = GameObject.CreateUI("MonoUtils", Canvas).AddComponent<MonoUtils>();
-        utils.letter = PuzzleTemplates.Letter;
-        utils.cell = PuzzleTemplates.Cell;
-        utils.lineWord = PuzzleTemplates.LineWord;
-        utils.textFlyTransform = PuzzleTemplates.CreateFlyLayer(Canvas);
+        PuzzleTemplates.AddMonoUtils(GameObject.CreateUI("MonoUtils", Canvas), PuzzleTemplates.CreateFlyLayer(Canvas));
         AddSound();
 
-        Preview = preview.GetComponent<TextPreview>()!;
-        Compliment = compliment.GetComponent<Compliment>()!;
-        Pan = pan.AddComponent<WordGame_PanControl>();
-        Pan.pan_centerPoint = centerPoint;
-        Pan.pan_textPreview = Preview;
-        Board = board.AddComponent<WordGame_WordRegion>();
-        Board.wordRegion_textPreview = Preview;
-        Board.wordRegion_compliment = Compliment;
-        Line = lineDrawer.AddComponent<WordGame_DrawLine>();
-        Line.DrawTextPreview = Preview;
+        var puzzle = new PuzzlePieces(pan, centerPoint, lineDrawer, preview, compliment, board).Attach();
+        Preview = puzzle.Preview;
+        Compliment = puzzle.Compliment;
+        Pan = puzzle.Pan;
+        Board = puzzle.Board;
+        Line = puzzle.Line;
         Step();
 
         var level = new WordGame_GameLevel { level = 1, word = letters, answers = string.Concat(answers.Select(a => a + "|")) };
-        Pan.LoadPanLevel(level);
+        // As the level controller loads a level.
+        var position = WordGame_GameState.CurrentPosition;
+        Pan.LoadPanLevel(level, position);
         Board.LoadWordRegionLevel(level);
+        WordGame_ExtraWord.instance?.LoadExtraWords(position);
         Step();
         return this;
     }
