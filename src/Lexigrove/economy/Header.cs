@@ -41,8 +41,8 @@ public sealed class Header : Component
 
     public DialogShow dialogShow { get; set; }
 
-    /// <summary>The header's creation step, run by the layout once the parts are set: wires each part that is there.</summary>
-    public void Create()
+    /// <summary>Wires each part the layout gave; the others stay unset.</summary>
+    protected override void OnCreate()
     {
         if (back != null)
         {

@@ -63,16 +63,16 @@ public static class HeaderLayout
         Ui.AddText(plus, "+", 44f, Theme.TextDark);
         addRect.GameObject.AddComponent<Button>();
 
-        var header = bar.GameObject.AddComponent<Header>();
-        header.back = back;
-        header.rubytext = amount.GameObject;
-        header.addbtn = addRect.GameObject;
-        header.open_light = light.GameObject;
-        header.sceneIndex = sceneIndex;
-        header.dialogType = addDialog;
-        header.dialogShow = addShow;
-        header.Create();
-        return header;
+        return bar.GameObject.AddComponent<Header>(header =>
+        {
+            header.back = back;
+            header.rubytext = amount.GameObject;
+            header.addbtn = addRect.GameObject;
+            header.open_light = light.GameObject;
+            header.sceneIndex = sceneIndex;
+            header.dialogType = addDialog;
+            header.dialogShow = addShow;
+        });
     }
 
     // Soft gold rays behind the coin; the header turns them.

@@ -24,27 +24,27 @@ public sealed class ExtraWordDialog : BaseDialog
 
     protected override WordGame_BasePanel AddPanel()
     {
-        var bar = Progress?.AddComponent<WordGame_ExtraProgress>();
-        var panel = AddComponent<WordGame_ExtraWordPanel>();
-        panel.ExtrAclaimTr = claimTr;
-        panel.extraWordProgress = bar;
-        panel.ExtraClaimButton = claimButton;
-        panel.ExtraProgressText = progressText;
-        return panel;
+        var bar = Require(Progress).AddComponent<WordGame_ExtraProgress>();
+        var from = Require(claimTr);
+        var button = Require(claimButton);
+        var text = Require(progressText);
+        return AddComponent<WordGame_ExtraWordPanel>(panel =>
+        {
+            panel.ExtrAclaimTr = from;
+            panel.extraWordProgress = bar;
+            panel.ExtraClaimButton = button;
+            panel.ExtraProgressText = text;
+        });
     }
 
     protected override void SubscribeButtons(WordGame_BasePanel panel)
     {
         var extra = (WordGame_ExtraWordPanel)panel;
-        if (CloseButton != null)
+        Own(Require(CloseButton).OnClick.Subscribe(() =>
         {
-            Own(CloseButton.OnClick.Subscribe(() =>
-            {
-                extra.PanelClose();
-                AdPlacements.ShowInterstitial(InterstitialAdPos.QuitExtra);
-            }));
-        }
-        if (Claim != null)
-            Own(Claim.OnClick.Subscribe(extra.ExtraClaim));
+            extra.PanelClose();
+            AdPlacements.ShowInterstitial(InterstitialAdPos.QuitExtra);
+        }));
+        Own(Require(Claim).OnClick.Subscribe(extra.ExtraClaim));
     }
 }

@@ -50,17 +50,18 @@ public static class ExtraWordDialogLayout
         // White would barely show on gold.
         claimRect.GameObject.GetComponentInChildren<Text>()!.Color = Theme.TextDark;
 
-        var config = parts.Root.AddComponent<ExtraWordDialog>();
-        parts.Configure(config, DialogType.ExtraWord);
-        config.enableEscape = true;
-        config.enableAd = true;
-        config.CloseButton = parts.Close;
-        config.Claim = claim;
-        config.claimButton = claimRect.GameObject;
-        config.claimTr = claimRect;
-        config.progressText = count;
-        config.Progress = fill.GameObject;
-        config.Create();
+        parts.Root.AddComponent<ExtraWordDialog>(config =>
+        {
+            parts.Configure(config, DialogType.ExtraWord);
+            config.enableEscape = true;
+            config.enableAd = true;
+            config.CloseButton = parts.Close;
+            config.Claim = claim;
+            config.claimButton = claimRect.GameObject;
+            config.claimTr = claimRect;
+            config.progressText = count;
+            config.Progress = fill.GameObject;
+        });
         return parts.Root;
     }
 }

@@ -30,11 +30,12 @@ public static class HowToPlayDialogLayout
 
         var play = Ui.AddLabelButton(Ui.Node("Got It", body, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 88f)), "Got it!", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
 
-        var config = parts.Root.AddComponent<Dialog>();
-        parts.Configure(config, DialogType.HowtoPlay);
-        config.enableEscape = true;
-        config.CloseButton = parts.Close;
-        config.Create();
+        var config = parts.Root.AddComponent<Dialog>(config =>
+        {
+            parts.Configure(config, DialogType.HowtoPlay);
+            config.enableEscape = true;
+            config.CloseButton = parts.Close;
+        });
         config.Own(play.OnClick.Subscribe(config.dialog!.PanelClose));
         return parts.Root;
     }

@@ -4,8 +4,9 @@ using Lexigrove.Engine.UI;
 namespace Lexigrove.UI;
 
 /// <summary>
-/// The configuration side of a dialog template: the parts the template built, copied into the dialog's
-/// behaviour (<see cref="WordGame_BasePanel"/> or a subclass) when <see cref="Create"/> runs.
+/// The configuration side of a dialog template: the parts the template built, given before it is created
+/// (<c>AddComponent(configure)</c>) and copied into the dialog's behaviour (<see cref="WordGame_BasePanel"/> or a
+/// subclass) when it is created. A part a dialog needs and was not given stops its creation with the part's name.
 /// </summary>
 public abstract class BaseDialog : Component
 {
@@ -29,11 +30,8 @@ public abstract class BaseDialog : Component
     /// <summary>The behaviour this dialog created for itself.</summary>
     public WordGame_BasePanel? dialog { get; private set; }
 
-    /// <summary>
-    /// The dialog's creation step, run by its template once the parts are set (the engine creates a component
-    /// before anything can be assigned to it): adds the behaviour, hands it the parts and hooks up the buttons.
-    /// </summary>
-    public void Create()
+    /// <summary>Adds the behaviour, hands it the parts and hooks up the buttons.</summary>
+    protected override void OnCreate()
     {
         var panel = AddPanel();
         panel.PanelAnim = anim;

@@ -9,9 +9,5 @@ public sealed class Dialog : BaseDialog
 
     protected override WordGame_BasePanel AddPanel() => AddComponent<WordGame_BasePanel>();
 
-    protected override void SubscribeButtons(WordGame_BasePanel panel)
-    {
-        if (CloseButton != null)
-            Own(CloseButton.OnClick.Subscribe(panel.PanelClose));
-    }
+    protected override void SubscribeButtons(WordGame_BasePanel panel) => Own(Require(CloseButton).OnClick.Subscribe(panel.PanelClose));
 }

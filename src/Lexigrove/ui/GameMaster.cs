@@ -64,10 +64,10 @@ public sealed class GameMaster : Component
     public int m_CurrentDay { get; private set; }
 
     /// <summary>
-    /// The creation steps, run by the template once the parts are set. A copy made while the persistent object
-    /// exists removes itself and goes no further, so the services of the run are never replaced.
+    /// The creation steps, once the template has given the parts. A copy made while the persistent object exists
+    /// removes itself and goes no further, so the services of the run are never replaced.
     /// </summary>
-    public void Create()
+    protected override void OnCreate()
     {
         if (AddComponent<DonotDestroyOnLoad>().IsDuplicate)
         {
@@ -81,31 +81,31 @@ public sealed class GameMaster : Component
         foreach (var layer in Layers)
             GameObject.DontDestroyOnLoad(layer);
         AddComponent<WordGame_ConfigManager>();
-        JobWorkerController?.AddComponent<WordGame_SceneHelper>();
-        if (DialogController != null)
-            DialogController.AddComponent<WordGame_PanelManager>().baseDialogs = dialogs;
-        if (SoundController != null)
+        Require(JobWorkerController).AddComponent<WordGame_SceneHelper>();
+        Require(DialogController).AddComponent<WordGame_PanelManager>(panels => panels.baseDialogs = dialogs);
+        var soundController = Require(SoundController);
+        soundController.AddComponent<WordGame_SoundManager>(sound =>
         {
-            var sound = SoundController.AddComponent<WordGame_SoundManager>();
-            sound.Sound_audioSource = SoundController.GetComponent<AudioSource>();
+            sound.Sound_audioSource = soundController.GetComponent<AudioSource>();
             sound.Sound_loopAudioSource = loopAudioSource;
             sound.Sound_buttonClips = buttonClips;
             sound.Sound_otherClips = otherClips;
-        }
-        if (MusicController != null)
+        });
+        var musicController = Require(MusicController);
+        musicController.AddComponent<WordGame_MusicManager>(music =>
         {
-            var music = MusicController.AddComponent<WordGame_MusicManager>();
-            music.Music_audioSource = MusicController.GetComponent<AudioSource>();
+            music.Music_audioSource = musicController.GetComponent<AudioSource>();
             music.Music_musicClips = musicClips;
-        }
-        DialogOverlay?.AddComponent<WordGame_PanelOverlay>();
-        if (Toast != null)
+        });
+        Require(DialogOverlay).AddComponent<WordGame_PanelOverlay>();
+        var background = Require(Background).RectTransform;
+        var message = Require(Message).RectTransform;
+        Require(Toast).AddComponent<Lexigrove.UI.Toast>(toast =>
         {
-            var toast = Toast.AddComponent<Lexigrove.UI.Toast>();
-            toast.backgroundTransform = Background?.RectTransform;
-            toast.messageTransform = Message?.RectTransform;
-        }
-        ScreenFader?.AddComponent<WordGame_ScreenHelper>();
+            toast.backgroundTransform = background;
+            toast.messageTransform = message;
+        });
+        Require(ScreenFader).AddComponent<WordGame_ScreenHelper>();
         ReadBonusDate();
         LoadContent();
     }

@@ -58,23 +58,24 @@ public static class GameMasterTemplate
         var (faderLayer, fader) = BuildFader();
 
         GameAudioClips.EnsureLoaded();
-        var master = root.AddComponent<GameMaster>();
-        master.DialogController = dialogController.GameObject;
-        master.dialogs = DialogTemplates();
-        master.DialogOverlay = overlay.GameObject;
-        master.SoundController = sound;
-        master.loopAudioSource = loop;
-        master.buttonClips = GameAudioClips.ButtonClips;
-        master.otherClips = GameAudioClips.OtherClips;
-        master.MusicController = music;
-        master.musicClips = GameAudioClips.MusicClips;
-        master.Toast = toast;
-        master.Background = background;
-        master.Message = message;
-        master.ScreenFader = fader;
-        master.JobWorkerController = jobs;
-        master.Layers = [toastLayer, faderLayer];
-        master.Create();
+        root.AddComponent<GameMaster>(master =>
+        {
+            master.DialogController = dialogController.GameObject;
+            master.dialogs = DialogTemplates();
+            master.DialogOverlay = overlay.GameObject;
+            master.SoundController = sound;
+            master.loopAudioSource = loop;
+            master.buttonClips = GameAudioClips.ButtonClips;
+            master.otherClips = GameAudioClips.OtherClips;
+            master.MusicController = music;
+            master.musicClips = GameAudioClips.MusicClips;
+            master.Toast = toast;
+            master.Background = background;
+            master.Message = message;
+            master.ScreenFader = fader;
+            master.JobWorkerController = jobs;
+            master.Layers = [toastLayer, faderLayer];
+        });
         return root;
     }
 

@@ -31,14 +31,15 @@ public static class HomeScene
         var install = BuildButtonRow(canvas);
         var version = Ui.AddText(Ui.Node("Version", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(400f, 40f)), "", Theme.SmallFontSize, Theme.TextMuted, Theme.TextFontRegular);
 
-        var shell = canvas.GameObject.AddComponent<WordGame_HomeController>();
-        shell.gameMaster = GameMasterTemplate.Template;
-        shell.sceneName = SceneName;
-        shell.music = WordGame_MusicManager.Type.Menu;
-        shell.playButton = play;
-        shell.versionText = version;
-        shell.installButton = install;
-        shell.Create();
+        canvas.GameObject.AddComponent<WordGame_HomeController>(shell =>
+        {
+            shell.gameMaster = GameMasterTemplate.Template;
+            shell.sceneName = SceneName;
+            shell.music = WordGame_MusicManager.Type.Menu;
+            shell.playButton = play;
+            shell.versionText = version;
+            shell.installButton = install;
+        });
         // The level comes from the content, which the persistent object loads when it is created.
         levelText.Value = "Level " + WordGame_Global.Global_GetCurrentLevel().ToString(CultureInfo.InvariantCulture);
 

@@ -25,21 +25,23 @@ public sealed class WordGame_HomeController : Component
     /// <summary>Opens the store page of the game; shown only while the platform reports a newer version.</summary>
     public Button? installButton { get; set; }
 
-    /// <summary>The creation step, run by the layout once the references are set.</summary>
-    public void Create()
+    protected override void OnCreate()
     {
-        var manager = AddComponent<WordGame_HomeManager>();
-        manager.Base_sceneName = sceneName;
-        manager.Base_donotDestroyOnLoad = gameMaster;
-        manager.Base_music = music;
-        manager.Base_OnInit();
-        if (playButton != null)
+        var manager = AddComponent<WordGame_HomeManager>(manager =>
         {
-            var play = playButton.AddComponent<WordGame_GotoScene>();
+            manager.Base_sceneName = sceneName;
+            manager.Base_donotDestroyOnLoad = gameMaster;
+            manager.Base_music = music;
+        });
+        manager.Base_OnInit();
+        Require(playButton).AddComponent<WordGame_GotoScene>(play =>
+        {
             play.GoSceneIndex = (int)SceneEnum.Game;
             play.GoUseScreenFader = true;
             play.GoUseKeyCode = false;
-        }
+        });
+        Require(versionText);
+        Require(installButton);
     }
 
     protected override void Start()

@@ -101,13 +101,11 @@ public sealed class HeaderTests
     public void The_countdown_part_gets_a_timer_text_that_counts_down_and_unset_parts_are_left_alone()
     {
         using var rig = ShellRig.Start();
-        var header = new GameObject("Header").AddComponent<Header>();
-        header.time = new GameObject("Time");
-        header.time.AddComponent<Text>();
+        var time = new GameObject("Time");
+        time.AddComponent<Text>();
+        var header = new GameObject("Header").AddComponent<Header>(h => h.time = time);
 
-        header.Create();
-
-        Assert.False(header.time.GetComponent<WordGame_TimerText>()!.countUp);
+        Assert.False(time.GetComponent<WordGame_TimerText>()!.countUp);
         Assert.Single(header.GameObject.Components);
     }
 }

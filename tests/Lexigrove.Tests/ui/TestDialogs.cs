@@ -12,10 +12,11 @@ static class TestDialogs
     public static Template Plain(DialogType type) => new("Test " + type, _ =>
     {
         var parts = DialogLayout.Create("Dialog " + type, type.ToString(), new Vector2(500f, 400f));
-        var config = parts.Root.AddComponent<Dialog>();
-        parts.Configure(config, type);
-        config.CloseButton = parts.Close;
-        config.Create();
+        parts.Root.AddComponent<Dialog>(config =>
+        {
+            parts.Configure(config, type);
+            config.CloseButton = parts.Close;
+        });
         return parts.Root;
     });
 
@@ -24,9 +25,12 @@ static class TestDialogs
     {
         var root = GameObject.CreateUI("Bare " + type);
         root.AddComponent<Canvas>().SortOrder = DialogLayout.SortOrder;
-        var config = root.AddComponent<Dialog>();
-        config.dialogType = type;
-        config.Create();
+        var close = GameObject.CreateUI("Close", root.Transform).AddComponent<Button>();
+        root.AddComponent<Dialog>(config =>
+        {
+            config.dialogType = type;
+            config.CloseButton = close;
+        });
         return root;
     });
 }
