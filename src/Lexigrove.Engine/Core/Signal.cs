@@ -1,9 +1,12 @@
+using Lexigrove.Engine.Platform;
+
 namespace Lexigrove.Engine.Core;
 
 /// <summary>
 /// A multicast notification. Subscribing returns a handle; disposing it (or handing it to
 /// <see cref="Component.Own"/>, which disposes it with the component) removes the handler.
-/// Every handler sees every notification, in subscription order; raising allocates nothing.
+/// Every handler sees every notification, in subscription order, even when one before it throws (the exception is
+/// reported to the running game); raising allocates nothing.
 /// </summary>
 public sealed class Signal
 {
@@ -29,7 +32,16 @@ public sealed class Signal
     public void Raise()
     {
         foreach (var h in _handlers)
-            h();
+        {
+            try
+            {
+                h();
+            }
+            catch (Exception e)
+            {
+                Subscription.ReportListenerFault(e);
+            }
+        }
     }
 }
 
@@ -58,13 +70,31 @@ public sealed class Signal<T>
     public void Raise(T value)
     {
         foreach (var h in _handlers)
-            h(value);
+        {
+            try
+            {
+                h(value);
+            }
+            catch (Exception e)
+            {
+                Subscription.ReportListenerFault(e);
+            }
+        }
     }
 }
 
 sealed class Subscription(Action dispose) : IDisposable
 {
     Action? _dispose = dispose;
+
+    // A listener's fault is the game's, not the notifier's: counted and logged like any callback that throws.
+    internal static void ReportListenerFault(Exception e)
+    {
+        if (Runtime.Current is { } runtime)
+            runtime.Report(e, context: null);
+        else
+            Debug.LogError($"Exception in a listener: {e}");
+    }
 
     public void Dispose()
     {

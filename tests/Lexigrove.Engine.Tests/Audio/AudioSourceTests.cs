@@ -2,7 +2,7 @@ using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Tests.Time;
+using Lexigrove.Engine.Tests.Timing;
 
 namespace Lexigrove.Engine.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Tests.Time;
+using Lexigrove.Engine.Tests.Timing;
 
 namespace Lexigrove.Engine.Tests.Core;
 

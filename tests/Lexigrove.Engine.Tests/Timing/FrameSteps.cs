@@ -2,7 +2,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 
-namespace Lexigrove.Engine.Tests.Time;
+namespace Lexigrove.Engine.Tests.Timing;
 
 /// <summary>Test shortcuts for running a runtime frame by frame.</summary>
 static class FrameSteps

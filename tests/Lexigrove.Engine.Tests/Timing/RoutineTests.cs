@@ -2,7 +2,7 @@ using System.Collections;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Engine.Tests.Time;
+namespace Lexigrove.Engine.Tests.Timing;
 
 public sealed class RoutineTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.Tests.Time;
+using Lexigrove.Engine.Tests.Timing;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 

@@ -1,5 +1,5 @@
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Tests.Time;
+using Lexigrove.Engine.Tests.Timing;
 using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Tests.UI;

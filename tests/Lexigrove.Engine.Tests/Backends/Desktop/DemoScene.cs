@@ -4,7 +4,7 @@ using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tests.UI;
 using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Engine.Tests.Backends.Raylib;
+namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
 /// <summary>
 /// A puzzle screen built from the engine's widgets alone, to look at: backdrop, header with a coin counter,

@@ -2,7 +2,7 @@ using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tests.Audio;
 
-namespace Lexigrove.Engine.Tests.Backends.Raylib;
+namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
 // Runs on machines with and without a sound card (CI has none): either way the device must load, play and close.
 public sealed class RaylibAudioDeviceTests

@@ -6,7 +6,7 @@ using Lexigrove.Engine.UI;
 using Xunit.Abstractions;
 using RaylibApi = Raylib_cs.Raylib;
 
-namespace Lexigrove.Engine.Tests.Backends.Raylib;
+namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
 /// <summary>Opens the real window when a display is there (under Xvfb in CI), draws the demo screen and checks the picture.</summary>
 public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
