@@ -1,6 +1,7 @@
 using System.Text;
 using Lexigrove.Content;
 using Lexigrove.Engine.Resources;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Bench;
 

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Platform;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Bench;
 

@@ -4,6 +4,8 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Puzzle;
+using Lexigrove.Scenes;
+using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.UI;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.UI;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Bench;
 

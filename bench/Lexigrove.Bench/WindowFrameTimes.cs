@@ -10,6 +10,8 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
+using Lexigrove.Scenes;
+using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.UI;
 

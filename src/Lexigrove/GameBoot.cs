@@ -1,5 +1,6 @@
 using Lexigrove.Content;
 using Lexigrove.Engine.Core;
+using Lexigrove.Scenes;
 using Lexigrove.State;
 using Lexigrove.UI;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Lexigrove.Content;
-using Lexigrove.Economy;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Settings;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests;

@@ -1,5 +1,5 @@
-using Lexigrove;
 using Lexigrove.Encrypt;
+using Lexigrove.Settings;
 
 // Lexigrove.Encrypt [source folder] [target folder]
 // Encrypts the content sources with the key and IV of the game's settings (settings.json beside this

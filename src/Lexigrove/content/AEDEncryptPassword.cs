@@ -1,3 +1,5 @@
+using Lexigrove.Settings;
+
 namespace Lexigrove.Content;
 
 /// <summary>The content cipher's key and initialisation vector, shared by the game and the encryption tool.</summary>

@@ -1,7 +1,6 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
-using Lexigrove.Puzzle;
 using Lexigrove.UI;
 
 namespace Lexigrove.Economy;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
+using Lexigrove.State;
 
 namespace Lexigrove.Economy;
 

@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Services.Analytics;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Platform;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Services.Analytics;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Platform;
 

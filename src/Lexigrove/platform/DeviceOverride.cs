@@ -1,7 +1,5 @@
 using System.Globalization;
-
 using Lexigrove.Content;
-using Lexigrove.Economy;
 using Lexigrove.State;
 
 namespace Lexigrove.Platform;

@@ -21,9 +21,8 @@ public sealed class FacebookManager
         set => Runtime.Running.Session.SetInstance(value);
     }
 
-    FacebookManager()
-    {
-    }
+    // Lives as long as the game's session, and so does its hearing of the store.
+    FacebookManager() => WordGame_Prefs.Prefs_onCashRewardTaken.Subscribe(AnalyticsCash);
 
     static IAppActivation Client => AnalyticsClients.Current.AppActivation;
 

@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Services.Analytics;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Platform;
 

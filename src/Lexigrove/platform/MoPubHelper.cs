@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Services.Mediation;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Platform;
 

@@ -7,6 +7,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.Web;
 using Lexigrove.Services.Native;
+using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.UI;
 

@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Services.Native;
+using Lexigrove.Settings;
 using Lexigrove.UI;
 
 namespace Lexigrove.Platform;

@@ -1,4 +1,3 @@
-using Lexigrove.Economy;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.UI;

@@ -36,7 +36,8 @@ public static class GameSceneLayout
     // Where the preview bubble fades: the message takes its place.
     static readonly Vector2 ExistMessageCentre = PreviewCentre;
 
-    public static void Build()
+    /// <summary>Builds the screen; <paramref name="gameMaster"/> makes the start-up object when the game starts on this screen.</summary>
+    public static void Build(Template gameMaster)
     {
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas("Game Canvas");
@@ -62,7 +63,7 @@ public static class GameSceneLayout
 
         canvas.GameObject.AddComponent<GameScene>(shell =>
         {
-            shell.gameMaster = GameMasterTemplate.Template;
+            shell.gameMaster = gameMaster;
             shell.sceneName = SceneName;
             shell.music = MusicOf(WordGame_GameState.currentSubWorld);
             shell.levelText = level;

@@ -1,4 +1,3 @@
-using Lexigrove.Economy;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Platform;
 using Lexigrove.State;

@@ -3,7 +3,10 @@ using Lexigrove.Engine.Core;
 
 namespace Lexigrove.State;
 
-/// <summary>The running game's current position, its cache of the unlocked position and the stored game configuration.</summary>
+/// <summary>
+/// The running game's current position, its cache of the unlocked position, the stored game configuration and the
+/// notifications of the wallet and the store.
+/// </summary>
 internal sealed class StateSession
 {
     /// <summary>Marks the unlocked position as not yet read from the store.</summary>
@@ -17,4 +20,10 @@ internal sealed class StateSession
     public LevelPosition Unlocked { get; set; } = NotRead;
 
     public WordGame_GameConfig Config { get; set; } = new();
+
+    public Signal BalanceChanged { get; } = new();
+
+    public Signal<int> BalanceIncreased { get; } = new();
+
+    public Signal CashRewardTaken { get; } = new();
 }

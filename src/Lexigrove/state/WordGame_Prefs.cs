@@ -3,7 +3,6 @@ using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
-using Lexigrove.Platform;
 
 namespace Lexigrove.State;
 
@@ -189,11 +188,14 @@ public static class WordGame_Prefs
     /// <summary>The cash-taken flag of the level being played (non-zero once taken).</summary>
     public static int Prefs_GetIsGetCashReward() => Prefs_GetInt(CashRewardKey(), 0);
 
-    /// <summary>Writes the flag, then reports the cash milestone the balance has reached.</summary>
+    /// <summary>Raised after a level's cash-taken flag is written: the analytics report the cash milestone.</summary>
+    public static Signal Prefs_onCashRewardTaken => StateSession.Current.CashRewardTaken;
+
+    /// <summary>Writes the flag, then announces it (the cash milestone the balance has reached is reported).</summary>
     public static void Prefs_SetIsGetCashReward(int value)
     {
         Prefs_SetInt(CashRewardKey(), value);
-        FacebookManager.Instance().AnalyticsCash();
+        Prefs_onCashRewardTaken.Raise();
     }
 
     static string CashRewardKey() =>

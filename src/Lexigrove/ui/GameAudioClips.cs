@@ -1,7 +1,6 @@
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Resources;
 
 namespace Lexigrove.UI;
 

@@ -4,7 +4,10 @@ using Lexigrove.Engine.Resources;
 
 namespace Lexigrove.UI;
 
-/// <summary>The running game's clips, loaded into its audio device, and the owner of the latest delayed task.</summary>
+/// <summary>
+/// The running game's clips, loaded into its audio device, the owner of the latest delayed task and the pause
+/// button's announcement.
+/// </summary>
 internal sealed class UISession
 {
     public static UISession Current => Runtime.Running.Session.Get<UISession>();
@@ -21,4 +24,6 @@ internal sealed class UISession
     public IReadOnlyList<AudioClip?> MusicClips { get; set; } = [];
 
     public Component? TimerOwner { get; set; }
+
+    public Signal PauseButton { get; } = new();
 }

@@ -1,10 +1,16 @@
-using Lexigrove.Platform;
+using Lexigrove.Engine.Core;
 
 namespace Lexigrove.UI;
 
-/// <summary>A button that opens a dialog with a show option; opening the pause dialog may come with an interstitial.</summary>
+/// <summary>
+/// A button that opens a dialog with a show option. Opening the pause dialog is announced first: it may come
+/// with an interstitial, which the platform decides.
+/// </summary>
 public sealed class WordGame_OpenPanel : WordGame_CommonBtn
 {
+    /// <summary>Raised when a button is about to open the pause dialog.</summary>
+    public static Signal onPauseButton => UISession.Current.PauseButton;
+
     public DialogType OpenDialogType { get; set; }
 
     public DialogShow OpenDialogShow { get; set; }
@@ -13,7 +19,7 @@ public sealed class WordGame_OpenPanel : WordGame_CommonBtn
     {
         base.OnButtonClick();
         if (OpenDialogType == DialogType.Pause)
-            AdPlacements.ShowInterstitial(InterstitialAdPos.ClickSetting);
+            onPauseButton.Raise();
         WordGame_PanelManager.instance?.Manager_ShowDialog(OpenDialogType, OpenDialogShow);
     }
 }

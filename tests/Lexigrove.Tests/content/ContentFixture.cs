@@ -5,7 +5,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
-using Lexigrove.State;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Tests.Content;
 

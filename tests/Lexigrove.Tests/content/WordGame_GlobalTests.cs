@@ -1,5 +1,4 @@
 using System.Text;
-
 using Lexigrove.Content;
 using Lexigrove.State;
 

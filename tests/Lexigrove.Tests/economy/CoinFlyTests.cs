@@ -7,6 +7,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.Timing;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.economy;

@@ -2,6 +2,7 @@ using Lexigrove.Economy;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
+using Lexigrove.State;
 using Lexigrove.Tests.ui;
 using Lexigrove.UI;
 

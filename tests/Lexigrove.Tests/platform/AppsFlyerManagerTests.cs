@@ -1,4 +1,5 @@
 using Lexigrove.Platform;
+using Lexigrove.Settings;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.Platform;

@@ -1,5 +1,4 @@
 using Lexigrove.Content;
-using Lexigrove.Economy;
 using Lexigrove.State;
 
 namespace Lexigrove.Tests.Platform;

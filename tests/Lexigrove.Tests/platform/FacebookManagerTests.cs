@@ -5,6 +5,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Platform;
 using Lexigrove.Services.Analytics;
+using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.Tests.Content;
 
@@ -149,6 +150,8 @@ public sealed class FacebookManagerTests : IDisposable
     [Fact]
     public void Taking_a_levels_cash_writes_its_flag_then_reports_the_milestone()
     {
+        // The analytics listen from when the social service is first made (at start-up, by the platform manager).
+        FacebookManager.Instance();
         WordGame_Utils.Utils_SetCash(5.0);
 
         WordGame_Prefs.Prefs_SetIsGetCashReward(1);

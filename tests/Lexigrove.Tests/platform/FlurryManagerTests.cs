@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Platform;
 using Lexigrove.Services.Analytics;
+using Lexigrove.Settings;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.Platform;

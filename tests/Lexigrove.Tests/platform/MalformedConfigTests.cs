@@ -1,7 +1,5 @@
 using System.Text;
-
 using Lexigrove.Content;
-using Lexigrove.Economy;
 using Lexigrove.Platform;
 using Lexigrove.State;
 

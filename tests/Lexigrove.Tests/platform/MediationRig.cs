@@ -6,6 +6,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
 using Lexigrove.Services.Analytics;
 using Lexigrove.Services.Mediation;
+using Lexigrove.Settings;
 
 namespace Lexigrove.Tests.Platform;
 

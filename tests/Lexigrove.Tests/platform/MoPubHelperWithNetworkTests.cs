@@ -2,6 +2,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Platform;
 using Lexigrove.Services.Mediation;
 using Lexigrove.Services.Native;
+using Lexigrove.Settings;
 using static Lexigrove.Tests.Platform.MediationRig;
 
 namespace Lexigrove.Tests.Platform;

@@ -1,8 +1,8 @@
-using Lexigrove.Economy;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
 using Lexigrove.Services.Mediation;
+using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.UI;
 

@@ -5,6 +5,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Platform;
 using Lexigrove.Services.Native;
+using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.UI;
 

@@ -1,9 +1,9 @@
-using Lexigrove.Economy;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Platform;
+using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.Tests.Content;
 

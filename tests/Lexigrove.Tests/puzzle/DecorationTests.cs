@@ -2,7 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Storage;
-using Lexigrove.Puzzle;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.puzzle;
 

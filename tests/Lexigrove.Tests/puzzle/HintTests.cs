@@ -1,4 +1,3 @@
-using Lexigrove.Economy;
 using Lexigrove.State;
 using Lexigrove.Tests.Platform;
 

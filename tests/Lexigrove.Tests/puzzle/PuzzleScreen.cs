@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lexigrove.Content;
-using Lexigrove.Economy;
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;

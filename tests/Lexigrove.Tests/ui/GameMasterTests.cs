@@ -3,6 +3,7 @@ using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Scenes;
 using Lexigrove.State;
 using Lexigrove.UI;
 

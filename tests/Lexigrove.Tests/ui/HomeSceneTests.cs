@@ -4,6 +4,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Scenes;
 using Lexigrove.State;
 using Lexigrove.UI;
 

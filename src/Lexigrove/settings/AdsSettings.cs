@@ -1,6 +1,6 @@
 using Lexigrove.Services.Mediation;
 
-namespace Lexigrove.Platform;
+namespace Lexigrove.Settings;
 
 /// <summary>
 /// The advertisement units issued by the mediation service (32 lowercase hexadecimal characters each) and the

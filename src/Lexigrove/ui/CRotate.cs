@@ -1,7 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Puzzle;
+namespace Lexigrove.UI;
 
 /// <summary>Spins its object about the axis facing the viewer; a negative speed turns clockwise on screen.</summary>
 public sealed class CRotate : Component

@@ -2,8 +2,9 @@ using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The loading screen: loads the home screen in the background, moves the player to the furthest unlocked

@@ -5,8 +5,9 @@ using Lexigrove.Economy;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The home screen's layout: the backdrop with a few soft lights, the header (settings on the left, the coin

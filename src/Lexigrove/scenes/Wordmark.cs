@@ -2,8 +2,9 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>The game's name as a row of tilted letter tiles, "LEXI" in coral and "GROVE" in teal, like a word just spelled.</summary>
 public static class Wordmark

@@ -1,10 +1,11 @@
 using Lexigrove.Content;
-using Lexigrove.Economy;
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
+using Lexigrove.Platform;
 using Lexigrove.State;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The persistent start-up object: created once by the first scene that needs it, it survives every scene
@@ -81,6 +82,8 @@ public sealed class GameMaster : Component
         foreach (var layer in Layers)
             GameObject.DontDestroyOnLoad(layer);
         AddComponent<WordGame_ConfigManager>();
+        // The pause button's interstitial is the platform's placement; the button only announces itself.
+        Own(WordGame_OpenPanel.onPauseButton.Subscribe(() => AdPlacements.ShowInterstitial(InterstitialAdPos.ClickSetting)));
         Require(JobWorkerController).AddComponent<WordGame_SceneHelper>();
         Require(DialogController).AddComponent<WordGame_PanelManager>(panels => panels.baseDialogs = dialogs);
         var soundController = Require(SoundController);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Puzzle;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// Pulses its object's uniform scale between <see cref="minSize"/> and <see cref="maxSize"/> on real time,

@@ -1,7 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Puzzle;
+namespace Lexigrove.UI;
 
 /// <summary>Spins its object about its own forward axis, for decorations placed by the screen layouts.</summary>
 public sealed class CRotateT : Component

@@ -2,8 +2,10 @@ using System.Reflection;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
+using Lexigrove.Settings;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The home screen's shell: adds the home manager, makes the play button open the current level, shows the

@@ -1,4 +1,4 @@
-namespace Lexigrove.Platform;
+namespace Lexigrove.Settings;
 
 /// <summary>Where the platform configuration comes from, and what this desktop host reports about itself.</summary>
 public sealed class PlatformSettings

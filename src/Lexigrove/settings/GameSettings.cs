@@ -1,7 +1,6 @@
-using Lexigrove.Platform;
 using Microsoft.Extensions.Configuration;
 
-namespace Lexigrove;
+namespace Lexigrove.Settings;
 
 /// <summary>
 /// Everything a player or developer may change without a rebuild: <c>settings.json</c> beside the

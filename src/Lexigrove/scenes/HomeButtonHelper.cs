@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>
 /// Lays out the home screen's row of round buttons, centred: the gaps are 150 while neither the rate button nor

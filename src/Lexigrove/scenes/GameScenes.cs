@@ -1,7 +1,8 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Puzzle;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>The game's scenes by build index.</summary>
 public static class GameScenes
@@ -10,6 +11,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register((int)SceneEnum.Loading, nameof(SceneEnum.Loading), LoadingScene.Build);
         runtime.Scenes.Register((int)SceneEnum.Home, nameof(SceneEnum.Home), HomeScene.Build);
-        runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), GameSceneLayout.Build);
+        runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), () => GameSceneLayout.Build(GameMasterTemplate.Template));
     }
 }

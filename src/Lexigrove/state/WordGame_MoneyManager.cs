@@ -1,7 +1,6 @@
 using Lexigrove.Engine.Core;
-using Lexigrove.State;
 
-namespace Lexigrove.Economy;
+namespace Lexigrove.State;
 
 /// <summary>
 /// The coin wallet. The balance lives only in the store (default 100) and is flushed to disk on every change;
@@ -12,10 +11,10 @@ public static class WordGame_MoneyManager
     public const int Money_DEFAULT_CURRENCY = 100;
 
     /// <summary>Raised after every credit and accepted debit.</summary>
-    public static Signal Money_onBalanceChanged => EconomySession.Current.BalanceChanged;
+    public static Signal Money_onBalanceChanged => StateSession.Current.BalanceChanged;
 
     /// <summary>Raised after every credit, with the amount credited.</summary>
-    public static Signal<int> Money_onBallanceIncreased => EconomySession.Current.BalanceIncreased;
+    public static Signal<int> Money_onBallanceIncreased => StateSession.Current.BalanceIncreased;
 
     public static int Money_GetBalance() => WordGame_Prefs.Prefs_GetInt(PrefKeys.Coins, Money_DEFAULT_CURRENCY);
 

@@ -1,4 +1,4 @@
-namespace Lexigrove.Platform;
+namespace Lexigrove.Settings;
 
 /// <summary>Which platform variant the game is built with.</summary>
 public enum PlatformType

@@ -5,8 +5,9 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The loading screen's layout: the backdrop, the wordmark, three breathing dots, the cash line for players who

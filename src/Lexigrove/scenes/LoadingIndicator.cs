@@ -3,7 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>Three dots that swell one after another, on real time, to show the game is busy.</summary>
 public sealed class LoadingIndicator : Component

@@ -5,8 +5,9 @@ using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
+using Lexigrove.UI;
 
-namespace Lexigrove.UI;
+namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The persistent start-up object's layout: the dialog layer with its dimming overlay and the dialog manager's

@@ -1,4 +1,4 @@
-namespace Lexigrove.Platform;
+namespace Lexigrove.Settings;
 
 /// <summary>The analytics services' account values and the desktop stand-ins' knobs (section "Analytics").</summary>
 public sealed class AnalyticsSettings
