@@ -42,7 +42,7 @@ static class ColdContentLoad
     public static int MeasureOnce(string resourceFolder)
     {
         BenchContent.UseBenchKey();
-        using var runtime = new Runtime(new MemoryKeyValueStore(), new SystemClock(), seed: 1) { Resources = new ResourceStore(resourceFolder) };
+        using var runtime = new Runtime(new MemoryKeyValueStore(), new SystemClock(), seed: 1, resources: new ResourceStore(resourceFolder));
         var watch = Stopwatch.StartNew();
         WordGame_Global.LoadAll();
         watch.Stop();

@@ -22,10 +22,7 @@ public class ContentLoadBenchmarks
     public void Setup()
     {
         _folder = BenchContent.Prepare();
-        _runtime = new Runtime(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 12, 23)), seed: 1)
-        {
-            Resources = new ResourceStore(_folder),
-        };
+        _runtime = new Runtime(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 12, 23)), seed: 1, resources: new ResourceStore(_folder));
         Console.WriteLine($"// content: {BenchContent.Describe()}");
     }
 

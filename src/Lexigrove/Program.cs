@@ -31,13 +31,16 @@ public static class Program
         var dataDir = settings.ResolveDataDir();
         Directory.CreateDirectory(dataDir);
         GameLog.Open(dataDir, settings.Log.Console);
+        // The sound output opens on a worker while the store opens; what it reports goes to the log.
+        var audio = Task.Run(RaylibHost.CreateAudio);
         try
         {
             Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
             var clock = new SystemClock();
             storeEngine.GetAwaiter().GetResult();
             using var store = SqliteKeyValueStore.Open(dataDir, clock);
-            using var runtime = new Runtime(store, clock, seed: Environment.TickCount);
+            using var sound = audio.GetAwaiter().GetResult();
+            using var runtime = new Runtime(store, clock, seed: Environment.TickCount, audio: _ => sound);
             runtime.Host.DataDir = dataDir;
             runtime.Host.DeviceId = DeviceId.LoadOrCreate(dataDir);
             runtime.Host.Browser = new BrowserLauncher();
@@ -47,7 +50,7 @@ public static class Program
                 return 2;
             }
             GameBoot.AnnounceStoreProblem(runtime, store.SetAsidePath);
-            return RaylibHost.Run(runtime, new HostOptions
+            using var host = new RaylibHost(runtime, new HostOptions
             {
                 Width = settings.Window.Width,
                 Height = settings.Window.Height,
@@ -56,6 +59,7 @@ public static class Program
                 ScreenshotDir = options.ScreenshotDir,
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
             });
+            return host.Run();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {

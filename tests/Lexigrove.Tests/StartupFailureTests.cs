@@ -14,8 +14,7 @@ public sealed class StartupFailureTests : IDisposable
         var store = new MemoryKeyValueStore();
         store.SetInt("coins", 250);
         store.Save();
-        using var host = new HeadlessHost(store, new DateTime(2026, 12, 23, 9, 0, 0));
-        host.Runtime.Resources = new ResourceStore(_resources);
+        using var host = new HeadlessHost(store, new DateTime(2026, 12, 23, 9, 0, 0), resources: new ResourceStore(_resources));
 
         Assert.True(GameBoot.Prepare(host.Runtime, new LaunchOptions(), out _));
         host.StepFrames();

@@ -1,3 +1,5 @@
+using Lexigrove.Engine.Playback;
+
 namespace Lexigrove.Engine.Audio;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Lexigrove.Engine.Core;
-
 namespace Lexigrove.Engine.Audio;
 
 /// <summary>
@@ -8,22 +6,25 @@ namespace Lexigrove.Engine.Audio;
 /// </summary>
 public sealed class SilentVoice : IAudioVoice
 {
+    readonly Func<double> _realSeconds;
     bool _stopped;
 
-    public SilentVoice(AudioClip clip, float volume, bool muted, bool loop)
+    /// <param name="realSeconds">Real time in seconds: the voice's length is measured on it.</param>
+    public SilentVoice(AudioClip clip, float volume, bool muted, bool loop, Func<double> realSeconds)
     {
+        _realSeconds = realSeconds;
         Clip = clip;
         StartVolume = Volume = volume;
         StartMuted = Muted = muted;
         Loop = loop;
-        StartedAt = Now;
+        StartedAt = realSeconds();
     }
 
     public AudioClip Clip { get; }
 
     public bool Loop { get; }
 
-    /// <summary>Real time (seconds since the runtime started) at which the voice started.</summary>
+    /// <summary>Real time (in the seconds of <c>realSeconds</c>) at which the voice started.</summary>
     public double StartedAt { get; }
 
     public float StartVolume { get; }
@@ -34,7 +35,7 @@ public sealed class SilentVoice : IAudioVoice
 
     public bool Muted { get; private set; }
 
-    public bool IsPlaying => !_stopped && (Loop || Now - StartedAt < Clip.Length);
+    public bool IsPlaying => !_stopped && (Loop || _realSeconds() - StartedAt < Clip.Length);
 
     public void SetVolume(float volume, bool muted)
     {
@@ -43,6 +44,4 @@ public sealed class SilentVoice : IAudioVoice
     }
 
     public void Stop() => _stopped = true;
-
-    static double Now => Runtime.Current?.FrameClock.RealSeconds ?? 0;
 }

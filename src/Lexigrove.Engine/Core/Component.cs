@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Timing;
 
 namespace Lexigrove.Engine.Core;
 
@@ -92,8 +91,18 @@ public abstract class Component
     {
     }
 
-    /// <summary>Called with true when the application is paused and false when it resumes.</summary>
+    /// <summary>Called with true when the application is paused (its window minimised) and false when it resumes.</summary>
     protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>Called with false when the application's window loses the focus and true when it gets it back.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    /// <summary>Called once when the application is asked to close, before the host saves and exits.</summary>
+    protected internal virtual void OnApplicationQuit()
     {
     }
 

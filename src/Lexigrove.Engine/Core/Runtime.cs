@@ -29,13 +29,17 @@ public sealed class Runtime : IDisposable
 
     static readonly AsyncLocal<Runtime?> CurrentInFlow = new();
 
-    public Runtime(IKeyValueStore store, IClock clock, int seed)
+    /// <param name="audio">Makes the sound output, given the frame clock; silent when not given.</param>
+    /// <param name="resources">Packaged resources; the game's folder beside the executable when not given.</param>
+    public Runtime(IKeyValueStore store, IClock clock, int seed, Func<FrameClock, IAudioDevice>? audio = null, ResourceStore? resources = null)
     {
         Current = this;
         Store = store;
         Clock = clock;
         Random = new GameRandom(seed);
         FrameClock = new FrameClock();
+        Audio = audio?.Invoke(FrameClock) ?? new SilentAudioDevice(() => FrameClock.RealSeconds);
+        Resources = resources ?? ResourceStore.BesideExecutable();
         Input = new InputState();
         Routines = new RoutineScheduler(this, FrameClock);
         Scenes = new SceneManager(this);
@@ -65,20 +69,20 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
-    public IKeyValueStore Store { get; set; }
+    public IKeyValueStore Store { get; }
 
-    public IClock Clock { get; set; }
+    public IClock Clock { get; }
 
     public GameRandom Random { get; }
 
     /// <summary>Clipboard, browser, network reachability and the device id.</summary>
     public HostServices Host { get; } = new();
 
-    /// <summary>Sound output; silent unless a host plugs in a real or recording device.</summary>
-    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+    /// <summary>Sound output; silent unless the host gave a real or recording device.</summary>
+    public IAudioDevice Audio { get; }
 
-    /// <summary>Packaged resources; the game's folder beside the executable unless a host sets another.</summary>
-    public ResourceStore Resources { get; set; } = ResourceStore.BesideExecutable();
+    /// <summary>Packaged resources.</summary>
+    public ResourceStore Resources { get; }
 
     /// <summary>Window size in pixels.</summary>
     public int ScreenWidth { get; set; } = 720;
@@ -173,12 +177,21 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Tells every component that the application was paused (true) or resumed (false).</summary>
-    public void NotifyApplicationPause(bool paused)
+    public void NotifyApplicationPause(bool paused) => NotifyAll(c => c.OnApplicationPause(paused));
+
+    /// <summary>Tells every component that the application lost (false) or regained (true) the focus.</summary>
+    public void NotifyApplicationFocus(bool focused) => NotifyAll(c => c.OnApplicationFocus(focused));
+
+    /// <summary>Tells every component that the application is about to close.</summary>
+    public void NotifyApplicationQuit() => NotifyAll(static c => c.OnApplicationQuit());
+
+    void NotifyAll(Action<Component> notify)
     {
+        Current = this;
         foreach (var c in _components.ToArray())
         {
             if (c.IsActiveAndEnabled)
-                Guard(() => c.OnApplicationPause(paused), c);
+                Guard(() => notify(c), c);
         }
     }
 
@@ -206,6 +219,7 @@ public sealed class Runtime : IDisposable
 
     public GameObject? FindByName(string name) => Search(o => o.Name == name);
 
+    /// <summary>Destroys every object; a second call does nothing more. The host's services stay the host's.</summary>
     public void Dispose()
     {
         foreach (var root in _roots.ToArray())

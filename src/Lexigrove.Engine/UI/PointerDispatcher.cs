@@ -1,7 +1,5 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Timing;
 
 namespace Lexigrove.Engine.UI;

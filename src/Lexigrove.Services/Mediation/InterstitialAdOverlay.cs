@@ -1,5 +1,4 @@
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Timing;
 using Lexigrove.Services.Overlay;
 
 namespace Lexigrove.Services.Mediation;

@@ -1,6 +1,5 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.Timing;
 using Lexigrove.Services.Overlay;
 
 namespace Lexigrove.Services.Mediation;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Timing;
 using Lexigrove.Services.Analytics;
 using Lexigrove.State;
 

@@ -1,6 +1,5 @@
 using Lexigrove.Content;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;

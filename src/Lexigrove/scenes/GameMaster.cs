@@ -1,6 +1,7 @@
 using Lexigrove.Content;
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Platform;
 using Lexigrove.State;
 using Lexigrove.UI;

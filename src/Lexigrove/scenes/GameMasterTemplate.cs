@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Scenes;

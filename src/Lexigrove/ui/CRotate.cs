@@ -1,5 +1,4 @@
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Timing;
 
 namespace Lexigrove.UI;
 

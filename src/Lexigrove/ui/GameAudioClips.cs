@@ -32,18 +32,17 @@ public static class GameAudioClips
     /// <summary>Indexed by <see cref="WordGame_MusicManager.Type"/>.</summary>
     public static IReadOnlyList<AudioClip?> MusicClips => UISession.Current.MusicClips;
 
-    /// <summary>Loads every clip into the running game's device, unless that device already holds them.</summary>
+    /// <summary>Loads every clip into the running game's device, once.</summary>
     public static void EnsureLoaded()
     {
         var runtime = Runtime.Running;
         var session = UISession.Current;
-        if (session.ClipsDevice == runtime.Audio && session.ClipsResources == runtime.Resources)
+        if (session.ClipsLoaded)
             return;
         session.ButtonClips = [.. ButtonFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
         session.OtherClips = [.. OtherFiles.Select(f => Load(runtime, f, ".wav", streamed: false))];
         session.MusicClips = [.. MusicFiles.Select(f => f == null ? null : Load(runtime, f, ".ogg", streamed: true))];
-        session.ClipsDevice = runtime.Audio;
-        session.ClipsResources = runtime.Resources;
+        session.ClipsLoaded = true;
     }
 
     static AudioClip? Load(Runtime runtime, string file, string extension, bool streamed)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Timing;
 
 namespace Lexigrove.UI;
 

@@ -1,6 +1,5 @@
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Resources;
 
 namespace Lexigrove.UI;
 
@@ -12,10 +11,7 @@ internal sealed class UISession
 {
     public static UISession Current => Runtime.Running.Session.Get<UISession>();
 
-    // The device and resources the clips were loaded from: a host may plug in another device.
-    public IAudioDevice? ClipsDevice { get; set; }
-
-    public ResourceStore? ClipsResources { get; set; }
+    public bool ClipsLoaded { get; set; }
 
     public IReadOnlyList<AudioClip?> ButtonClips { get; set; } = [];
 

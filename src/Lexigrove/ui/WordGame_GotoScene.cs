@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 
 namespace Lexigrove.UI;

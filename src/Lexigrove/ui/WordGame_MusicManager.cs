@@ -2,6 +2,7 @@ using System.Collections;
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Timing;
 using Lexigrove.State;
 

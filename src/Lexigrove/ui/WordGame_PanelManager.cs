@@ -1,7 +1,5 @@
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Timing;
 
 namespace Lexigrove.UI;
 

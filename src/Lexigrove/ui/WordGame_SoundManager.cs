@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Playback;
 using Lexigrove.State;
 
 namespace Lexigrove.UI;

@@ -2,6 +2,7 @@ using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Tests.Timing;
 
 namespace Lexigrove.Engine.Tests.Audio;
@@ -12,10 +13,8 @@ public sealed class AudioSourceTests
 
     static (Runtime Runtime, RecordingAudioDevice Device, AudioSource Source) NewSource()
     {
-        var runtime = FrameSteps.NewRuntime();
-        var device = new RecordingAudioDevice();
-        runtime.Audio = device;
-        return (runtime, device, new GameObject("speaker").AddComponent<AudioSource>());
+        var runtime = FrameSteps.NewRuntime(frames => new RecordingAudioDevice(() => frames.RealSeconds));
+        return (runtime, (RecordingAudioDevice)runtime.Audio, new GameObject("speaker").AddComponent<AudioSource>());
     }
 
     [Fact]
@@ -158,7 +157,7 @@ public sealed class AudioSourceTests
 
         public AudioClip? LoadClip(string name, byte[] data, string fileType, bool streamed) => null;
 
-        public IAudioVoice Play(AudioClip clip, float volume, bool muted, bool loop) => new SilentVoice(clip, volume, muted, loop);
+        public IAudioVoice Play(AudioClip clip, float volume, bool muted, bool loop) => new SilentVoice(clip, volume, muted, loop, () => 0);
 
         public void Update() => Updates++;
     }
@@ -166,9 +165,8 @@ public sealed class AudioSourceTests
     [Fact]
     public void Sources_keep_the_device_updated_once_a_frame_however_many_there_are()
     {
-        using var rt = FrameSteps.NewRuntime();
         var device = new CountingDevice();
-        rt.Audio = device;
+        using var rt = FrameSteps.NewRuntime(_ => device);
         new GameObject("a").AddComponent<AudioSource>();
         new GameObject("b").AddComponent<AudioSource>();
 

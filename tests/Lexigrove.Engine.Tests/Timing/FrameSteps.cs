@@ -1,6 +1,8 @@
+using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.Timing;
 
 namespace Lexigrove.Engine.Tests.Timing;
 
@@ -9,8 +11,8 @@ static class FrameSteps
 {
     public const float Frame = 1f / 60f;
 
-    public static Runtime NewRuntime() =>
-        new(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)), seed: 1);
+    public static Runtime NewRuntime(Func<FrameClock, IAudioDevice>? audio = null) =>
+        new(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)), seed: 1, audio);
 
     public static void StepFrames(this Runtime runtime, int frames)
     {

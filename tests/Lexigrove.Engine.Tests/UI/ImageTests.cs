@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tests.Drawing;
 using Lexigrove.Engine.UI;

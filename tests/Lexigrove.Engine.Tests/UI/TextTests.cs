@@ -1,4 +1,3 @@
-using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tests.Drawing;
 using Lexigrove.Engine.UI;

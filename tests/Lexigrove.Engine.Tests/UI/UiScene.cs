@@ -14,11 +14,10 @@ sealed class UiScene : IDisposable
 
     public UiScene(int width = 720, int height = 1280)
     {
-        Runtime = new Runtime(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)), seed: 1)
+        Runtime = new Runtime(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)), seed: 1, resources: GameResources.Store)
         {
             ScreenWidth = width,
             ScreenHeight = height,
-            Resources = GameResources.Store,
         };
         Camera = new GameObject("Main Camera").AddComponent<Camera>();
         Canvas = GameObject.CreateUI("Canvas").AddComponent<Canvas>();

@@ -3,7 +3,6 @@ using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
-using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
 using Lexigrove.Services.Native;

@@ -118,7 +118,7 @@ public sealed class OverlayLayerTests : IDisposable
         var control = UiLayout.Node("Control", overlay.CreatePanel("Panel", 200), new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(100f, 100f));
         using var block = overlay.BlockInput();
         var seen = new List<(bool Overlay, bool Game)>();
-        new GameObject("Probe").AddComponent<PressProbe>().Check = () => seen.Add((OverlayLayer.PressedOn(control), Engine.Inputs.Input.PointerDown));
+        new GameObject("Probe").AddComponent<PressProbe>().Check = () => seen.Add((OverlayLayer.PressedOn(control), Engine.Core.Input.PointerDown));
 
         _host.PointerDown(_camera.WorldToScreen(control.Position));
         _host.StepFrames(1);

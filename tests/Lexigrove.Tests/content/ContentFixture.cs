@@ -23,10 +23,7 @@ public sealed class ContentFixture : IDisposable
     public ContentFixture()
     {
         Store = new MemoryKeyValueStore();
-        Runtime = new Runtime(Store, new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)), seed: 1)
-        {
-            Resources = new ResourceStore(_resourceFolder),
-        };
+        Runtime = new Runtime(Store, new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)), seed: 1, resources: new ResourceStore(_resourceFolder));
         UseKey(TestKey, TestIV);
         WordGame_Global.CurrentWorld = WordGame_Global.CurrentSubWorld = WordGame_Global.CurrentLevel = 0;
         Debug.Captured = [];

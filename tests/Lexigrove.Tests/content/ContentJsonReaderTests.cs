@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-
 using Lexigrove.Content;
 
 namespace Lexigrove.Tests.Content;

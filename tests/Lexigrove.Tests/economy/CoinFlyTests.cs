@@ -1,12 +1,11 @@
 using System.Numerics;
 using Lexigrove.Content;
 using Lexigrove.Economy;
-using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Storage;
-using Lexigrove.Engine.Timing;
 using Lexigrove.State;
 using Lexigrove.UI;
 

@@ -1,5 +1,5 @@
 using Lexigrove.Engine.Backends.Headless;
-using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Core;
 using Lexigrove.Platform;
 using static Lexigrove.Tests.Platform.MediationRig;
 

@@ -5,6 +5,7 @@ using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;

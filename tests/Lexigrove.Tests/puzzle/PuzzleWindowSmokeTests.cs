@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lexigrove.Engine.Backends.Desktop;
-using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 using Lexigrove.State;
 using Xunit.Abstractions;
 

@@ -1,6 +1,8 @@
 using System.Text;
 using Lexigrove.Content;
 using Lexigrove.Encrypt;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 using Lexigrove.Tests.Content;
 
 namespace Lexigrove.Tests.Tools;
@@ -57,7 +59,8 @@ public sealed class AESEncryptionTests : IDisposable
         WriteSource("words/extra.json", """{"data":"act|tac"}""");
 
         Assert.True(Tool().EncryptFiles(Source, Target).Count() >= 1);
-        _game.Runtime.Resources = new Lexigrove.Engine.Resources.ResourceStore(Path.GetDirectoryName(Target)!);
+        // A game whose resources are the tool's output.
+        using var game = new Runtime(_game.Store, new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)), seed: 1, resources: new Lexigrove.Engine.Resources.ResourceStore(Path.GetDirectoryName(Target)!));
         WordGame_Global.LoadAll();
 
         Assert.Equal(9, WordGame_Utils.Utils_Load(0, 0, 0).level);

@@ -2,6 +2,7 @@ using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Storage;
 using Lexigrove.UI;
 
@@ -18,7 +19,8 @@ sealed class AudioRig : IDisposable
     AudioRig(MemoryKeyValueStore store)
     {
         Store = store;
-        Runtime = new Runtime(store, new FixedClock(new DateTime(2026, 1, 1)), seed: 1) { Audio = Device };
+        Runtime = new Runtime(store, new FixedClock(new DateTime(2026, 1, 1)), seed: 1, frames => new RecordingAudioDevice(() => frames.RealSeconds));
+        Device = (RecordingAudioDevice)Runtime.Audio;
         var soundObject = new GameObject("SoundController");
         MainPlayer = soundObject.AddComponent<AudioSource>();
         LoopPlayer = new GameObject("LoopSound", soundObject.Transform).AddComponent<AudioSource>();
@@ -36,7 +38,7 @@ sealed class AudioRig : IDisposable
 
     public MemoryKeyValueStore Store { get; }
 
-    public RecordingAudioDevice Device { get; } = new();
+    public RecordingAudioDevice Device { get; }
 
     public Runtime Runtime { get; }
 

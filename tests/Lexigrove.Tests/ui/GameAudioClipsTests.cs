@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
@@ -11,13 +10,13 @@ namespace Lexigrove.Tests.ui;
 
 public sealed class GameAudioClipsTests
 {
-    static Runtime NewRuntime(IAudioDevice device) =>
-        new(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 1, 1)), seed: 1) { Audio = device };
+    static Runtime NewRuntime(ResourceStore? resources = null) =>
+        new(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 1, 1)), seed: 1, frames => new RecordingAudioDevice(() => frames.RealSeconds), resources);
 
     [Fact]
     public void Every_sound_and_track_the_managers_index_loads_from_the_game_resources()
     {
-        using var rt = NewRuntime(new RecordingAudioDevice());
+        using var rt = NewRuntime();
 
         GameAudioClips.EnsureLoaded();
 
@@ -52,14 +51,15 @@ public sealed class GameAudioClipsTests
     [Fact]
     public void Clips_load_once_per_device()
     {
-        using var rt = NewRuntime(new RecordingAudioDevice());
+        using var rt = NewRuntime();
         GameAudioClips.EnsureLoaded();
         var first = GameAudioClips.OtherClips[0];
 
         GameAudioClips.EnsureLoaded();
         Assert.Same(first, GameAudioClips.OtherClips[0]);
 
-        rt.Audio = new RecordingAudioDevice();
+        // A runtime is given its device when it is made: another device is another game.
+        using var next = NewRuntime();
         GameAudioClips.EnsureLoaded();
         Assert.NotSame(first, GameAudioClips.OtherClips[0]);
     }
@@ -67,8 +67,7 @@ public sealed class GameAudioClipsTests
     [Fact]
     public void Missing_files_leave_their_entries_empty_and_are_logged()
     {
-        using var rt = NewRuntime(new RecordingAudioDevice());
-        rt.Resources = new ResourceStore(Path.Combine(Path.GetTempPath(), "lexigrove-no-audio-here"));
+        using var rt = NewRuntime(new ResourceStore(Path.Combine(Path.GetTempPath(), "lexigrove-no-audio-here")));
         Debug.Captured = [];
         try
         {

@@ -66,8 +66,7 @@ public sealed class GameMasterTests
         var empty = Directory.CreateTempSubdirectory("lexigrove-no-content-").FullName;
         try
         {
-            using var host = new HeadlessHost(new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 9, 0, 0));
-            host.Runtime.Resources = new ResourceStore(empty);
+            using var host = new HeadlessHost(new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 9, 0, 0), resources: new ResourceStore(empty));
 
             GameMasterTemplate.Template.Instantiate();
 

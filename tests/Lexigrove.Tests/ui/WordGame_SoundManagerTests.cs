@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Playback;
 using Lexigrove.State;
 using Lexigrove.UI;
 using Others = Lexigrove.UI.WordGame_SoundManager.Others;

@@ -1,3 +1,4 @@
+
 using System.Runtime.InteropServices;
 using System.Text;
 using Lexigrove.Engine.Audio;
@@ -15,6 +16,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     /// <summary>One-shots of one clip that can sound at once; one more cuts the oldest.</summary>
     public const int MaxOverlap = 8;
+
+    // Without an output device, voices keep the time they would have taken to play, on the machine's clock.
+    static readonly Func<double> MachineSeconds = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
     readonly SilentAudioDevice? _silent;
     readonly Dictionary<AudioClip, SoundClip> _sounds = [];
@@ -35,7 +39,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Debug.LogWarning($"Audio: {e.Message}");
         }
         Debug.LogWarning("Audio: no output device, running silent");
-        _silent = new SilentAudioDevice();
+        _silent = new SilentAudioDevice(MachineSeconds);
     }
 
     /// <summary>True when the machine has no sound output and nothing will be heard.</summary>
@@ -56,7 +60,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (channel == null)
         {
             Debug.LogWarning($"Audio: '{clip.Name}' was not loaded by this device");
-            return new SilentVoice(clip, volume, muted, loop);
+            return new SilentVoice(clip, volume, muted, loop, MachineSeconds);
         }
         channel.Start(volume, muted, loop, ++_starts);
         return new Voice(channel, channel.Generation);

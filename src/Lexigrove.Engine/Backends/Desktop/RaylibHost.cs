@@ -1,89 +1,100 @@
 using System.Numerics;
-
-using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
-/// Runs a runtime in the Raylib window: input, one step per displayed frame, drawing, sound, screenshots.
-/// Closing the window (or the game quitting) saves the store; a fatal error is shown and nothing is saved.
+/// Runs a runtime in the Raylib window: input, one step per displayed frame, drawing, sound, screenshots, and the
+/// window's focus, minimise and close events. Closing the window (or the game quitting) tells the game, then saves
+/// the store; a fatal error is shown and nothing is saved.
 /// </summary>
-public static class RaylibHost
+public sealed class RaylibHost : GameHost
 {
     /// <summary>How long a fatal error stays on screen when the player does nothing.</summary>
     const float FatalSeconds = 12f;
 
-    /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit status.</summary>
-    public static int Run(Runtime runtime, HostOptions options)
+    readonly HostOptions _options;
+    readonly RaylibWindow _window = new();
+    readonly SceneRenderer _renderer = new();
+    readonly List<string> _shots = [];
+    readonly Action<IDrawSurface> _drawScene;
+    readonly Func<Vector2, Vector2> _designToScreen = DesignToScreen;
+
+    public RaylibHost(Runtime runtime, HostOptions options)
+        : base(runtime)
+    {
+        _options = options;
+        _drawScene = surface => _renderer.Draw(Runtime, surface);
+    }
+
+    /// <summary>
+    /// Makes the sound output for a runtime; it opens the machine's audio device, so start it on a worker early
+    /// and hand it to the runtime once made.
+    /// </summary>
+    public static RaylibAudioDevice CreateAudio()
     {
         // Quiet from the start, as sound opens before the window does.
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        // Sound and the first scene (which loads its clips into the device) are set up on a worker while this
-        // thread waits for the window to open: opening touches nothing of the runtime, and the runtime returns
-        // to this thread once the worker is done. The scene lays out for the asked size until the first frame
-        // reads the real one.
-        runtime.ScreenWidth = options.Width;
-        runtime.ScreenHeight = options.Height;
-        RaylibAudioDevice? audio = null;
+        return new RaylibAudioDevice();
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit status.</summary>
+    public int Run()
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        // The first scene (which loads its clips into the device) is built on a worker while this thread waits
+        // for the window to open: opening touches nothing of the runtime, and the runtime returns to this thread
+        // once the worker is done. The scene lays out for the asked size until the first frame reads the real one.
+        Runtime.ScreenWidth = _options.Width;
+        Runtime.ScreenHeight = _options.Height;
         var firstScene = Task.Run(() =>
         {
             // The theme's fonts rasterise on further workers meanwhile.
             foreach (var name in (string[])[Theme.DisplayFont, Theme.TextFont, Theme.TextFontRegular, Theme.IconFont])
                 FontAtlasBaker.Begin(Fonts.Get(name));
-            audio = new RaylibAudioDevice();
-            runtime.Audio = audio;
-            AudioStreamSystem.EnsureOn(runtime);
-            runtime.Scenes.LoadFirstSceneNow();
+            AudioStreamSystem.EnsureOn(Runtime);
+            Runtime.Scenes.LoadFirstSceneNow();
         });
-        using var window = new RaylibWindow();
-        window.Open(options.Width, options.Height, options.Title);
+        _window.Open(_options.Width, _options.Height, _options.Title);
         firstScene.GetAwaiter().GetResult();
-        using var sound = audio;
-        runtime.Host.Clipboard = new WindowClipboard(window);
-        window.UpdateScreenSize(runtime);
-        var renderer = new SceneRenderer();
-        // Made once: a fresh closure per frame would allocate in every frame of the game.
-        Action<IDrawSurface> drawScene = surface => renderer.Draw(runtime, surface);
-        Action draw = () => window.Draw(drawScene);
-        Func<Vector2, Vector2> designToScreen = DesignToScreen;
-        var shots = new List<string>();
+        Runtime.Host.Clipboard = new WindowClipboard(_window);
         var frames = 0;
-        while (!window.ShouldClose && !runtime.QuitRequested)
+        while (!_window.ShouldClose && !Runtime.QuitRequested)
         {
-            window.UpdateScreenSize(runtime);
-            if (options.Script is { } script)
-            {
-                runtime.Input.BeginFrame();
-                script.Apply(runtime.Input, runtime.FrameClock.RealTime, designToScreen, shots);
-            }
-            else
-            {
-                window.PollInput(runtime.Input);
-            }
-            runtime.Step(window.FrameSeconds, draw);
+            _window.UpdateScreenSize(Runtime);
+            SetFocused(_window.IsFocused);
+            SetMinimised(_window.IsMinimised);
+            RunFrame(_window.FrameSeconds);
             frames++;
-            foreach (var name in shots)
-                Capture(window, options, name);
-            shots.Clear();
-            if (frames >= options.Frames)
+            foreach (var name in _shots)
+                Capture(name);
+            _shots.Clear();
+            if (frames >= _options.Frames)
                 break;
         }
 
-        if (runtime.FatalError is { } error)
+        if (Runtime.FatalError is { } error)
         {
-            ShowFatal(window, error, options);
-            return runtime.QuitExitCode;
+            ShowFatal(error);
+            return Runtime.QuitExitCode;
         }
-        if (options.Frames != null)
-            Capture(window, options, "last");
-        runtime.Store.Save();
+        if (_options.Frames != null)
+            Capture("last");
+        AnnounceQuit();
+        Runtime.Store.Save();
         Debug.Log($"Saved and closed after {frames} frames.");
-        return runtime.QuitExitCode;
+        return Runtime.QuitExitCode;
+    }
+
+    public override void Dispose()
+    {
+        _window.Dispose();
+        base.Dispose();
     }
 
     /// <summary>Design pixels (top-left origin, 720 x 1280) to window pixels, through the main camera.</summary>
@@ -93,30 +104,41 @@ public static class RaylibHost
         return Camera.Main?.WorldToScreen(world) ?? design;
     }
 
-    static void Capture(RaylibWindow window, HostOptions options, string name)
+    protected override void ReadInput(InputState input)
     {
-        if (options.ScreenshotDir == null)
-            return;
-        var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
-        window.CaptureScreenshot(Path.Combine(options.ScreenshotDir, safe + ".png"));
+        if (_options.Script is { } script)
+            script.Apply(input, Runtime.FrameClock.RealTime, _designToScreen, _shots);
+        else
+            _window.PollInput(input);
     }
 
-    static void ShowFatal(RaylibWindow window, string error, HostOptions options)
+    protected override void Draw() => _window.Draw(_drawScene);
+
+    void Capture(string name)
+    {
+        if (_options.ScreenshotDir == null)
+            return;
+        var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
+        _window.CaptureScreenshot(Path.Combine(_options.ScreenshotDir, safe + ".png"));
+    }
+
+    void ShowFatal(string error)
     {
         var font = Fonts.Get(Theme.TextFont);
         var input = new InputState();
         var shown = 0f;
-        var framesLeft = options.Frames == null ? int.MaxValue : 2;
-        while (!window.ShouldClose && shown < FatalSeconds && framesLeft-- > 0)
+        var framesLeft = _options.Frames == null ? int.MaxValue : 2;
+        while (!_window.ShouldClose && shown < FatalSeconds && framesLeft-- > 0)
         {
-            window.PollInput(input);
+            input.BeginFrame();
+            _window.PollInput(input);
             if (input.PointerDown || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter))
                 break;
-            window.Draw(surface => FatalScreen.Draw(surface, font, error));
-            shown += window.FrameSeconds;
+            _window.Draw(surface => FatalScreen.Draw(surface, font, error));
+            shown += _window.FrameSeconds;
         }
-        if (options.Frames != null)
-            Capture(window, options, "fatal");
+        if (_options.Frames != null)
+            Capture("fatal");
     }
 
     sealed class WindowClipboard(RaylibWindow window) : IClipboard

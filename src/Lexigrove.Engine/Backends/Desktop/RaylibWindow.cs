@@ -66,10 +66,15 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(270, 480);
     }
 
-    /// <summary>Starts the input's frame and fills it: the left mouse button as the pointer, the game's keys, typed text.</summary>
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool IsFocused => IsOpen && Raylib.IsWindowFocused();
+
+    /// <summary>The window is minimised.</summary>
+    public bool IsMinimised => IsOpen && Raylib.IsWindowMinimized();
+
+    /// <summary>Fills this frame's input: the left mouse button as the pointer, the game's keys, typed text.</summary>
     public void PollInput(InputState input)
     {
-        input.BeginFrame();
         if (!IsOpen)
             return;
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -2,15 +2,16 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
 
 namespace Lexigrove.Engine.Backends.Headless;
 
 /// <summary>
-/// Runs a runtime without a window: a fake clock, frames of exactly 1/60 s, input injected by the caller.
-/// Injected input takes effect in the next stepped frame.
+/// Runs a runtime without a window: a fake clock, frames of exactly 1/60 s, input injected by the caller, and
+/// the focus, minimise and close events a test asks for. Injected input takes effect in the next stepped frame.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : GameHost
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -19,17 +20,19 @@ public sealed class HeadlessHost : IDisposable
     Vector2 _pointer;
     bool _held;
 
-    public HeadlessHost(IKeyValueStore store, DateTime now, int seed = 1)
+    public HeadlessHost(IKeyValueStore store, DateTime now, int seed = 1, ResourceStore? resources = null)
+        : this(new FixedClock(now), store, seed, resources)
     {
-        Clock = new FixedClock(now);
-        Runtime = new Runtime(store, Clock, seed);
-        Audio = new RecordingAudioDevice();
-        Runtime.Audio = Audio;
+    }
+
+    HeadlessHost(FixedClock clock, IKeyValueStore store, int seed, ResourceStore? resources)
+        : base(new Runtime(store, clock, seed, frames => new RecordingAudioDevice(() => frames.RealSeconds), resources))
+    {
+        Clock = clock;
+        Audio = (RecordingAudioDevice)Runtime.Audio;
         Runtime.Host.Network.Override = true;
         Runtime.Host.DeviceId = "0123456789abcdef0123456789abcdef";
     }
-
-    public Runtime Runtime { get; }
 
     public FixedClock Clock { get; }
 
@@ -41,17 +44,8 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            var input = Runtime.Input;
-            input.BeginFrame();
-            input.SetPointer(_pointer, _held);
-            foreach (var k in _keys)
-                input.PressKey(k);
-            foreach (var c in _chars)
-                input.Type(c);
-            _keys.Clear();
-            _chars.Clear();
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Runtime.Step(FrameSeconds);
+            RunFrame(FrameSeconds);
         }
     }
 
@@ -72,5 +66,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void Type(string text) => _chars.AddRange(text);
 
-    public void Dispose() => Runtime.Dispose();
+    protected override void ReadInput(InputState input)
+    {
+        input.SetPointer(_pointer, _held);
+        foreach (var k in _keys)
+            input.PressKey(k);
+        foreach (var c in _chars)
+            input.Type(c);
+        _keys.Clear();
+        _chars.Clear();
+    }
 }

@@ -6,7 +6,8 @@ namespace Lexigrove.Engine.Backends.Headless;
 /// The headless host's device: plays nothing and records every voice it started (clip, volume, muted,
 /// start time) with its later volume changes, so tests can check what the player would have heard.
 /// </summary>
-public sealed class RecordingAudioDevice : IAudioDevice
+/// <param name="realSeconds">Real time in seconds (the runtime's clock), for the voices to keep time by.</param>
+public sealed class RecordingAudioDevice(Func<double> realSeconds) : IAudioDevice
 {
     readonly List<SilentVoice> _played = [];
 
@@ -25,7 +26,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public IAudioVoice Play(AudioClip clip, float volume, bool muted, bool loop)
     {
-        var voice = new SilentVoice(clip, volume, muted, loop);
+        var voice = new SilentVoice(clip, volume, muted, loop, realSeconds);
         _played.Add(voice);
         return voice;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
 
-namespace Lexigrove.Engine.Inputs;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>The current frame's input, as the game sees it (nothing while an overlay blocks it).</summary>
 public static class Input

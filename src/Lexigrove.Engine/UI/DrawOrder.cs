@@ -1,7 +1,6 @@
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Engine.Drawing;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// The order the top-level objects are drawn in, which is also the order the pointer sees them in reverse:

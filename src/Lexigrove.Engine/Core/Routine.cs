@@ -1,7 +1,6 @@
 using System.Collections;
-using Lexigrove.Engine.Core;
 
-namespace Lexigrove.Engine.Timing;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>A running routine: a C# iterator stepped by the frame loop on behalf of its owner component.</summary>
 public sealed class Routine

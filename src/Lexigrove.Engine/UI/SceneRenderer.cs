@@ -1,9 +1,9 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Engine.Drawing;
+namespace Lexigrove.Engine.UI;
 
 /// <summary>
 /// Draws the runtime's object trees through the main camera: the window is cleared with the camera's

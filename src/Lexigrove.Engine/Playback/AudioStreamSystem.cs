@@ -1,7 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Engine.Audio;
+namespace Lexigrove.Engine.Playback;
 
 /// <summary>Updates the runtime's audio device once a frame, so streamed music keeps playing.</summary>
 public sealed class AudioStreamSystem(Runtime runtime) : IFrameSystem

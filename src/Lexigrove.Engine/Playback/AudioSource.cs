@@ -1,7 +1,8 @@
+using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Engine.Audio;
+namespace Lexigrove.Engine.Playback;
 
 /// <summary>
 /// A player attached to an object: plays its <see cref="Clip"/> (looping or not) and any number of

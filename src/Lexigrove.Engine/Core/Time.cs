@@ -1,6 +1,6 @@
-using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Engine.Timing;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>The running game's clock: a shortcut to <see cref="Runtime.Clock"/> of the current runtime.</summary>
 public static class Time

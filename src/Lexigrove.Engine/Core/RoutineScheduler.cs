@@ -1,6 +1,6 @@
-using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Timing;
 
-namespace Lexigrove.Engine.Timing;
+namespace Lexigrove.Engine.Core;
 
 /// <summary>Steps every routine of the runtime: after the updates, and at the end of the frame for end-of-frame waits.</summary>
 public sealed class RoutineScheduler
