@@ -1,4 +1,3 @@
-using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Resources;
 
@@ -14,10 +13,9 @@ public static class Fonts
     // Metrics read from a file never change, so every runtime of the process shares them.
     static readonly Dictionary<string, FontFace> Loaded = [];
 
-    /// <summary>The font's metrics, from the current runtime's resources.</summary>
-    public static FontFace Get(string name)
+    /// <summary>The font's metrics, from <paramref name="resources"/>.</summary>
+    public static FontFace Get(string name, ResourceStore resources)
     {
-        var resources = Runtime.Current?.Resources ?? ResourceStore.BesideExecutable();
         var path = resources.PathOf("Fonts/" + name, ".ttf");
         lock (Loaded)
         {

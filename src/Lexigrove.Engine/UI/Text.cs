@@ -86,7 +86,7 @@ public sealed class Text : Graphic
     /// <summary>How far the shadow falls, in local units; y up.</summary>
     public Vector2 ShadowOffset { get; set; } = new(0f, -3f);
 
-    public FontFace Face => _face ??= Fonts.Get(_font);
+    public FontFace Face => _face ??= Fonts.Get(_font, Runtime.Resources);
 
     /// <summary>The width of the widest line without wrapping, in local units.</summary>
     public float PreferredWidth

@@ -109,6 +109,20 @@ public sealed class HomeSceneTests
         Assert.Equal(HomeButtonHelper.NarrowSpacing + 104f, rate.RectTransform.AnchoredPosition.X - help.AnchoredPosition.X, 3);
     }
 
+    [Fact]
+    public void Minimising_the_window_or_losing_its_focus_reaches_the_game_and_minimising_saves_the_store()
+    {
+        var store = new MemoryKeyValueStore();
+        using var game = GameHarness.Start(store);
+        var saves = store.SaveCount;
+
+        game.Host.SetFocused(false);
+        Assert.Equal(saves, store.SaveCount);
+        game.Host.SetMinimised(true);
+
+        Assert.Equal(saves + 1, store.SaveCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

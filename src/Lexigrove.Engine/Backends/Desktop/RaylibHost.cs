@@ -56,7 +56,7 @@ public sealed class RaylibHost : GameHost
         {
             // The theme's fonts rasterise on further workers meanwhile.
             foreach (var name in (string[])[Theme.DisplayFont, Theme.TextFont, Theme.TextFontRegular, Theme.IconFont])
-                FontAtlasBaker.Begin(Fonts.Get(name));
+                FontAtlasBaker.Begin(Fonts.Get(name, Runtime.Resources));
             AudioStreamSystem.EnsureOn(Runtime);
             Runtime.Scenes.LoadFirstSceneNow();
         });
@@ -124,7 +124,7 @@ public sealed class RaylibHost : GameHost
 
     void ShowFatal(string error)
     {
-        var font = Fonts.Get(Theme.TextFont);
+        var font = Fonts.Get(Theme.TextFont, Runtime.Resources);
         var input = new InputState();
         var shown = 0f;
         var framesLeft = _options.Frames == null ? int.MaxValue : 2;
