@@ -7,6 +7,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Platform;
 using Lexigrove.Settings;
+using Lexigrove.Testing;
 
 namespace Lexigrove.Bench;
 
@@ -21,7 +22,7 @@ public class ConfigRequestFrameBenchmarks
 {
     const int Frames = 600;
 
-    SlowConfigServer? _server;
+    LoopbackHttpServer? _server;
     HeadlessHost? _empty;
     HeadlessHost? _configured;
     HeadlessHost? _pending;
@@ -32,7 +33,7 @@ public class ConfigRequestFrameBenchmarks
     {
         // The services trace every advertisement event; writing that to the console would be most of a frame.
         Debug.Configure(null, toConsole: false);
-        _server = new SlowConfigServer(TimeSpan.FromSeconds(5));
+        _server = new LoopbackHttpServer(LoopbackHttpServer.Slow(TimeSpan.FromSeconds(5), 500, ""));
         _empty = new HeadlessHost(new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 9, 0, 0));
         _configured = Start(new PlatformSettings().ConfigBaseAddress, m => m.GameData != null);
         _pending = Start(_server.BaseAddress, m => m.ConfigRequestsSent > 0);

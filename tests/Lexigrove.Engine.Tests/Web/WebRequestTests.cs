@@ -1,4 +1,5 @@
 using Lexigrove.Engine.Web;
+using Lexigrove.Testing;
 
 namespace Lexigrove.Engine.Tests;
 
@@ -18,8 +19,8 @@ public class WebRequestTests
     [Fact]
     public void Http_200_delivers_the_body()
     {
-        using var server = new LoopbackServer(s => LoopbackServer.Respond(s, 200, "{\"Enable\":true}"));
-        using var request = Finish(WebRequest.Get(server.Url));
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Status(200, "{\"Enable\":true}"));
+        using var request = Finish(WebRequest.Get(server.BaseAddress + "new-puzzle.json"));
         Assert.Null(request.Error);
         Assert.Equal(200, request.ResponseCode);
         Assert.Equal("{\"Enable\":true}", request.Text);
@@ -46,17 +47,17 @@ public class WebRequestTests
 
     public static TheoryData<string, Func<System.Net.Sockets.NetworkStream, Task>, string> Faults => new()
     {
-        { "server error", s => LoopbackServer.Respond(s, 500, "oops"), "HTTP 500" },
-        { "reset mid-body", async s => { await LoopbackServer.ReadRequest(s); await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{\"a\":"u8.ToArray()); s.Socket.LingerState = new System.Net.Sockets.LingerOption(true, 0); s.Socket.Close(); }, "" },
-        { "too large", s => LoopbackServer.Respond(s, 200, new string('x', 2 << 20)), "larger than" },
+        { "server error", LoopbackHttpServer.Status(500, "oops"), "HTTP 500" },
+        { "reset mid-body", async s => { await LoopbackHttpServer.ReadRequest(s); await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{\"a\":"u8.ToArray()); s.Socket.LingerState = new System.Net.Sockets.LingerOption(true, 0); s.Socket.Close(); }, "" },
+        { "too large", LoopbackHttpServer.Status(200, new string('x', 2 << 20)), "larger than" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void Server_faults_are_reported_not_thrown(string name, Func<System.Net.Sockets.NetworkStream, Task> answer, string expected)
     {
-        using var server = new LoopbackServer(answer);
-        using var request = Finish(WebRequest.Get(server.Url));
+        using var server = new LoopbackHttpServer(answer);
+        using var request = Finish(WebRequest.Get(server.BaseAddress + "new-puzzle.json"));
         Assert.False(request.Error == null, name);
         Assert.Contains(expected, request.Error);
     }
@@ -64,8 +65,8 @@ public class WebRequestTests
     [Fact]
     public void A_slow_server_times_out()
     {
-        using var server = new LoopbackServer(async s => { await LoopbackServer.ReadRequest(s); await Task.Delay(5000); });
-        using var request = Finish(WebRequest.Get(server.Url, timeout: TimeSpan.FromMilliseconds(300)));
+        using var server = new LoopbackHttpServer(async s => { await LoopbackHttpServer.ReadRequest(s); await Task.Delay(5000); });
+        using var request = Finish(WebRequest.Get(server.BaseAddress + "new-puzzle.json", timeout: TimeSpan.FromMilliseconds(300)));
         Assert.Contains("timed out", request.Error);
     }
 

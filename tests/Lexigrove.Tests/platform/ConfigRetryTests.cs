@@ -1,4 +1,5 @@
 using Lexigrove.Platform;
+using Lexigrove.Testing;
 
 namespace Lexigrove.Tests.Platform;
 
@@ -9,12 +10,12 @@ public class ConfigRetryTests
 
     public static TheoryData<string> Faults => ["refused", "server error", "reset mid-body", "slow server error"];
 
-    static ConfigServer? Serve(string fault) => fault switch
+    static LoopbackHttpServer? Serve(string fault) => fault switch
     {
         "refused" => null,
-        "server error" => new ConfigServer(ConfigServer.Status(500, "{\"Cash\": true}")),
-        "reset mid-body" => new ConfigServer(ConfigServer.ResetMidBody),
-        _ => new ConfigServer(ConfigServer.Slow(TimeSpan.FromMilliseconds(400), 500, "busy")),
+        "server error" => new LoopbackHttpServer(LoopbackHttpServer.Status(500, "{\"Cash\": true}")),
+        "reset mid-body" => new LoopbackHttpServer(LoopbackHttpServer.ResetMidBody),
+        _ => new LoopbackHttpServer(LoopbackHttpServer.Slow(TimeSpan.FromMilliseconds(400), 500, "busy")),
     };
 
     [Theory]
@@ -22,7 +23,7 @@ public class ConfigRetryTests
     public void A_failed_request_is_sent_again_0_3_s_later_without_end_and_reported_once_at_the_fourth(string fault)
     {
         using var server = Serve(fault);
-        using var rig = new PlatformRig(server?.BaseAddress ?? ConfigServer.RefusingAddress());
+        using var rig = new PlatformRig(server?.BaseAddress ?? LoopbackHttpServer.RefusingAddress());
         var failedAt = new List<float>();
         var sentAt = new List<float>();
         var reportedAfter = -1;
@@ -55,7 +56,7 @@ public class ConfigRetryTests
     [Fact]
     public void A_malformed_body_stops_the_retries()
     {
-        using var server = new ConfigServer(ConfigServer.Status(200, "{\"Cash\": tru"));
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Status(200, "{\"Cash\": tru"));
         using var rig = new PlatformRig(server.BaseAddress);
         rig.WaitForConfig();
         rig.Host.Advance(2f);
@@ -69,9 +70,9 @@ public class ConfigRetryTests
     public void A_request_that_succeeds_after_failures_applies_the_configuration_and_ends_the_retries()
     {
         var answered = 0;
-        using var server = new ConfigServer(s => Interlocked.Increment(ref answered) <= 2
-            ? ConfigServer.Respond(s, 503, [])
-            : ConfigServer.Respond(s, 200, "{\"InterstitialShowDelay\": 12}"u8.ToArray()));
+        using var server = new LoopbackHttpServer(s => Interlocked.Increment(ref answered) <= 2
+            ? LoopbackHttpServer.Respond(s, 503, [])
+            : LoopbackHttpServer.Respond(s, 200, "{\"InterstitialShowDelay\": 12}"u8.ToArray()));
         using var rig = new PlatformRig(server.BaseAddress);
         rig.WaitForConfig();
         rig.Host.Advance(1f);

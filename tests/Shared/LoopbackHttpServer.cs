@@ -2,17 +2,20 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Lexigrove.Tests.Platform;
+namespace Lexigrove.Testing;
 
-/// <summary>A tiny HTTP server on 127.0.0.1 that answers every configuration request the way a test chooses, and counts them.</summary>
-sealed class ConfigServer : IDisposable
+/// <summary>
+/// A tiny HTTP server on 127.0.0.1 that answers every request the way a test or a benchmark chooses, and counts
+/// them. One source for the engine's and the game's tests and the benchmarks (linked into each project).
+/// </summary>
+sealed class LoopbackHttpServer : IDisposable
 {
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly Func<NetworkStream, Task> _answer;
     readonly CancellationTokenSource _stop = new();
     int _requests;
 
-    public ConfigServer(Func<NetworkStream, Task> answer)
+    public LoopbackHttpServer(Func<NetworkStream, Task> answer)
     {
         _answer = answer;
         _listener.Start();
@@ -71,7 +74,8 @@ sealed class ConfigServer : IDisposable
         await stream.WriteAsync(body);
     }
 
-    static async Task ReadRequest(NetworkStream stream)
+    /// <summary>Reads the request up to the end of its head.</summary>
+    public static async Task ReadRequest(NetworkStream stream)
     {
         var buffer = new byte[4096];
         var seen = "";
@@ -108,7 +112,7 @@ sealed class ConfigServer : IDisposable
                     }
                     catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
                     {
-                        // The game gave up first: nothing to answer.
+                        // The client gave up first: nothing to answer.
                     }
                 }
             });
