@@ -43,7 +43,7 @@ public class GameScreenBuildBenchmarks
         _runtime.Step(Frame);
         WordGame_GameState.currentSubWorld = SubWorld;
         WordGame_GameState.currentLevel = Level;
-        Console.WriteLine($"// level: {WordGame_Utils.Utils_Load(0, SubWorld, Level).answers}");
+        Console.WriteLine($"// level: {WordGame_Utils.Utils_Load(new LevelPosition(0, SubWorld, Level)).answers}");
         // A screen that failed half-way would be quick to build: make sure the real one is measured.
         ChangeTo((int)SceneEnum.Game);
         if (WordGame_WordRegion.instance?.lines.Count != 20 || _runtime.ExceptionCount != 0)

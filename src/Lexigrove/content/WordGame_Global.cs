@@ -153,7 +153,7 @@ public static partial class WordGame_Global
 
     /// <summary>The player level: the number of the level at the unlocked position.</summary>
     public static int Global_GetCurrentLevel() =>
-        WordGame_Utils.Utils_Load(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel).level;
+        WordGame_Utils.Utils_Load(new LevelPosition(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel)).level;
 
     /// <summary>True when the player level is below the level number <paramref name="lv"/>.</summary>
     public static bool IsLevelLocked(int lv) => Global_GetCurrentLevel() < lv;

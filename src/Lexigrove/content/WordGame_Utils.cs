@@ -10,9 +10,10 @@ public static partial class WordGame_Utils
     /// <summary>
     /// The playable description of the level at a position; an empty description when the content has no level there.
     /// </summary>
-    public static WordGame_GameLevel Utils_Load(int world, int subWorld, int level)
+    public static WordGame_GameLevel Utils_Load(LevelPosition position)
     {
         var result = new WordGame_GameLevel();
+        var (world, subWorld, level) = position;
         var levels = WordGame_Global.FindSubChapter(world, subWorld)?.levels;
         if (levels == null || level < 0 || level >= levels.Count)
             return result;
@@ -69,7 +70,7 @@ public static partial class WordGame_Utils
 
     /// <summary>The number of the level being played.</summary>
     public static int Utils_GetLevel() =>
-        Utils_Load(WordGame_Global.CurrentWorld, WordGame_Global.CurrentSubWorld, WordGame_Global.CurrentLevel).level;
+        Utils_Load(WordGame_Global.Playing).level;
 
     /// <summary>The level count of a sub-chapter; 0 when the content has no sub-chapter there.</summary>
     public static int Utils_GetNumLevels(int world, int subWorld) =>

@@ -65,7 +65,7 @@ public sealed class GameManager : WordGame_BaseManager
         base.Start();
         position = WordGame_GameState.CurrentPosition;
         WordGame_Global.Playing = position;
-        gameLevel = WordGame_Utils.Utils_Load(world, subWorld, level);
+        gameLevel = WordGame_Utils.Utils_Load(position);
         if (gameLevel.word.Trim().Length == 0 || gameLevel.answers.Length == 0)
         {
             // A position the content does not hold (a store from other content): nothing to play, so go home.

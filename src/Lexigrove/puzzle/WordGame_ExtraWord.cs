@@ -88,7 +88,7 @@ public sealed class WordGame_ExtraWord : Component
     public void AddNewExtraWord(string word)
     {
         extraWordsList.Add(word);
-        WordGame_Prefs.Prefs_SetExtraWords(Extra_worldId, Extra_subWorldId, Extra_levelId, extraWordsList);
+        WordGame_Prefs.Prefs_SetExtraWords(Extra_position, extraWordsList);
         WordGame_Prefs.Prefs_ExtraProgress += 1;
         WordGame_Prefs.Prefs_TotalExtraAdded += 1;
     }
@@ -139,7 +139,7 @@ public sealed class WordGame_ExtraWord : Component
     public void LoadExtraWords(LevelPosition position)
     {
         Extra_position = position;
-        extraWordsList = [.. WordGame_Prefs.Prefs_GetExtraWords(Extra_worldId, Extra_subWorldId, Extra_levelId)];
+        extraWordsList = [.. WordGame_Prefs.Prefs_GetExtraWords(Extra_position)];
         UpdateExtraUI();
     }
 

@@ -84,12 +84,12 @@ public sealed class WordGame_PanControl : Component
         if (WordGame_DrawLine.instance is { } drawLine)
             drawLine.DrawLetterPositions = pan_letterPositions;
         CreateLetters(centre);
-        pan_indexes = WordGame_Prefs.Prefs_GetPanWordIndexes(pan_worldNum, pan_subWorldNum, pan_levelNum);
+        pan_indexes = WordGame_Prefs.Prefs_GetPanWordIndexes(pan_position);
         if (!IsWheelOrder(pan_indexes, pan_numLetters))
         {
             pan_indexes = [.. Enumerable.Range(0, pan_numLetters)];
             pan_indexes.Shuffle(pan_levelNum);
-            WordGame_Prefs.Prefs_SetPanWordIndexes(pan_worldNum, pan_subWorldNum, pan_levelNum, pan_indexes);
+            WordGame_Prefs.Prefs_SetPanWordIndexes(pan_position, pan_indexes);
         }
         GetPanWordText();
         WordGame_Timer.ScheduleOne(this, 0f, PlaceLetters);
@@ -99,7 +99,7 @@ public sealed class WordGame_PanControl : Component
     public void OnShuffle()
     {
         GetPanShuffeWord();
-        WordGame_Prefs.Prefs_SetPanWordIndexes(pan_worldNum, pan_subWorldNum, pan_levelNum, pan_indexes);
+        WordGame_Prefs.Prefs_SetPanWordIndexes(pan_position, pan_indexes);
         for (var i = 0; i < pan_letterTexts.Count; i++)
         {
             var letter = pan_letterTexts[i].Transform;

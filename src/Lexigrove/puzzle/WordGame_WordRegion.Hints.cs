@@ -43,5 +43,5 @@ public sealed partial class WordGame_WordRegion
     LineWord? FirstUnrevealedRow() => lines.Find(l => !l.isShown);
 
     static void CountHint() =>
-        WordGame_Prefs.Prefs_AddToNumHint(WordGame_GameState.currentWorld, WordGame_GameState.currentSubWorld, WordGame_GameState.currentLevel);
+        WordGame_Prefs.Prefs_AddToNumHint(WordGame_GameState.CurrentPosition);
 }

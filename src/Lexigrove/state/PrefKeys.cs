@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Lexigrove.Content;
+
 namespace Lexigrove.State;
 
 /// <summary>
@@ -71,6 +73,6 @@ public static class PrefKeys
     ];
 
     /// <summary>A per-level key: the stem, then world, sub-world and level joined with "_" ("stem_" + 0_12_3).</summary>
-    public static string PerLevel(string stem, int world, int subWorld, int level) =>
-        string.Create(CultureInfo.InvariantCulture, $"{stem}{world}_{subWorld}_{level}");
+    public static string PerLevel(string stem, LevelPosition position) =>
+        string.Create(CultureInfo.InvariantCulture, $"{stem}{position.World}_{position.SubWorld}_{position.Level}");
 }

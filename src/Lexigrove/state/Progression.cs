@@ -50,9 +50,10 @@ public static class Progression
         }
     }
 
-    /// <summary>A level tile at (world, subWorld, level): solved before the unlocked position, current at it, locked after.</summary>
-    public static LevelTileStatus LevelTileStatusOf(int world, int subWorld, int level)
+    /// <summary>A level tile at a position: solved before the unlocked position, current at it, locked after.</summary>
+    public static LevelTileStatus LevelTileStatusOf(LevelPosition position)
     {
+        var (world, subWorld, level) = position;
         var a = WordGame_Prefs.Prefs_UnlockedChapter;
         var b = WordGame_Prefs.Prefs_UnlockedSubChapter;
         var u = WordGame_Prefs.Prefs_UnlockedLevel;

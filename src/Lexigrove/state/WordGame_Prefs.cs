@@ -126,9 +126,9 @@ public static class WordGame_Prefs
         && WordGame_GameState.currentLevel == Prefs_UnlockedLevel;
 
     /// <summary>The saved wheel order of a level; empty when none is saved or the saved text does not parse.</summary>
-    public static List<int> Prefs_GetPanWordIndexes(int world, int subWorld, int level)
+    public static List<int> Prefs_GetPanWordIndexes(LevelPosition position)
     {
-        var key = PrefKeys.PerLevel(PrefKeys.PanWordIndexesStem, world, subWorld, level);
+        var key = PrefKeys.PerLevel(PrefKeys.PanWordIndexesStem, position);
         var text = Prefs_GetString(key);
         try
         {
@@ -141,15 +141,15 @@ public static class WordGame_Prefs
         }
     }
 
-    public static void Prefs_SetPanWordIndexes(int world, int subWorld, int level, IEnumerable<int> indexes) =>
-        Prefs_SetString(PrefKeys.PerLevel(PrefKeys.PanWordIndexesStem, world, subWorld, level), WordGame_Utils.Utils_BuildStringFromCollection(indexes, '|'));
+    public static void Prefs_SetPanWordIndexes(LevelPosition position, IEnumerable<int> indexes) =>
+        Prefs_SetString(PrefKeys.PerLevel(PrefKeys.PanWordIndexesStem, position), WordGame_Utils.Utils_BuildStringFromCollection(indexes, '|'));
 
     /// <summary>The extra words found in a level; nothing stored reads as one empty word.</summary>
-    public static string[] Prefs_GetExtraWords(int world, int subWorld, int level) =>
-        Prefs_GetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, world, subWorld, level)).Split('|');
+    public static string[] Prefs_GetExtraWords(LevelPosition position) =>
+        Prefs_GetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, position)).Split('|');
 
-    public static void Prefs_SetExtraWords(int world, int subWorld, int level, IEnumerable<string> words) =>
-        Prefs_SetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, world, subWorld, level), string.Join('|', words));
+    public static void Prefs_SetExtraWords(LevelPosition position, IEnumerable<string> words) =>
+        Prefs_SetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, position), string.Join('|', words));
 
     public static int Prefs_ExtraProgress
     {
@@ -176,12 +176,12 @@ public static class WordGame_Prefs
         set => Prefs_SetString(PrefKeys.LevelProgress, string.Join('|', value));
     }
 
-    public static int Prefs_GetNumHint(int world, int subWorld, int level) =>
-        Prefs_GetInt(PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, world, subWorld, level), 0);
+    public static int Prefs_GetNumHint(LevelPosition position) =>
+        Prefs_GetInt(PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, position), 0);
 
-    public static void Prefs_AddToNumHint(int world, int subWorld, int level)
+    public static void Prefs_AddToNumHint(LevelPosition position)
     {
-        var key = PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, world, subWorld, level);
+        var key = PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, position);
         Prefs_SetInt(key, Prefs_GetInt(key, 0) + 1);
     }
 
@@ -199,7 +199,7 @@ public static class WordGame_Prefs
     }
 
     static string CashRewardKey() =>
-        PrefKeys.PerLevel(PrefKeys.HasGetCashStem, WordGame_Global.CurrentWorld, WordGame_Global.CurrentSubWorld, WordGame_Global.CurrentLevel);
+        PrefKeys.PerLevel(PrefKeys.HasGetCashStem, WordGame_Global.Playing);
 
     static bool TryParseDouble(string? text, out double value)
     {

@@ -15,7 +15,7 @@ public sealed class WordGame_UtilsTests : IDisposable
         ContentFixture.InstallContent(1);
         WordGame_Global.SubChapters[0].levels[0] = new Level { id = 41, letters = " tAc", answers = ["CAT", "ACT"], validWords = ["TA"] };
 
-        var level = WordGame_Utils.Utils_Load(0, 0, 0);
+        var level = WordGame_Utils.Utils_Load(new LevelPosition(0, 0, 0));
 
         Assert.Equal(41, level.level);
         Assert.Equal(" tAc", level.word);
@@ -29,7 +29,7 @@ public sealed class WordGame_UtilsTests : IDisposable
     {
         ContentFixture.InstallContent(1);
 
-        Assert.Equal("", WordGame_Utils.Utils_Load(0, 0, 0).validWords);
+        Assert.Equal("", WordGame_Utils.Utils_Load(new LevelPosition(0, 0, 0)).validWords);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class WordGame_UtilsTests : IDisposable
     {
         ContentFixture.InstallContent(3, 2);
 
-        var loaded = WordGame_Utils.Utils_Load(world, subWorld, level);
+        var loaded = WordGame_Utils.Utils_Load(new LevelPosition(world, subWorld, level));
 
         Assert.Equal((0, "", "", ""), (loaded.level, loaded.word, loaded.answers, loaded.validWords));
     }

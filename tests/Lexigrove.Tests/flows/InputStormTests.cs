@@ -84,8 +84,8 @@ public sealed class InputStormTests
 
     static void AssertPositionsInContent()
     {
-        Assert.NotEmpty(WordGame_Utils.Utils_Load(WordGame_GameState.currentWorld, WordGame_GameState.currentSubWorld, WordGame_GameState.currentLevel).answers);
-        Assert.NotEmpty(WordGame_Utils.Utils_Load(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel).answers);
+        Assert.NotEmpty(WordGame_Utils.Utils_Load(WordGame_GameState.CurrentPosition).answers);
+        Assert.NotEmpty(WordGame_Utils.Utils_Load(new LevelPosition(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel)).answers);
     }
 
     static void AssertDialogStackConsistent(WordGame_PanelManager panels)

@@ -1,3 +1,4 @@
+using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
@@ -21,7 +22,7 @@ public class PlacementFlowTests
 
     static SimulatedAdOptions Simulator => GameSettings.Current.Ads.Simulator;
 
-    static int HintsUsed => WordGame_Prefs.Prefs_GetNumHint(World, SubWorld, Level);
+    static int HintsUsed => WordGame_Prefs.Prefs_GetNumHint(new LevelPosition(World, SubWorld, Level));
 
     [Fact]
     public void With_40_coins_the_hint_plays_the_video_and_its_reward_reveals_a_letter_for_free()

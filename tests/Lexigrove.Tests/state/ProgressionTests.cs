@@ -77,7 +77,7 @@ public sealed class ProgressionTests : IDisposable
 
         Assert.Equal((0, 0, 0), Current);
         Assert.Equal((0, 0, 0), Unlocked);
-        Assert.Equal(1, WordGame_Utils.Utils_Load(0, 0, 0).level);
+        Assert.Equal(1, WordGame_Utils.Utils_Load(new LevelPosition(0, 0, 0)).level);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class ProgressionTests : IDisposable
     {
         Unlock(0, 4, 2);
 
-        Assert.Equal(expected, Progression.LevelTileStatusOf(w, s, l));
+        Assert.Equal(expected, Progression.LevelTileStatusOf(new LevelPosition(w, s, l)));
     }
 
     [Theory]

@@ -85,11 +85,11 @@ public sealed class WordGame_PrefsTests : IDisposable
     [Fact]
     public void The_wheel_order_is_stored_as_a_list_of_integers()
     {
-        WordGame_Prefs.Prefs_SetPanWordIndexes(0, 12, 3, [2, 0, 1]);
+        WordGame_Prefs.Prefs_SetPanWordIndexes(new LevelPosition(0, 12, 3), [2, 0, 1]);
 
         Assert.Equal("2|0|1", _game.Store.GetString("lexigrove_pan_word_indexes_v1_0_12_3"));
-        Assert.Equal([2, 0, 1], WordGame_Prefs.Prefs_GetPanWordIndexes(0, 12, 3));
-        Assert.Empty(WordGame_Prefs.Prefs_GetPanWordIndexes(0, 12, 4));
+        Assert.Equal([2, 0, 1], WordGame_Prefs.Prefs_GetPanWordIndexes(new LevelPosition(0, 12, 3)));
+        Assert.Empty(WordGame_Prefs.Prefs_GetPanWordIndexes(new LevelPosition(0, 12, 4)));
     }
 
     [Theory]
@@ -101,20 +101,20 @@ public sealed class WordGame_PrefsTests : IDisposable
     {
         _game.Store.SetString("lexigrove_pan_word_indexes_v1_0_0_0", stored);
 
-        Assert.Equal(expected, WordGame_Prefs.Prefs_GetPanWordIndexes(0, 0, 0));
+        Assert.Equal(expected, WordGame_Prefs.Prefs_GetPanWordIndexes(new LevelPosition(0, 0, 0)));
     }
 
     [Fact]
     public void Extra_words_of_a_level_start_as_one_empty_word_so_the_first_find_is_stored_after_a_separator()
     {
-        var words = WordGame_Prefs.Prefs_GetExtraWords(0, 1, 2);
+        var words = WordGame_Prefs.Prefs_GetExtraWords(new LevelPosition(0, 1, 2));
         Assert.Equal([""], words);
 
-        WordGame_Prefs.Prefs_SetExtraWords(0, 1, 2, [.. words, "TEA"]);
+        WordGame_Prefs.Prefs_SetExtraWords(new LevelPosition(0, 1, 2), [.. words, "TEA"]);
         Assert.Equal("|TEA", _game.Store.GetString("lexigrove_extra_words_0_1_2"));
 
-        WordGame_Prefs.Prefs_SetExtraWords(0, 1, 2, [.. WordGame_Prefs.Prefs_GetExtraWords(0, 1, 2), "ATE"]);
-        Assert.Equal(["", "TEA", "ATE"], WordGame_Prefs.Prefs_GetExtraWords(0, 1, 2));
+        WordGame_Prefs.Prefs_SetExtraWords(new LevelPosition(0, 1, 2), [.. WordGame_Prefs.Prefs_GetExtraWords(new LevelPosition(0, 1, 2)), "ATE"]);
+        Assert.Equal(["", "TEA", "ATE"], WordGame_Prefs.Prefs_GetExtraWords(new LevelPosition(0, 1, 2)));
     }
 
     [Fact]
@@ -171,11 +171,11 @@ public sealed class WordGame_PrefsTests : IDisposable
     [Fact]
     public void Hints_are_counted_per_level()
     {
-        WordGame_Prefs.Prefs_AddToNumHint(0, 12, 3);
-        WordGame_Prefs.Prefs_AddToNumHint(0, 12, 3);
+        WordGame_Prefs.Prefs_AddToNumHint(new LevelPosition(0, 12, 3));
+        WordGame_Prefs.Prefs_AddToNumHint(new LevelPosition(0, 12, 3));
 
         Assert.Equal(2, _game.Store.GetInt("lexigrove_hint_count_used_0_12_3"));
-        Assert.Equal(0, WordGame_Prefs.Prefs_GetNumHint(0, 12, 4));
+        Assert.Equal(0, WordGame_Prefs.Prefs_GetNumHint(new LevelPosition(0, 12, 4)));
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class AESEncryptionTests : IDisposable
         using var game = new Runtime(_game.Store, new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)), seed: 1, resources: new Lexigrove.Engine.Resources.ResourceStore(Path.GetDirectoryName(Target)!));
         WordGame_Global.LoadAll();
 
-        Assert.Equal(9, WordGame_Utils.Utils_Load(0, 0, 0).level);
+        Assert.Equal(9, WordGame_Utils.Utils_Load(new LevelPosition(0, 0, 0)).level);
         Assert.Contains("tac", WordGame_Global.ExtraWords);
     }
 
