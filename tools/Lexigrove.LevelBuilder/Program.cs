@@ -28,7 +28,7 @@ public static class Program
         try
         {
             var inputs = WordInputs.Read(options.Inputs);
-            var (vocabulary, filter) = VocabularyBuilder.Build(inputs);
+            var (vocabulary, filter, rejected) = VocabularyBuilder.Build(inputs);
             var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed);
             var outcome = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);
             var statistics = ContentStatistics.Of(outcome);
@@ -38,6 +38,7 @@ public static class Program
                 .Write(options.OutputFolder);
 
             Console.WriteLine($"Answer words: {vocabulary.AnswerWords.Count}; profanity entries: {filter.EntryCount}, matched inside words: {filter.DistinctiveStems.Count}");
+            Console.WriteLine("Most spoken words kept off the boards: " + string.Join(", ", rejected.Select(word => $"{word.Word} ({word.Reason})")));
             statistics.Print(Console.Out);
             Console.WriteLine($"Wrote {options.OutputFolder} in {clock.Elapsed.TotalSeconds:0.0} s");
             return 0;
