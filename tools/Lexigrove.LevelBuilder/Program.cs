@@ -31,14 +31,13 @@ public static class Program
             var (vocabulary, filter, rejected) = VocabularyBuilder.Build(inputs);
             var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed);
             var outcome = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);
-            var statistics = ContentStatistics.Of(outcome);
+            var statistics = ContentStatistics.Of(outcome, vocabulary, rejected);
 
             ContentWriter.Write(outcome.Content, options.OutputFolder);
             new BuildManifest(string.Join(' ', ["Lexigrove.LevelBuilder", .. args]), options.Seed, inputs.Files, statistics)
                 .Write(options.OutputFolder);
 
             Console.WriteLine($"Answer words: {vocabulary.AnswerWords.Count}; profanity entries: {filter.EntryCount}, matched inside words: {filter.DistinctiveStems.Count}");
-            Console.WriteLine("Most spoken words kept off the boards: " + string.Join(", ", rejected.Select(word => $"{word.Word} ({word.Reason})")));
             statistics.Print(Console.Out);
             Console.WriteLine($"Wrote {options.OutputFolder} in {clock.Elapsed.TotalSeconds:0.0} s");
             return 0;

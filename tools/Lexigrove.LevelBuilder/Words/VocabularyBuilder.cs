@@ -18,7 +18,7 @@ public static class VocabularyBuilder
     public const int ExtraListSize = 50;
 
     /// <summary>How many of the most spoken rejected answer candidates the content report lists.</summary>
-    public const int RejectedShown = 200;
+    public const int RejectedShown = 40;
 
     /// <returns>the vocabulary, the filter that boards and wheels are held to, and the most spoken
     /// everyday words kept off the boards, for review</returns>
