@@ -1,4 +1,5 @@
 using Lexigrove.LevelBuilder.Generation;
+using Lexigrove.LevelBuilder.Glossary;
 using Lexigrove.LevelBuilder.Planning;
 using Lexigrove.LevelBuilder.Words;
 
@@ -21,7 +22,10 @@ public sealed record ContentStatistics(
     int NearDuplicatePairs,
     int ExtraWords,
     int RelaxedLevels,
-    IReadOnlyList<string> RejectedCommonWords)
+    IReadOnlyList<string> RejectedCommonWords,
+    double AnswersWithMeaning,
+    double ExtraWordsWithMeaning,
+    int GlossaryWords)
 {
     /// <summary>The report splits the sub-chapters into this many equal runs to show how difficulty rises.</summary>
     public const int BlockCount = 20;
@@ -29,7 +33,7 @@ public sealed record ContentStatistics(
     private static readonly (string Name, int UpTo)[] _bands =
         [("top 1000", 1000), ("1000-5000", DifficultyCurve.LessCommonRank), ("5000-15000", 15000), ("15000+", int.MaxValue)];
 
-    public static ContentStatistics Of(BuildOutcome outcome, Vocabulary vocabulary, IReadOnlyList<RejectedWord> rejected)
+    public static ContentStatistics Of(BuildOutcome outcome, Vocabulary vocabulary, IReadOnlyList<RejectedWord> rejected, GlossaryData glossary)
     {
         var levels = outcome.Content.Levels.levels;
         var perSubChapter = outcome.Content.Chapters.chapters.Select(subChapter => subChapter.num_levels).ToList();
@@ -53,7 +57,10 @@ public sealed record ContentStatistics(
             NearDuplicates(levels),
             outcome.Content.Extra.data.Split('|').Length,
             outcome.RelaxedLevels,
-            rejected.Select(word => $"{word.Word} ({word.Reason})").ToList());
+            rejected.Select(word => $"{word.Word} ({word.Reason})").ToList(),
+            Share(answers.Distinct(StringComparer.Ordinal).ToList(), glossary.words.ContainsKey),
+            Share(vocabulary.ExtraWords, glossary.words.ContainsKey),
+            glossary.words.Count);
     }
 
     public void Print(TextWriter writer)
@@ -69,6 +76,7 @@ public sealed record ContentStatistics(
         writer.WriteLine($"Levels without an answer using every wheel letter: {LevelsWithoutFullWheelAnswer}");
         writer.WriteLine($"Near-duplicate boards within {RecentBoards.Window} levels: {NearDuplicatePairs}");
         writer.WriteLine($"Extra dictionary: {ExtraWords} words");
+        writer.WriteLine($"Glossary: {GlossaryWords} words; with a meaning: {AnswersWithMeaning:P1} of the distinct answers, {ExtraWordsWithMeaning:P1} of the extra words");
         writer.WriteLine($"Levels moved to another wheel size: {RelaxedLevels}");
         writer.WriteLine($"Most spoken words kept off the boards: {string.Join(", ", RejectedCommonWords)}");
     }

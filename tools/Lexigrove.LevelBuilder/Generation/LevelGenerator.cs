@@ -43,10 +43,6 @@ public sealed class LevelGenerator
     /// <summary>Levels whose wheel size had to move off its shape because no candidate of that size fitted.</summary>
     public int RelaxedLevels { get; private set; }
 
-    /// <summary>Unused candidates of a wheel size below a rank limit: what is left for the levels to come.</summary>
-    public int Supply(int wheelSize, int rankLimit) =>
-        _candidatesBySize.TryGetValue(wheelSize, out var candidates) ? candidates.Count(candidate => candidate.BaseRank < rankLimit) : 0;
-
     public Level Generate(LevelShape shape, int id)
     {
         // Big wheels stay rare: a usual wheel that finds no candidate never grows past the usual maximum.

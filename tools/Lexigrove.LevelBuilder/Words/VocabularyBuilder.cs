@@ -36,23 +36,17 @@ public static class VocabularyBuilder
         var boardFilter = new ProfanityFilter(inputs.ProfanityEntries.Concat(inputs.BoardOnlyEntries), ordinaryWords, extraCandidates);
         var reviewed = inputs.Reviewed;
 
-        string? RejectionOf(string word) =>
-            reviewed.IsDenied(word, DenyScope.Everywhere) ? "denied everywhere"
-            : reviewed.IsDenied(word, DenyScope.Boards) ? "denied on boards"
-            : reviewed.IsAllowed(word) ? null
-            : extraFilter.IsOffensive(word) ? "profanity list"
-            : boardFilter.IsOffensive(word) ? "board-only list"
-            : null;
+        var rejections = answerCandidates.ToDictionary(pair => pair.Key, pair => RejectionOf(pair.Key, reviewed, extraFilter, boardFilter), StringComparer.Ordinal);
         var rejected = answerCandidates
-            .Select(pair => new RejectedWord(pair.Key.ToUpperInvariant(), inputs.Frequencies.CountOf(pair.Key), RejectionOf(pair.Key) ?? ""))
-            .Where(word => word.Reason.Length > 0)
+            .Where(pair => rejections[pair.Key] is not null)
+            .Select(pair => new RejectedWord(pair.Key.ToUpperInvariant(), inputs.Frequencies.CountOf(pair.Key), rejections[pair.Key]!))
             .OrderByDescending(word => word.Count)
             .ThenBy(word => word.Word, StringComparer.Ordinal)
             .Take(RejectedShown)
             .ToList();
 
         var rankedAnswers = answerCandidates
-            .Where(pair => RejectionOf(pair.Key) is null)
+            .Where(pair => rejections[pair.Key] is null)
             .OrderByDescending(pair => inputs.Frequencies.CountOf(pair.Key))
             .ThenBy(pair => pair.Value)
             .ThenBy(pair => pair.Key, StringComparer.Ordinal)
@@ -63,6 +57,14 @@ public static class VocabularyBuilder
             .Where(word => !IsLetterPlural(word) && !IsRareAbbreviation(inputs.Scowl, word));
         return (new Vocabulary(rankedAnswers, extras), boardFilter, rejected);
     }
+
+    private static string? RejectionOf(string word, ReviewedWords reviewed, ProfanityFilter extraFilter, ProfanityFilter boardFilter) =>
+        reviewed.IsDenied(word, DenyScope.Everywhere) ? "denied everywhere"
+        : reviewed.IsDenied(word, DenyScope.Boards) ? "denied on boards"
+        : reviewed.IsAllowed(word) ? null
+        : extraFilter.IsOffensive(word) ? "profanity list"
+        : boardFilter.IsOffensive(word) ? "board-only list"
+        : null;
 
     private static bool IsRareAbbreviation(ScowlLists scowl, string word) =>
         (scowl.IsAbbreviation(word) || (word.EndsWith('s') && scowl.IsAbbreviation(word[..^1])))
