@@ -21,7 +21,7 @@ public class WordGame_GotoScene : WordGame_CommonBtn
 
     protected override void Update()
     {
-        if (GoUseKeyCode && Input.GetKeyDown(GokeyCode) && WordGame_PanelManager.instance?.Manager_IsDialogShowing() != true)
+        if (GoUseKeyCode && Input.GetKeyDown(GokeyCode) && !(GokeyCode == Key.Escape && MeaningCard.TakesBackKey) && WordGame_PanelManager.instance?.Manager_IsDialogShowing() != true)
             OnButtonClick();
     }
 }
