@@ -8,12 +8,18 @@ namespace Lexigrove;
 /// </summary>
 public sealed class BoardMeanings : Component
 {
-    readonly Dictionary<LineWord, Button> _buttons = [];
+    /// <summary>Frames after the screen's first before the glossary read starts: the first frames have the machine to themselves.</summary>
+    const int WarmUpFrames = 30;
 
-    protected override void Start() => Glossary.Of(Runtime);
+    readonly Dictionary<LineWord, Button> _buttons = [];
+    int _firstFrame = -1;
+
+    protected override void Start() => _firstFrame = Time.FrameCount;
 
     protected override void Update()
     {
+        if (Time.FrameCount == _firstFrame + WarmUpFrames)
+            Glossary.Of(Runtime);
         if (WordGame_WordRegion.instance is not { } board)
             return;
         foreach (var line in board.lines)

@@ -114,10 +114,18 @@ public sealed class LevelGenerator
     /// </summary>
     private List<string>? ChooseAnswers(string wheel, LevelShape shape, bool rarestFirst)
     {
+        // Most wheels a level looks at do not fit its shape: that is told before anything is built.
+        var (commonCount, longestCount) = (0, 0);
+        foreach (var word in CommonSubWords(wheel, shape.RankLimit))
+        {
+            commonCount++;
+            if (word.Length == shape.WheelSize)
+                longestCount++;
+        }
+        if (longestCount == 0 || longestCount > shape.MaxAnswers || commonCount < shape.MinAnswers)
+            return null;
         var common = CommonSubWords(wheel, shape.RankLimit).ToList();
         var longest = common.Where(word => word.Length == shape.WheelSize).ToList();
-        if (longest.Count == 0 || longest.Count > shape.MaxAnswers || common.Count < shape.MinAnswers)
-            return null;
         var shorter = common.Where(word => word.Length < shape.WheelSize);
         var shorterByLength = (rarestFirst ? shorter.Reverse() : shorter)
             .OrderBy(_recent.Holds)

@@ -10,7 +10,8 @@ public sealed class RecentBoards
     public const int Window = 50;
 
     private readonly Queue<IReadOnlyList<string>> _boards = new();
-    private readonly Dictionary<string, int> _uses = new(StringComparer.Ordinal);
+    // The recent boards holding each word: a new board is compared only with boards it shares a word with.
+    private readonly Dictionary<string, List<IReadOnlyList<string>>> _boardsByWord = new(StringComparer.Ordinal);
 
     public static bool AreAlike(IReadOnlyCollection<string> first, IReadOnlyCollection<string> second)
     {
@@ -18,22 +19,45 @@ public sealed class RecentBoards
         return shared * 2 >= Math.Min(first.Count, second.Count);
     }
 
-    public bool IsLikeAny(IReadOnlyList<string> answers) => _boards.Any(board => AreAlike(answers, board));
+    public bool IsLikeAny(IReadOnlyList<string> answers)
+    {
+        var shared = new Dictionary<IReadOnlyList<string>, int>(ReferenceEqualityComparer.Instance);
+        foreach (var word in answers)
+        {
+            if (!_boardsByWord.TryGetValue(word, out var boards))
+                continue;
+            foreach (var board in boards)
+            {
+                var count = shared.GetValueOrDefault(board) + 1;
+                shared[board] = count;
+                if (count * 2 >= Math.Min(answers.Count, board.Count))
+                    return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>True when one of the recent boards holds the word.</summary>
-    public bool Holds(string word) => _uses.ContainsKey(word);
+    public bool Holds(string word) => _boardsByWord.ContainsKey(word);
 
     public void Add(IReadOnlyList<string> answers)
     {
         _boards.Enqueue(answers);
-        foreach (var word in answers)
-            _uses[word] = _uses.GetValueOrDefault(word) + 1;
+        foreach (var word in answers.Distinct(StringComparer.Ordinal))
+        {
+            if (!_boardsByWord.TryGetValue(word, out var boards))
+                _boardsByWord[word] = boards = [];
+            boards.Add(answers);
+        }
         if (_boards.Count <= Window)
             return;
-        foreach (var word in _boards.Dequeue())
+        var oldest = _boards.Dequeue();
+        foreach (var word in oldest.Distinct(StringComparer.Ordinal))
         {
-            if (--_uses[word] == 0)
-                _uses.Remove(word);
+            var boards = _boardsByWord[word];
+            boards.Remove(oldest);
+            if (boards.Count == 0)
+                _boardsByWord.Remove(word);
         }
     }
 }
