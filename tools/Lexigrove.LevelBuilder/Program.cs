@@ -38,7 +38,7 @@ public static class Program
                 var glossaryFilter = new ProfanityFilter(inputs.ProfanityEntries, vocabulary.AnswerWords, vocabulary.ExtraWords);
                 return (wordNet, GlossaryBuilder.Build(wordNet, vocabulary.ExtraWords, glossaryFilter));
             });
-            var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed);
+            var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed, ContentWriter.ReadSubChapterSizes(options.OutputFolder));
             var outcome = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);
             var levelSeconds = clock.Elapsed.TotalSeconds - vocabularySeconds;
             var (wordNet, glossary) = glossaryWork.GetAwaiter().GetResult();

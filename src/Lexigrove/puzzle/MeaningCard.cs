@@ -41,6 +41,7 @@ public sealed class MeaningCard : Component
     public static bool TakesBackKey => instance?.HoldsBackKey == true;
 
     float _top;
+    bool _openedOverDialog;
     int _openedFrame = -1;
     int _closedFrame = -1;
     MeaningStatus _status;
@@ -54,6 +55,7 @@ public sealed class MeaningCard : Component
         if (wordText != null)
             wordText.Value = shownWord;
         _top = designTop;
+        _openedOverDialog = DialogShowing;
         Refresh();
         card.GameObject.SetActive(true);
         _openedFrame = Time.FrameCount;
@@ -112,9 +114,13 @@ public sealed class MeaningCard : Component
             Refresh();
         // The press that opened the card is over by now; any later press, anywhere, closes it.
         var spelling = WordGame_DrawLine.instance is { } line && line.DrawCurrentIndexes.Count > 0;
-        if (Input.BackPressed || spelling || (Input.PointerDown && Time.FrameCount > _openedFrame))
+        // A dialog that opens or closes under the card (the win dialog, the extra-word dialog) takes it away.
+        var dialogChanged = DialogShowing != _openedOverDialog;
+        if (Input.BackPressed || spelling || dialogChanged || (Input.PointerDown && Time.FrameCount > _openedFrame))
             Close();
     }
+
+    static bool DialogShowing => WordGame_PanelManager.instance?.Manager_IsDialogShowing() == true;
 
     void Refresh()
     {

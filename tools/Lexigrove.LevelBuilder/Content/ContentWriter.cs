@@ -23,6 +23,20 @@ public static class ContentWriter
         File.WriteAllText(Path.Combine(folder, ExtraFile), JsonSerializer.Serialize(content.Extra) + "\n");
     }
 
+    /// <summary>
+    /// The levels per sub-chapter of the content already in the folder, or null when there is none: a rebuild
+    /// keeps them, so that every saved position still names a level.
+    /// </summary>
+    public static IReadOnlyList<int>? ReadSubChapterSizes(string folder)
+    {
+        var path = Path.Combine(folder, ChaptersFile);
+        if (!File.Exists(path))
+            return null;
+        var chapters = JsonSerializer.Deserialize<ChapterData>(File.ReadAllText(path))
+            ?? throw new InvalidDataException($"{path} holds no sub-chapters");
+        return chapters.chapters.Select(subChapter => subChapter.num_levels).ToList();
+    }
+
     /// <summary>One word to a line, in alphabetical order.</summary>
     public static void WriteGlossary(GlossaryData glossary, string folder)
     {

@@ -10,34 +10,38 @@ public static class ContentPlan
     /// <summary>The number of sub-chapters the game's progression walks through before it wraps to the first.</summary>
     public const int SubChapterCount = 934;
 
-    public static IReadOnlyList<SubChapterPlan> Create(int subChapterCount, int seed)
+    /// <param name="keptSizes">how many levels each sub-chapter holds, when a shipped content fixes it: saved
+    /// positions address levels by sub-chapter and index, so a rebuild must not move them</param>
+    public static IReadOnlyList<SubChapterPlan> Create(int subChapterCount, int seed, IReadOnlyList<int>? keptSizes = null)
     {
+        if (keptSizes != null && keptSizes.Count != subChapterCount)
+            throw new InvalidDataException($"The kept sizes are for {keptSizes.Count} sub-chapters, not {subChapterCount}");
         var random = new Random(seed);
         var diffusion = new WheelSizeDiffusion();
         var plan = new List<SubChapterPlan>(subChapterCount);
         for (var index = 0; index < subChapterCount; index++)
         {
             var shapes = index < DifficultyCurve.GentleSubChapters
-                ? GentleShapes(index, random)
-                : RampShapes(DifficultyCurve.Progress(index, subChapterCount), random, diffusion);
+                ? GentleShapes(index, random, keptSizes?[index])
+                : RampShapes(DifficultyCurve.Progress(index, subChapterCount), random, diffusion, keptSizes?[index]);
             plan.Add(new SubChapterPlan(SubChapterNames.For(index), shapes));
         }
         return plan;
     }
 
     // Mostly 4-letter wheels: there are few 3-letter anagram groups, and each wheel is used once.
-    private static List<LevelShape> GentleShapes(int index, Random random)
+    private static List<LevelShape> GentleShapes(int index, Random random, int? keptSize)
     {
         var maxAnswers = index == 0 ? 3 : 4;
-        return Enumerable.Range(0, DifficultyCurve.GentleLevelsPerSubChapter)
+        return Enumerable.Range(0, keptSize ?? DifficultyCurve.GentleLevelsPerSubChapter)
             .Select(_ => new LevelShape(random.NextDouble() < 0.3 ? 3 : 4, 2, maxAnswers, DifficultyCurve.GentleRankLimit))
             .ToList();
     }
 
-    private static List<LevelShape> RampShapes(double progress, Random random, WheelSizeDiffusion diffusion)
+    private static List<LevelShape> RampShapes(double progress, Random random, WheelSizeDiffusion diffusion, int? keptSize)
     {
         var count = (int)Math.Round(DifficultyCurve.MeanLevelsPerSubChapter(progress) + random.Next(-2, 3));
-        count = Math.Clamp(count, DifficultyCurve.MinLevelsPerSubChapter, DifficultyCurve.MaxLevelsPerSubChapter);
+        count = keptSize ?? Math.Clamp(count, DifficultyCurve.MinLevelsPerSubChapter, DifficultyCurve.MaxLevelsPerSubChapter);
         return Enumerable.Range(0, count).Select(_ => RampShape(progress, random, diffusion)).ToList();
     }
 

@@ -29,6 +29,17 @@ public class ShippedContentTests
         Assert.Equal(subChapters.Count, subChapters.Select(subChapter => subChapter.name).Distinct().Count());
     }
 
+    // Saved games address a level by sub-chapter and index: a rebuild that moved levels between sub-chapters
+    // would leave a saved position on no level, or on another one.
+    [Fact]
+    public void Every_sub_chapter_holds_as_many_levels_as_in_the_first_release()
+    {
+        var sizes = string.Join(",", _chapters.chapters.Select(subChapter => subChapter.num_levels));
+
+        Assert.Equal("1db96968a9d69288a73741561fb78ccb2a6ab94edff49d12e0af890ad255eae0", Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(sizes))));
+        Assert.Equal(9952, _levels.levels.Count);
+    }
+
     [Fact]
     public void The_totals_are_the_real_totals()
     {

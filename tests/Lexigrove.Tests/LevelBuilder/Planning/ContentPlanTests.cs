@@ -57,6 +57,15 @@ public class ContentPlanTests
     }
 
     [Fact]
+    public void Kept_sizes_fix_the_levels_of_each_sub_chapter_and_must_cover_every_one()
+    {
+        var sizes = Enumerable.Range(0, 50).Select(index => 5 + (index % 7)).ToList();
+
+        Assert.Equal(sizes, ContentPlan.Create(50, 7, sizes).Select(subChapter => subChapter.Levels.Count));
+        Assert.Throws<InvalidDataException>(() => ContentPlan.Create(50, 7, sizes.Take(49).ToList()));
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_plan_and_another_seed_another()
     {
         Assert.Equal(Flatten(ContentPlan.Create(50, 7)), Flatten(ContentPlan.Create(50, 7)));
