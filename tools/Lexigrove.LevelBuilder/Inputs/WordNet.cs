@@ -72,7 +72,8 @@ public sealed class WordNet
             if (word.Length > ending.Length && word.EndsWith(ending, StringComparison.Ordinal))
             {
                 var stem = word[..^ending.Length] + replacement;
-                if (stem.Length >= 2 && index.ContainsKey(stem))
+                // Two letters are too few to tell an ending from a word: HIS is no plural of HI, nor HAS of HA.
+                if (stem.Length >= 3 && index.ContainsKey(stem))
                     found.Add(stem);
             }
         }

@@ -12,7 +12,7 @@ public sealed class GlossaryBuilderTests : IDisposable
     public GlossaryBuilderTests()
     {
         Part("noun",
-            [("test", 9, ["trying something to find out about it", "a hard outer covering"]), ("mouse", 5, ["any of numerous small rodents"]),
+            [("test", 9, ["trying something to find out about it", "a hard outer covering"]), ("mouse", 5, ["any of numerous small rodents"]), ("hi", 1, ["an expression of greeting"]),
              ("grey", 0, ["|Grey:United States writer of western novels"]), ("tart", 2, ["a pie; \"she baked a tart\"", "offensive term for a woman"])],
             "mice mouse\n");
         Part("verb", [("test", 3, ["put to the test, as for its quality"]), ("go", 40, ["change location"]), ("grey", 0, ["make grey"])], "went go\n");
@@ -42,7 +42,7 @@ public sealed class GlossaryBuilderTests : IDisposable
     [Fact]
     public void Words_without_a_sense_get_no_entry_and_definitions_with_a_flagged_word_are_left_out()
     {
-        var glossary = GlossaryBuilder.Build(_wordNet, ["THAT", "TESTED", "MICE"], new Lexigrove.LevelBuilder.Words.ProfanityFilter(["rodents"], ["cat"], ["rodents"]));
+        var glossary = GlossaryBuilder.Build(_wordNet, ["THAT", "HIS", "TESTED", "MICE"], new Lexigrove.LevelBuilder.Words.ProfanityFilter(["rodents"], ["cat"], ["rodents"]));
 
         Assert.Equal(["TESTED"], glossary.words.Keys);
     }
