@@ -72,8 +72,8 @@ public sealed class WordNet
             if (word.Length > ending.Length && word.EndsWith(ending, StringComparison.Ordinal))
             {
                 var stem = word[..^ending.Length] + replacement;
-                // Two letters are too few to tell an ending from a word: HIS is no plural of HI, nor HAS of HA.
-                if (stem.Length >= 3 && index.ContainsKey(stem))
+                // A lone S after two letters is too often part of the word: HIS is no plural of HI, nor HAS of HA.
+                if (stem.Length >= (ending.Length == 1 ? 3 : 2) && index.ContainsKey(stem))
                     found.Add(stem);
             }
         }
