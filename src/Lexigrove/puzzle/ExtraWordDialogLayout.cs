@@ -19,7 +19,7 @@ public static class ExtraWordDialogLayout
 
     static GameObject Build()
     {
-        var parts = DialogLayout.Create("ExtraWord Dialog", "Extra words", new Vector2(640f, 860f));
+        var parts = DialogLayout.Create("ExtraWord Dialog", "Extra words", new Vector2(640f, 800f));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
@@ -45,8 +45,8 @@ public static class ExtraWordDialogLayout
 
         var foundTitle = Ui.AddText(Ui.Node("Found Title", body, top, new Vector2(0f, -352f), new Vector2(552f, 40f)), "Found in this level: tap a word for its meaning", Theme.SmallFontSize - 4f, Theme.TextOnPanelMuted, Theme.TextFont);
         foundTitle.RaycastTarget = false;
-        var found = Ui.Node("Found", body, top, new Vector2(0f, -508f), new Vector2(552f, 248f));
-        var empty = DialogLayout.AddMessage(body, "None yet: spell a word that is not on the board.", top, new Vector2(0f, -440f), new Vector2(520f, 80f));
+        var found = Ui.Node("Found", body, top, new Vector2(0f, -482f), new Vector2(552f, 200f));
+        var empty = DialogLayout.AddMessage(body, "None yet: spell a word that is not on the board.", top, new Vector2(0f, -430f), new Vector2(520f, 80f));
         var meanings = parts.Root.AddComponent<ExtraWordMeanings>();
         meanings.area = found;
         meanings.emptyMessage = empty.GameObject;

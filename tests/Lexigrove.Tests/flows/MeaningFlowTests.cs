@@ -81,9 +81,35 @@ public sealed class MeaningFlowTests
         Assert.Contains("greeting", game.TextOf(Card + "/Meaning"));
     }
 
-    static GameHarness Start()
+    [Fact]
+    public void Extra_words_that_do_not_fit_turn_pages_and_the_last_page_leads_back_to_the_first()
     {
-        var game = GameHarness.StartAtLevel(0, 1, 1);
+        var words = Enumerable.Range(0, 40).Select(i => "WORD" + (char)('A' + (i % 26)) + (char)('A' + (i / 26))).ToList();
+        var store = new MemoryKeyValueStore();
+        store.SetString(PrefKeys.ExtraWordsStem + "0_1_1", "|" + string.Join("|", words));
+        using var game = Start(store);
+        game.OpenExtraWords();
+
+        var seen = new List<string>();
+        for (var page = 0; page < 10 && seen.Count < words.Count; page++)
+        {
+            var chips = Chips(game);
+            Assert.Equal("More ›", chips[^1]);
+            seen.AddRange(chips.SkipLast(1));
+            game.Click(GameHarness.ExtraDialogBody + "/Found/More ›");
+            game.StepFrames();
+        }
+
+        Assert.Equal(words, seen);
+        Assert.Equal(words[0], Chips(game)[0]);
+    }
+
+    static List<string> Chips(GameHarness game) =>
+        [.. game.Find(GameHarness.ExtraDialogBody + "/Found")!.Transform.Children.Where(chip => chip.GameObject.ActiveSelf && !chip.GameObject.IsDestroyed && !chip.GameObject.IsDestroying).Select(chip => chip.GameObject.Name)];
+
+    static GameHarness Start(IKeyValueStore? store = null)
+    {
+        var game = GameHarness.StartAtLevel(0, 1, 1, store);
         Glossary.Of(game.Runtime).WaitUntilRead();
         return game;
     }
