@@ -22,7 +22,7 @@ public sealed class LevelGenerator
     private readonly AnagramIndex _index;
     private readonly Random _random;
     private readonly Dictionary<int, List<Candidate>> _candidatesBySize;
-    private readonly Dictionary<string, List<string>> _subWordsByKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WheelWords> _wordsByWheel = new(StringComparer.Ordinal);
     private readonly RecentBoards _recent = new();
     private readonly Queue<(int Answers, int LessCommon)> _recentShares = new();
     private int _recentAnswers;
@@ -114,17 +114,13 @@ public sealed class LevelGenerator
     /// </summary>
     private List<string>? ChooseAnswers(string wheel, LevelShape shape, bool rarestFirst)
     {
-        // Most wheels a level looks at do not fit its shape: that is told before anything is built.
-        var (commonCount, longestCount) = (0, 0);
-        foreach (var word in CommonSubWords(wheel, shape.RankLimit))
-        {
-            commonCount++;
-            if (word.Length == shape.WheelSize)
-                longestCount++;
-        }
+        // Most wheels a level looks at do not fit its shape: that is told from the ranks before anything is built.
+        var words = WordsOf(wheel);
+        var commonCount = CountBelow(words.Ranks, shape.RankLimit);
+        var longestCount = CountBelow(words.FullLengthRanks, shape.RankLimit);
         if (longestCount == 0 || longestCount > shape.MaxAnswers || commonCount < shape.MinAnswers)
             return null;
-        var common = CommonSubWords(wheel, shape.RankLimit).ToList();
+        var common = words.Words.GetRange(0, commonCount);
         var longest = common.Where(word => word.Length == shape.WheelSize).ToList();
         var shorter = common.Where(word => word.Length < shape.WheelSize);
         var shorterByLength = (rarestFirst ? shorter.Reverse() : shorter)
@@ -145,14 +141,28 @@ public sealed class LevelGenerator
             .ToList();
     }
 
-    // Sub-words of a wheel, the most common first, computed once per wheel.
-    private IEnumerable<string> CommonSubWords(string wheel, int rankLimit)
+    // Sub-words of a wheel, the most common first, with their ranks: computed once per wheel.
+    private WheelWords WordsOf(string wheel)
     {
-        if (!_subWordsByKey.TryGetValue(wheel, out var subWords))
+        if (!_wordsByWheel.TryGetValue(wheel, out var words))
         {
-            subWords = _index.SubWords(wheel, Vocabulary.MinAnswerLength).OrderBy(_vocabulary.RankOf).ToList();
-            _subWordsByKey[wheel] = subWords;
+            var subWords = _index.SubWords(wheel, Vocabulary.MinAnswerLength).OrderBy(_vocabulary.RankOf).ToList();
+            words = new WheelWords(
+                subWords,
+                [.. subWords.Select(_vocabulary.RankOf)],
+                [.. subWords.Where(word => word.Length == wheel.Length).Select(_vocabulary.RankOf)]);
+            _wordsByWheel[wheel] = words;
         }
-        return subWords.TakeWhile(word => _vocabulary.RankOf(word) < rankLimit);
+        return words;
     }
+
+    // Ranks are distinct and ascending: the insertion point of the limit counts those below it.
+    private static int CountBelow(int[] ranks, int limit)
+    {
+        var at = Array.BinarySearch(ranks, limit);
+        return at >= 0 ? at : ~at;
+    }
+
+    private sealed record WheelWords(List<string> Words, int[] Ranks, int[] FullLengthRanks);
+
 }

@@ -12,6 +12,8 @@ public sealed class RecentBoards
     private readonly Queue<IReadOnlyList<string>> _boards = new();
     // The recent boards holding each word: a new board is compared only with boards it shares a word with.
     private readonly Dictionary<string, List<IReadOnlyList<string>>> _boardsByWord = new(StringComparer.Ordinal);
+    // Counts of shared words per recent board, reused by every comparison.
+    private readonly Dictionary<IReadOnlyList<string>, int> _shared = new(ReferenceEqualityComparer.Instance);
 
     public static bool AreAlike(IReadOnlyCollection<string> first, IReadOnlyCollection<string> second)
     {
@@ -21,7 +23,8 @@ public sealed class RecentBoards
 
     public bool IsLikeAny(IReadOnlyList<string> answers)
     {
-        var shared = new Dictionary<IReadOnlyList<string>, int>(ReferenceEqualityComparer.Instance);
+        var shared = _shared;
+        shared.Clear();
         foreach (var word in answers)
         {
             if (!_boardsByWord.TryGetValue(word, out var boards))

@@ -19,6 +19,9 @@ public sealed class ProfanityFilter
     private readonly HashSet<string> _entries;
     private readonly HashSet<string> _dictionary;
     private readonly List<string> _distinctiveStems;
+    // The same stems, looked up by every piece of a word rather than searched for one by one.
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _distinctiveLookup;
+    private readonly int _longestStem;
 
     /// <param name="entries">the profanity list; phrases and entries with other characters than letters are left out</param>
     /// <param name="ordinaryWords">the everyday vocabulary that decides which entries may be matched inside longer words</param>
@@ -31,6 +34,8 @@ public sealed class ProfanityFilter
             .Where(entry => entry.Length >= MinEntryLength && entry.All(char.IsAsciiLetterUpper))
             .ToHashSet(StringComparer.Ordinal);
         _distinctiveStems = FindDistinctiveStems(ordinaryWords);
+        _distinctiveLookup = _distinctiveStems.ToHashSet(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
+        _longestStem = _distinctiveStems.Count == 0 ? 0 : _distinctiveStems.Max(stem => stem.Length);
     }
 
     public int EntryCount => _entries.Count;
@@ -41,7 +46,20 @@ public sealed class ProfanityFilter
     public bool IsOffensive(string word)
     {
         var upper = word.ToUpperInvariant();
-        return IsListedOrInflected(upper) || _distinctiveStems.Any(upper.Contains);
+        return IsListedOrInflected(upper) || ContainsDistinctiveStem(upper);
+    }
+
+    private bool ContainsDistinctiveStem(string word)
+    {
+        for (var start = 0; start + MinStemLength <= word.Length; start++)
+        {
+            for (var length = MinStemLength; length <= _longestStem && start + length <= word.Length; length++)
+            {
+                if (_distinctiveLookup.Contains(word.AsSpan(start, length)))
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>True when a wheel's letters, read in their stored order, show a listed word anywhere.</summary>
