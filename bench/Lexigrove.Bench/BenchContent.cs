@@ -35,6 +35,22 @@ static class BenchContent
     public static void UseBenchKey() =>
         GameSettings.Current = new GameSettings { Content = new ContentSettings { Key = Key, IV = IV } };
 
+    /// <summary>
+    /// Writes the committed glossary, encrypted with the bench key, into a new temporary resource folder and
+    /// returns the folder; null without the repository's content/glossary.json.
+    /// </summary>
+    public static string? PrepareGlossary()
+    {
+        UseBenchKey();
+        if (CommittedSourceFolder() is not { } content || !File.Exists(Path.Combine(content, "glossary.json")))
+            return null;
+        var folder = Directory.CreateTempSubdirectory("lexigrove-bench-glossary-").FullName;
+        var path = new ResourceStore(folder).PathOf(Glossary.Resource);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, AESEncryptTool.Instance.Encrypt(File.ReadAllBytes(Path.Combine(content, "glossary.json"))));
+        return folder;
+    }
+
     /// <summary>Where the content came from, for the report.</summary>
     public static string Describe() => CommittedSourceFolder() is { } folder ? $"committed content in {folder}" : "synthetic content";
 

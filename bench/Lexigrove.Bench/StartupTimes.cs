@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Lexigrove.Content;
 using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.UI;
 using Lexigrove.Settings;
 
@@ -11,6 +13,8 @@ namespace Lexigrove.Bench;
 /// Start-up as the player waits for it: from the process start to the first drawn frame of the loading screen
 /// (the game run with --frames 1; the time is the log line written right after that frame), beside a bare window
 /// of the same size that draws one empty frame, each in fresh processes, alternating. Run under a display (xvfb-run).
+/// The game screen opened directly (--level), which starts reading the glossary, is timed with the glossary
+/// resource and with it moved aside, alternating, to show that the glossary adds nothing to the first frame.
 /// </summary>
 static class StartupTimes
 {
@@ -23,10 +27,14 @@ static class StartupTimes
     {
         var game = new List<double>();
         var bare = new List<double>();
+        var withGlossary = new List<double>();
+        var withoutGlossary = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             game.Add(GameToFirstFrame());
             bare.Add(BareToFirstFrame());
+            withGlossary.Add(GameToFirstFrame("--level", "0/1/1"));
+            withoutGlossary.Add(WithoutGlossary(() => GameToFirstFrame("--level", "0/1/1")));
         }
         var gameMedian = Median(game);
         var bareMedian = Median(bare);
@@ -34,6 +42,11 @@ static class StartupTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game (loading screen): median {gameMedian:F0} ms   runs {string.Join(", ", game.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib window:    median {bareMedian:F0} ms   runs {string.Join(", ", bare.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {gameMedian / bareMedian:F2} (goal: at most 1.5)"));
+        var withMedian = Median(withGlossary);
+        var withoutMedian = Median(withoutGlossary);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game screen, glossary read:   median {withMedian:F0} ms   runs {string.Join(", ", withGlossary.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game screen, no glossary:     median {withoutMedian:F0} ms   runs {string.Join(", ", withoutGlossary.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {withMedian / withoutMedian:F2} (goal: 1.00 within noise)"));
         return 0;
     }
 
@@ -48,14 +61,30 @@ static class StartupTimes
         return 0;
     }
 
-    static double GameToFirstFrame()
+    // Moves the glossary resource of this program's copy of the game aside for one run, and back.
+    static double WithoutGlossary(Func<double> run)
+    {
+        var path = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "Resources")).PathOf(Glossary.Resource);
+        var aside = path + ".aside";
+        File.Move(path, aside);
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            File.Move(aside, path);
+        }
+    }
+
+    static double GameToFirstFrame(params string[] extra)
     {
         var data = Directory.CreateTempSubdirectory("lexigrove-startup-").FullName;
         try
         {
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"));
-            foreach (var arg in new[] { "--frames", "1", "--data-dir", data })
+            foreach (var arg in new[] { "--frames", "1", "--data-dir", data }.Concat(extra))
                 info.ArgumentList.Add(arg);
             var (started, _) = RunToEnd(info);
             var line = File.ReadLines(Path.Combine(data, GameLog.FileName)).First(l => l.Contains(ClosedLine));

@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Lexigrove.LevelBuilder.Content;
 using Lexigrove.LevelBuilder.Generation;
+using Lexigrove.LevelBuilder.Glossary;
 using Lexigrove.LevelBuilder.Inputs;
 using Lexigrove.LevelBuilder.Planning;
 using Lexigrove.LevelBuilder.Words;
 
 namespace Lexigrove.LevelBuilder;
 
-/// <summary>Builds content/levels.json, chapters.json, extra.json and the inputs manifest from the installed word lists.</summary>
+/// <summary>Builds content/levels.json, chapters.json, extra.json, glossary.json and the inputs manifest from the installed word lists.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -28,18 +29,31 @@ public static class Program
         try
         {
             var inputs = WordInputs.Read(options.Inputs);
-            var (vocabulary, filter) = VocabularyBuilder.Build(inputs);
-            var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed);
+            var (vocabulary, filter, rejected) = VocabularyBuilder.Build(inputs);
+            var vocabularySeconds = clock.Elapsed.TotalSeconds;
+            // The glossary needs only the vocabulary: it is built while the levels are.
+            var glossaryWork = Task.Run(() =>
+            {
+                var wordNet = WordNet.Read(options.Inputs.WordNetFolder);
+                var glossaryFilter = new ProfanityFilter(inputs.ProfanityEntries, vocabulary.AnswerWords, vocabulary.ExtraWords);
+                return (wordNet, GlossaryBuilder.Build(wordNet, vocabulary.ExtraWords, glossaryFilter));
+            });
+            var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed, ContentWriter.ReadSubChapterSizes(options.OutputFolder));
             var outcome = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);
-            var statistics = ContentStatistics.Of(outcome);
+            var levelSeconds = clock.Elapsed.TotalSeconds - vocabularySeconds;
+            var (wordNet, glossary) = glossaryWork.GetAwaiter().GetResult();
+            var wordNetPackage = PackageInfo.FromDebian(options.Inputs.DpkgStatus, "wordnet-base", "WordNet 3.0 licence (permissive: use, copy, modify, distribute with the notice kept)");
+            var statistics = ContentStatistics.Of(outcome, vocabulary, rejected, glossary);
 
             ContentWriter.Write(outcome.Content, options.OutputFolder);
-            new BuildManifest(string.Join(' ', ["Lexigrove.LevelBuilder", .. args]), options.Seed, inputs.Files, statistics)
+            ContentWriter.WriteGlossary(glossary, options.OutputFolder);
+            var files = inputs.Files.Concat(wordNet.Files.Select(file => InputFile.Describe(wordNetPackage, file, file))).ToList();
+            new BuildManifest(string.Join(' ', ["Lexigrove.LevelBuilder", .. args]), options.Seed, files, statistics)
                 .Write(options.OutputFolder);
 
             Console.WriteLine($"Answer words: {vocabulary.AnswerWords.Count}; profanity entries: {filter.EntryCount}, matched inside words: {filter.DistinctiveStems.Count}");
             statistics.Print(Console.Out);
-            Console.WriteLine($"Wrote {options.OutputFolder} in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"Wrote {options.OutputFolder} in {clock.Elapsed.TotalSeconds:0.0} s (inputs and vocabulary {vocabularySeconds:0.0} s, levels {levelSeconds:0.0} s, the glossary beside them)");
             return 0;
         }
         catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or System.Text.Json.JsonException)

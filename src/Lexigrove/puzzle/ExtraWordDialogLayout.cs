@@ -8,7 +8,8 @@ namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The extra-word dialog: the book of found words, a short explanation, the bar filling towards the next
-/// reward with its count, and the claim button that shows once the bar is full.
+/// reward with its count, the extra words found in this level (each opens its meaning), and the claim
+/// button that shows once the bar is full.
 /// </summary>
 public static class ExtraWordDialogLayout
 {
@@ -21,7 +22,7 @@ public static class ExtraWordDialogLayout
 
     static GameObject Build()
     {
-        var parts = DialogLayout.Create("ExtraWord Dialog", "Extra words", new Vector2(600f, 600f));
+        var parts = DialogLayout.Create("ExtraWord Dialog", "Extra words", new Vector2(640f, 800f));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
@@ -44,6 +45,14 @@ public static class ExtraWordDialogLayout
         bar.GradientColor = Theme.AccentDark;
         bar.RaycastTarget = false;
         var count = Ui.AddText(Ui.Fill("Count", track), "0/5", 30f, Theme.TextDark);
+
+        var foundTitle = Ui.AddText(Ui.Node("Found Title", body, top, new Vector2(0f, -352f), new Vector2(552f, 40f)), "Found in this level: tap a word for its meaning", Theme.SmallFontSize - 4f, Theme.TextOnPanelMuted, Theme.TextFont);
+        foundTitle.RaycastTarget = false;
+        var found = Ui.Node("Found", body, top, new Vector2(0f, -482f), new Vector2(552f, 200f));
+        var empty = DialogLayout.AddMessage(body, "None yet: spell a word that is not on the board.", top, new Vector2(0f, -430f), new Vector2(520f, 80f));
+        var meanings = parts.Root.AddComponent<ExtraWordMeanings>();
+        meanings.area = found;
+        meanings.emptyMessage = empty.GameObject;
 
         var claimRect = Ui.Node("Claim", body, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(300f, 88f));
         var claim = Ui.AddLabelButton(claimRect, "Claim", Theme.ButtonFontSize, Theme.Gold, Theme.GoldDark);

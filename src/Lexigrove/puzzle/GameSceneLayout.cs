@@ -48,6 +48,8 @@ public static class GameSceneLayout
         level.ShadowColor = Theme.Shadow;
 
         var board = Ui.Node("WordRegion", canvas, Vector2.Zero, FromBottomLeft(BoardCentre), BoardSize);
+        board.GameObject.AddComponent<BoardMeanings>();
+        MeaningCardLayout.Build();
         // Over the gap between board and wheel: gold on the coral of found words would not read.
         var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
         var pan = LetterWheelLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre), out var centre, out var lineDrawer);

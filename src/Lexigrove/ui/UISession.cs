@@ -22,4 +22,6 @@ internal sealed class UISession
     public Component? TimerOwner { get; set; }
 
     public Signal PauseButton { get; } = new();
+
+    public IBackKeyHolder? BackKeyHolder { get; set; }
 }

@@ -114,7 +114,8 @@ public sealed class WordGame_PanelManager : Component
 
     protected override void Update()
     {
-        if (Input.BackPressed && Manager_current is { PanelEnableEscape: true } current && current.IsShowing())
+        // An open meaning card takes the back key for itself, even over a dialog.
+        if (Input.BackPressed && !BackKey.IsTaken && Manager_current is { PanelEnableEscape: true } current && current.IsShowing())
         {
             _backClosedFrame = Time.FrameCount;
             current.PlayButton();

@@ -18,9 +18,9 @@ public class BuilderOptionsTests
     [Fact]
     public void Every_switch_sets_its_value()
     {
-        var options = BuilderOptions.Parse(["--seed", "42", "--out", "o", "--scowl", "s", "--npm", "n", "--dpkg-status", "d"]);
+        var options = BuilderOptions.Parse(["--seed", "42", "--out", "o", "--scowl", "s", "--npm", "n", "--dpkg-status", "d", "--review", "r", "--wordnet", "w"]);
 
-        Assert.Equal(new BuilderOptions(42, "o", new InputPaths("s", "n", "d")), options);
+        Assert.Equal(new BuilderOptions(42, "o", new InputPaths("s", "n", "d", "r", "w")), options);
     }
 
     [Theory]

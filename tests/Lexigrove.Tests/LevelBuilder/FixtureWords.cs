@@ -22,5 +22,5 @@ public static class FixtureWords
 
     public static Vocabulary Vocabulary() => new(Ranked, Ranked);
 
-    public static ProfanityFilter Filter() => new(["ass", "slut"], Ranked);
+    public static ProfanityFilter Filter() => new(["ass", "slut"], Ranked, Ranked);
 }

@@ -32,4 +32,8 @@ public static class LevelChecks
     /// <summary>What makes two levels alike: the same letters in any order and the same answers.</summary>
     public static string Likeness(string letters, IEnumerable<string> answers) =>
         new string(letters.Order().ToArray()) + ":" + string.Join(",", answers);
+
+    /// <summary>Near-duplicate boards: they share half or more of the smaller board's answers.</summary>
+    public static bool AreAlike(IReadOnlyList<string> first, IReadOnlyList<string> second) =>
+        2 * first.Intersect(second).Count() >= Math.Min(first.Count, second.Count);
 }

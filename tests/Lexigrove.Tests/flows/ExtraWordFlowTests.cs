@@ -4,7 +4,7 @@ using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
 
-/// <summary>Level 0/0/1 has the letters ITHS, the answers HIS, SIT and THIS, and extra words such as HI, HIT, IS, IT and ITS.</summary>
+/// <summary>Level 0/1/1 has the letters TSIH, the answers HIS, HIT, SIT and THIS, and extra words such as HI, HITS, IS, IT and ITS.</summary>
 public sealed class ExtraWordFlowTests
 {
     const string Count = GameHarness.ExtraDialogBody + "/Progress Track/Count";
@@ -14,11 +14,11 @@ public sealed class ExtraWordFlowTests
     [Fact]
     public void The_first_extra_word_of_a_fresh_game_counts_one_and_is_stored_after_the_empty_entry()
     {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        using var game = GameHarness.StartAtLevel(0, 1, 1);
         game.Spell("HI");
         game.Advance(0.5f);
 
-        Assert.Equal("|HI", game.Store.GetString("lexigrove_extra_words_0_0_1"));
+        Assert.Equal("|HI", game.Store.GetString("lexigrove_extra_words_0_1_1"));
         Assert.Equal(1, WordGame_Prefs.Prefs_ExtraProgress);
         Assert.Equal(1, WordGame_Prefs.Prefs_TotalExtraAdded);
         Assert.Equal("1/5", game.TextOf(GameHarness.GameCanvas + "/WP_ExtraWord/Count/Text"));
@@ -28,8 +28,8 @@ public sealed class ExtraWordFlowTests
     [Fact]
     public void The_fifth_extra_word_lights_the_glow_on_landing_and_the_claim_flies_two_coins_worth_ten()
     {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
-        foreach (var word in new[] { "HI", "HIT", "IS", "IT" })
+        using var game = GameHarness.StartAtLevel(0, 1, 1);
+        foreach (var word in new[] { "HI", "HITS", "IS", "IT" })
             game.Spell(word);
         game.Advance(0.5f);
         Assert.Null(game.Find(Glow));
@@ -67,7 +67,7 @@ public sealed class ExtraWordFlowTests
         store.SetInt(PrefKeys.ExtraProgress, progress);
         store.SetInt(PrefKeys.ExtraTarget, target);
         store.SetInt(PrefKeys.TotalExtraAdded, total);
-        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+        using var game = GameHarness.StartAtLevel(0, 1, 1, store);
         Assert.NotNull(game.Find(Glow));
         game.OpenExtraWords();
 
@@ -84,14 +84,14 @@ public sealed class ExtraWordFlowTests
     [Fact]
     public void An_extra_word_found_again_only_shows_the_message_for_one_and_a_half_seconds()
     {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        using var game = GameHarness.StartAtLevel(0, 1, 1);
         game.Spell("HI");
         game.Advance(0.5f);
         game.TypeWord("hi");
         game.TypeWord("HI");
 
         Assert.Equal(1, WordGame_Prefs.Prefs_ExtraProgress);
-        Assert.Equal("|HI", game.Store.GetString("lexigrove_extra_words_0_0_1"));
+        Assert.Equal("|HI", game.Store.GetString("lexigrove_extra_words_0_1_1"));
         Assert.True(game.ExtraWords.Extra_isMessageShowing);
         game.Advance(1.3f);
         Assert.True(game.ExtraWords.Extra_isMessageShowing);
@@ -102,7 +102,7 @@ public sealed class ExtraWordFlowTests
     [Fact]
     public void The_back_key_closes_the_extra_word_dialog_without_asking_for_the_pause_dialog()
     {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        using var game = GameHarness.StartAtLevel(0, 1, 1);
         game.OpenExtraWords();
         game.PressBack();
         game.Advance(0.5f);

@@ -24,7 +24,7 @@ public sealed class GameSceneTests
         Assert.Equal(0, game.Coins);
         Assert.Null(game.Find(CoinBadge));
         Assert.NotNull(game.Find(VideoBadge));
-        Assert.Equal("H", game.Board.lines[0].cells[0].letterText!.Value);
+        Assert.Equal("O", game.Board.lines[0].cells[0].letterText!.Value);
     }
 
     [Theory]

@@ -1,8 +1,11 @@
 using Lexigrove.LevelBuilder.Generation;
+using Lexigrove.LevelBuilder.Glossary;
+using Lexigrove.LevelBuilder.Planning;
+using Lexigrove.LevelBuilder.Words;
 
 namespace Lexigrove.LevelBuilder.Content;
 
-/// <summary>Figures about the built content, printed at the end of a build and kept in the manifest.</summary>
+/// <summary>The content report: figures about the built content, printed at the end of a build and kept in the manifest.</summary>
 public sealed record ContentStatistics(
     int Levels,
     int SubChapters,
@@ -13,13 +16,31 @@ public sealed record ContentStatistics(
     IReadOnlyDictionary<int, int> AnswersPerLevel,
     int AnswersInAll,
     int DistinctAnswerWords,
+    IReadOnlyDictionary<string, double> AnswerFrequencyBands,
+    IReadOnlyList<ContentBlock> Blocks,
+    int LevelsWithoutFullWheelAnswer,
+    int NearDuplicatePairs,
     int ExtraWords,
-    int RelaxedLevels)
+    int RelaxedLevels,
+    IReadOnlyList<string> RejectedCommonWords,
+    double AnswersWithMeaning,
+    double ExtraWordsWithMeaning,
+    int GlossaryWords)
 {
-    public static ContentStatistics Of(BuildOutcome outcome)
+    /// <summary>The report splits the sub-chapters into this many equal runs to show how difficulty rises.</summary>
+    public const int BlockCount = 20;
+
+    private static readonly (string Name, int UpTo)[] _bands =
+        [("top 1000", 1000), ("1000-5000", DifficultyCurve.LessCommonRank), ("5000-15000", 15000), ("15000+", int.MaxValue)];
+
+    public static ContentStatistics Of(BuildOutcome outcome, Vocabulary vocabulary, IReadOnlyList<RejectedWord> rejected, GlossaryData glossary)
     {
         var levels = outcome.Content.Levels.levels;
         var perSubChapter = outcome.Content.Chapters.chapters.Select(subChapter => subChapter.num_levels).ToList();
+        var answers = levels.SelectMany(level => level.answers).ToList();
+        var bands = _bands.ToDictionary(
+            band => band.Name,
+            band => Share(answers, answer => vocabulary.RankOf(answer) < band.UpTo && !_bands.TakeWhile(lower => lower != band).Any(lower => vocabulary.RankOf(answer) < lower.UpTo)));
         return new ContentStatistics(
             levels.Count,
             perSubChapter.Count,
@@ -28,10 +49,18 @@ public sealed record ContentStatistics(
             Math.Round(perSubChapter.Average(), 2),
             Histogram(levels.Select(level => level.letters.Length)),
             Histogram(levels.Select(level => level.answers.Count)),
-            levels.Sum(level => level.answers.Count),
-            levels.SelectMany(level => level.answers).Distinct(StringComparer.Ordinal).Count(),
+            answers.Count,
+            answers.Distinct(StringComparer.Ordinal).Count(),
+            bands,
+            BlocksOf(levels, perSubChapter, vocabulary),
+            levels.Count(level => !level.answers.Any(answer => answer.Length == level.letters.Length)),
+            NearDuplicates(levels),
             outcome.Content.Extra.data.Split('|').Length,
-            outcome.RelaxedLevels);
+            outcome.RelaxedLevels,
+            rejected.Select(word => $"{word.Word} ({word.Reason})").ToList(),
+            Share(answers.Distinct(StringComparer.Ordinal).ToList(), glossary.words.ContainsKey),
+            Share(vocabulary.ExtraWords, glossary.words.ContainsKey),
+            glossary.words.Count);
     }
 
     public void Print(TextWriter writer)
@@ -41,9 +70,54 @@ public sealed record ContentStatistics(
         writer.WriteLine($"Wheel sizes: {Format(WheelSizes)}");
         writer.WriteLine($"Answers per level: {Format(AnswersPerLevel)}");
         writer.WriteLine($"Answers in all: {AnswersInAll} ({DistinctAnswerWords} distinct words)");
+        writer.WriteLine($"Answers by frequency rank: {string.Join(", ", AnswerFrequencyBands.Select(band => $"{band.Key}: {band.Value:P1}"))}");
+        writer.WriteLine($"By twentieths of the sub-chapters (mean wheel size / less common answers, rank {DifficultyCurve.LessCommonRank}+):");
+        writer.WriteLine("  " + string.Join(" ", Blocks.Select(block => $"{block.MeanWheelSize:0.00}/{block.LessCommonShare:P1}")));
+        writer.WriteLine($"Levels without an answer using every wheel letter: {LevelsWithoutFullWheelAnswer}");
+        writer.WriteLine($"Near-duplicate boards within {RecentBoards.Window} levels: {NearDuplicatePairs}");
         writer.WriteLine($"Extra dictionary: {ExtraWords} words");
+        writer.WriteLine($"Glossary: {GlossaryWords} words; with a meaning: {AnswersWithMeaning:P1} of the distinct answers, {ExtraWordsWithMeaning:P1} of the extra words");
         writer.WriteLine($"Levels moved to another wheel size: {RelaxedLevels}");
+        writer.WriteLine($"Most spoken words kept off the boards: {string.Join(", ", RejectedCommonWords)}");
     }
+
+    private static List<ContentBlock> BlocksOf(IReadOnlyList<Level> levels, IReadOnlyList<int> perSubChapter, Vocabulary vocabulary)
+    {
+        var blocks = new List<ContentBlock>();
+        var start = 0;
+        for (var block = 0; block < BlockCount; block++)
+        {
+            var first = perSubChapter.Count * block / BlockCount;
+            var last = perSubChapter.Count * (block + 1) / BlockCount;
+            var count = perSubChapter.Skip(first).Take(last - first).Sum();
+            var run = levels.Skip(start).Take(count).ToList();
+            var answers = run.SelectMany(level => level.answers).ToList();
+            blocks.Add(new ContentBlock(
+                run[0].id,
+                run[^1].id,
+                Math.Round(run.Average(level => level.letters.Length), 3),
+                Share(answers, answer => vocabulary.RankOf(answer) >= DifficultyCurve.LessCommonRank)));
+            start += count;
+        }
+        return blocks;
+    }
+
+    private static int NearDuplicates(IReadOnlyList<Level> levels)
+    {
+        var pairs = 0;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            for (var j = Math.Max(0, i - RecentBoards.Window); j < i; j++)
+            {
+                if (RecentBoards.AreAlike(levels[i].answers, levels[j].answers))
+                    pairs++;
+            }
+        }
+        return pairs;
+    }
+
+    private static double Share<T>(IReadOnlyCollection<T> items, Func<T, bool> predicate) =>
+        items.Count == 0 ? 0 : Math.Round(items.Count(predicate) / (double)items.Count, 4);
 
     private static SortedDictionary<int, int> Histogram(IEnumerable<int> values)
     {

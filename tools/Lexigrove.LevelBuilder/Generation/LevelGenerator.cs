@@ -7,24 +7,26 @@ namespace Lexigrove.LevelBuilder.Generation;
 /// <summary>
 /// Turns level shapes into levels. Wheels are drawn from candidates ordered by how common their longest
 /// word is, so the game moves from everyday words to rarer ones as it goes; a drawn candidate leaves the
-/// pool and each spare-letter wheel is used once, so no two levels share their letters.
+/// pool, so no two levels share their letters, and every wheel is the letters of at least one answer.
+/// A board like one of the last levels' is passed over. While the last levels hold fewer less common answers
+/// than the shape asks for, boards take their shorter words from the rare end of the rank limit and the
+/// fitting wheel with the most less common answers is taken, so that the share keeps rising.
 /// </summary>
 public sealed class LevelGenerator
 {
     /// <summary>How many fitting candidates, the most common first, a level picks from at random.</summary>
     private const int Choices = 6;
 
-    // Letters tried, in a shuffled order, as a wheel's spare letter.
-    private const string SpareLetters = "EAIORSTNLDUCMPHGBYFWK";
-
     private readonly Vocabulary _vocabulary;
     private readonly ProfanityFilter _filter;
     private readonly AnagramIndex _index;
     private readonly Random _random;
     private readonly Dictionary<int, List<Candidate>> _candidatesBySize;
-    private readonly Dictionary<string, List<string>> _subWordsByKey = new(StringComparer.Ordinal);
-    // Two bases can reach the same wheel with different spare letters (ABC + D, ABD + C).
-    private readonly HashSet<string> _spareWheels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WheelWords> _wordsByWheel = new(StringComparer.Ordinal);
+    private readonly RecentBoards _recent = new();
+    private readonly Queue<(int Answers, int LessCommon)> _recentShares = new();
+    private int _recentAnswers;
+    private int _recentLessCommon;
 
     public LevelGenerator(Vocabulary vocabulary, ProfanityFilter filter, int seed)
     {
@@ -45,18 +47,19 @@ public sealed class LevelGenerator
     {
         // Big wheels stay rare: a usual wheel that finds no candidate never grows past the usual maximum.
         var largest = Math.Max(shape.WheelSize, DifficultyCurve.UsualMaxWheelSize);
-        int[] sizeOffsets = [0, -1, 1, -2, 2];
+        int[] sizeOffsets = [0, 1, -1, 2, -2];
         foreach (var offset in sizeOffsets)
         {
             var size = shape.WheelSize + offset;
             if (size < Vocabulary.MinAnswerLength || size > largest)
                 continue;
-            var spare = shape.SpareLetter && size < DifficultyCurve.UsualMaxWheelSize;
-            var level = TryGenerate(shape with { WheelSize = size, SpareLetter = spare }, id);
+            var level = TryGenerate(shape with { WheelSize = size }, id);
             if (level is null)
                 continue;
             if (offset != 0)
                 RelaxedLevels++;
+            _recent.Add(level.answers);
+            CountShare(level.answers);
             return level;
         }
         throw new InvalidOperationException($"The word lists hold no unused wheel for level {id} ({shape})");
@@ -66,63 +69,62 @@ public sealed class LevelGenerator
     {
         if (!_candidatesBySize.TryGetValue(shape.WheelSize, out var candidates))
             return null;
+        var behind = _recentAnswers > 0 && _recentLessCommon < shape.LessCommonShare * _recentAnswers;
         var fitting = new List<(Candidate Candidate, List<string> Answers)>();
         foreach (var candidate in candidates)
         {
             if (candidate.BaseRank >= shape.RankLimit || fitting.Count == Choices)
                 break;
-            var answers = ChooseAnswers(candidate.Key, shape);
-            if (answers is not null)
+            var answers = ChooseAnswers(candidate.Key, shape, behind);
+            if (answers is not null && !_recent.IsLikeAny(answers))
                 fitting.Add((candidate, answers));
         }
         if (fitting.Count == 0)
             return null;
 
-        var (chosen, chosenAnswers) = fitting[_random.Next(fitting.Count)];
+        var (chosen, chosenAnswers) = behind
+            ? fitting.MaxBy(fit => LessCommonShare(fit.Answers))
+            : fitting[_random.Next(fitting.Count)];
         candidates.Remove(chosen);
-        var (wheel, finalAnswers) = shape.SpareLetter
-            ? WithSpareLetter(chosen.Key, shape) ?? (chosen.Key, chosenAnswers)
-            : (chosen.Key, chosenAnswers);
-        return new Level(WheelArranger.Arrange(wheel, finalAnswers, _filter, _random), id, finalAnswers);
+        return new Level(WheelArranger.Arrange(chosen.Key, chosenAnswers, _filter, _random), id, chosenAnswers);
     }
 
-    // A spare letter must add at least one answer and must not complete a longer word,
-    // which would become the longest answer and leave nothing spare.
-    private (string Wheel, List<string> Answers)? WithSpareLetter(string key, LevelShape shape)
+    private double LessCommonShare(IReadOnlyList<string> answers) =>
+        answers.Count(answer => _vocabulary.RankOf(answer) >= DifficultyCurve.LessCommonRank) / (double)answers.Count;
+
+    // The share over the last levels' answers, the window of the near-duplicate rule.
+    private void CountShare(IReadOnlyList<string> answers)
     {
-        var letters = SpareLetters.ToCharArray();
-        _random.Shuffle(letters);
-        var plainCount = CommonSubWords(key, shape.RankLimit).Count();
-        foreach (var letter in letters)
-        {
-            var wheel = LetterKey.With(key, letter);
-            if (_spareWheels.Contains(wheel) || _index.WordsOf(wheel).Count > 0)
-                continue;
-            if (CommonSubWords(wheel, shape.RankLimit).Count() <= plainCount)
-                continue;
-            var answers = ChooseAnswers(wheel, shape);
-            if (answers is null)
-                continue;
-            _spareWheels.Add(wheel);
-            return (wheel, answers);
-        }
-        return null;
+        var lessCommon = answers.Count(answer => _vocabulary.RankOf(answer) >= DifficultyCurve.LessCommonRank);
+        _recentShares.Enqueue((answers.Count, lessCommon));
+        _recentAnswers += answers.Count;
+        _recentLessCommon += lessCommon;
+        if (_recentShares.Count <= RecentBoards.Window)
+            return;
+        var (oldAnswers, oldLessCommon) = _recentShares.Dequeue();
+        _recentAnswers -= oldAnswers;
+        _recentLessCommon -= oldLessCommon;
     }
 
     /// <summary>
     /// The board for a wheel: every common enough word of the longest length, then shorter ones up to the
-    /// shape's maximum, taken in turns from each length (longer first, the most common of each), so that a
-    /// board mixes lengths instead of filling up with three-letter words. Listed shortest to longest; none
-    /// when the shape cannot be met.
+    /// shape's maximum, taken in turns from each length (longer first, the most common of each, or the rarest
+    /// when asked, words the last levels did not use before those they did), so that a board mixes lengths
+    /// instead of filling up with three-letter words. Listed shortest to longest; none when the shape cannot be met.
     /// </summary>
-    private List<string>? ChooseAnswers(string wheel, LevelShape shape)
+    private List<string>? ChooseAnswers(string wheel, LevelShape shape, bool rarestFirst)
     {
-        var common = CommonSubWords(wheel, shape.RankLimit).ToList();
-        var longest = common.Where(word => word.Length == shape.WheelSize).ToList();
-        if (longest.Count == 0 || longest.Count > shape.MaxAnswers || common.Count < shape.MinAnswers)
+        // Most wheels a level looks at do not fit its shape: that is told from the ranks before anything is built.
+        var words = WordsOf(wheel);
+        var commonCount = CountBelow(words.Ranks, shape.RankLimit);
+        var longestCount = CountBelow(words.FullLengthRanks, shape.RankLimit);
+        if (longestCount == 0 || longestCount > shape.MaxAnswers || commonCount < shape.MinAnswers)
             return null;
-        var shorterByLength = common
-            .Where(word => word.Length < shape.WheelSize)
+        var common = words.Words.GetRange(0, commonCount);
+        var longest = common.Where(word => word.Length == shape.WheelSize).ToList();
+        var shorter = common.Where(word => word.Length < shape.WheelSize);
+        var shorterByLength = (rarestFirst ? shorter.Reverse() : shorter)
+            .OrderBy(_recent.Holds)
             .GroupBy(word => word.Length)
             .OrderByDescending(group => group.Key)
             .Select(group => new Queue<string>(group))
@@ -139,14 +141,28 @@ public sealed class LevelGenerator
             .ToList();
     }
 
-    // Sub-words of a wheel, the most common first, computed once per wheel.
-    private IEnumerable<string> CommonSubWords(string wheel, int rankLimit)
+    // Sub-words of a wheel, the most common first, with their ranks: computed once per wheel.
+    private WheelWords WordsOf(string wheel)
     {
-        if (!_subWordsByKey.TryGetValue(wheel, out var subWords))
+        if (!_wordsByWheel.TryGetValue(wheel, out var words))
         {
-            subWords = _index.SubWords(wheel, Vocabulary.MinAnswerLength).OrderBy(_vocabulary.RankOf).ToList();
-            _subWordsByKey[wheel] = subWords;
+            var subWords = _index.SubWords(wheel, Vocabulary.MinAnswerLength).OrderBy(_vocabulary.RankOf).ToList();
+            words = new WheelWords(
+                subWords,
+                [.. subWords.Select(_vocabulary.RankOf)],
+                [.. subWords.Where(word => word.Length == wheel.Length).Select(_vocabulary.RankOf)]);
+            _wordsByWheel[wheel] = words;
         }
-        return subWords.TakeWhile(word => _vocabulary.RankOf(word) < rankLimit);
+        return words;
     }
+
+    // Ranks are distinct and ascending: the insertion point of the limit counts those below it.
+    private static int CountBelow(int[] ranks, int limit)
+    {
+        var at = Array.BinarySearch(ranks, limit);
+        return at >= 0 ? at : ~at;
+    }
+
+    private sealed record WheelWords(List<string> Words, int[] Ranks, int[] FullLengthRanks);
+
 }

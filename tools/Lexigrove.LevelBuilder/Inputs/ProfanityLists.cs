@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Lexigrove.LevelBuilder.Inputs;
 
-/// <summary>Reads the two published profanity lists the content is checked against.</summary>
+/// <summary>Reads the published profanity lists the content is checked against.</summary>
 public static partial class ProfanityLists
 {
     /// <summary>The cuss rating of words that are likely profane.</summary>
@@ -17,6 +17,18 @@ public static partial class ProfanityLists
     public static IReadOnlyList<string> ReadNaughtyWords(string path)
     {
         using var document = JsonDocument.Parse(File.ReadAllText(path));
+        return document.RootElement.EnumerateArray().Select(entry => entry.GetString() ?? "").ToList();
+    }
+
+    /// <summary>The badwords-list array: a JavaScript module exporting one JSON array of words.</summary>
+    public static IReadOnlyList<string> ReadBadwordsList(string path)
+    {
+        var text = File.ReadAllText(path);
+        var start = text.IndexOf('[', StringComparison.Ordinal);
+        var end = text.LastIndexOf(']');
+        if (start < 0 || end < start)
+            throw new InvalidDataException($"No word array in {path}: its format has changed");
+        using var document = JsonDocument.Parse(text[start..(end + 1)]);
         return document.RootElement.EnumerateArray().Select(entry => entry.GetString() ?? "").ToList();
     }
 

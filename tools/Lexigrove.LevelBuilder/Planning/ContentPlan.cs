@@ -1,59 +1,62 @@
 namespace Lexigrove.LevelBuilder.Planning;
 
-/// <summary>Draws the shape of every sub-chapter and level from the difficulty curve, deterministically from a seed.</summary>
+/// <summary>
+/// Draws the shape of every sub-chapter and level from the difficulty curve, deterministically from a seed.
+/// Wheel sizes and big wheels follow the curve by error diffusion rather than by chance, so that the mean
+/// of any run of levels is on the curve and difficulty never falls from one part of the game to the next.
+/// </summary>
 public static class ContentPlan
 {
     /// <summary>The number of sub-chapters the game's progression walks through before it wraps to the first.</summary>
     public const int SubChapterCount = 934;
 
-    public static IReadOnlyList<SubChapterPlan> Create(int subChapterCount, int seed)
+    /// <param name="keptSizes">how many levels each sub-chapter holds, when a shipped content fixes it: saved
+    /// positions address levels by sub-chapter and index, so a rebuild must not move them</param>
+    public static IReadOnlyList<SubChapterPlan> Create(int subChapterCount, int seed, IReadOnlyList<int>? keptSizes = null)
     {
+        if (keptSizes != null && keptSizes.Count != subChapterCount)
+            throw new InvalidDataException($"The kept sizes are for {keptSizes.Count} sub-chapters, not {subChapterCount}");
         var random = new Random(seed);
+        var diffusion = new WheelSizeDiffusion();
         var plan = new List<SubChapterPlan>(subChapterCount);
         for (var index = 0; index < subChapterCount; index++)
         {
             var shapes = index < DifficultyCurve.GentleSubChapters
-                ? GentleShapes(index, random)
-                : RampShapes(DifficultyCurve.Progress(index, subChapterCount), random);
+                ? GentleShapes(index, random, keptSizes?[index])
+                : RampShapes(DifficultyCurve.Progress(index, subChapterCount), random, diffusion, keptSizes?[index]);
             plan.Add(new SubChapterPlan(SubChapterNames.For(index), shapes));
         }
         return plan;
     }
 
     // Mostly 4-letter wheels: there are few 3-letter anagram groups, and each wheel is used once.
-    private static List<LevelShape> GentleShapes(int index, Random random)
+    private static List<LevelShape> GentleShapes(int index, Random random, int? keptSize)
     {
         var maxAnswers = index == 0 ? 3 : 4;
-        return Enumerable.Range(0, DifficultyCurve.GentleLevelsPerSubChapter)
-            .Select(_ => new LevelShape(random.NextDouble() < 0.3 ? 3 : 4, 2, maxAnswers, DifficultyCurve.GentleRankLimit, false))
+        return Enumerable.Range(0, keptSize ?? DifficultyCurve.GentleLevelsPerSubChapter)
+            .Select(_ => new LevelShape(random.NextDouble() < 0.3 ? 3 : 4, 2, maxAnswers, DifficultyCurve.GentleRankLimit))
             .ToList();
     }
 
-    private static List<LevelShape> RampShapes(double progress, Random random)
+    private static List<LevelShape> RampShapes(double progress, Random random, WheelSizeDiffusion diffusion, int? keptSize)
     {
         var count = (int)Math.Round(DifficultyCurve.MeanLevelsPerSubChapter(progress) + random.Next(-2, 3));
-        count = Math.Clamp(count, DifficultyCurve.MinLevelsPerSubChapter, DifficultyCurve.MaxLevelsPerSubChapter);
-        return Enumerable.Range(0, count).Select(_ => RampShape(progress, random)).ToList();
+        count = keptSize ?? Math.Clamp(count, DifficultyCurve.MinLevelsPerSubChapter, DifficultyCurve.MaxLevelsPerSubChapter);
+        return Enumerable.Range(0, count).Select(_ => RampShape(progress, random, diffusion)).ToList();
     }
 
-    private static LevelShape RampShape(double progress, Random random)
+    private static LevelShape RampShape(double progress, Random random, WheelSizeDiffusion diffusion)
     {
-        var wheelSize = random.NextDouble() < DifficultyCurve.BigWheelChance(progress)
+        var wheelSize = diffusion.NextIsBig(DifficultyCurve.BigWheelChance(progress))
             ? BigWheelSize(random)
-            : UsualWheelSize(progress, random);
-        // A spare letter never makes a wheel bigger than the usual largest.
-        var spare = wheelSize < DifficultyCurve.UsualMaxWheelSize && random.NextDouble() < DifficultyCurve.SpareLetterChance;
+            : diffusion.NextUsualSize(DifficultyCurve.MeanWheelSize(progress));
         return new LevelShape(
             wheelSize,
             DifficultyCurve.MinAnswers(wheelSize, progress),
             DifficultyCurve.MaxAnswers(wheelSize, progress),
             DifficultyCurve.RankLimit(progress),
-            spare);
+            DifficultyCurve.LessCommonShare(progress));
     }
-
-    // Rounding up with a chance equal to the fraction keeps the mean wheel size on the curve.
-    private static int UsualWheelSize(double progress, Random random) =>
-        Math.Clamp((int)(DifficultyCurve.MeanWheelSize(progress) + random.NextDouble()), 4, DifficultyCurve.UsualMaxWheelSize);
 
     // 8 letters most often, 10 the rarest.
     private static int BigWheelSize(Random random)

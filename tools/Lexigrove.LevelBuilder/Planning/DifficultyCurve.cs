@@ -27,15 +27,20 @@ public static class DifficultyCurve
     public static double MeanLevelsPerSubChapter(double progress) => 5.2 + 11 * progress;
 
     public static double MeanWheelSize(double progress) =>
-        Interpolate(progress, [(0, 4.0), (0.08, 4.6), (0.25, 5.5), (0.45, 6.4), (0.7, 6.7), (1, 6.9)]);
+        Interpolate(progress, [(0, 4.0), (0.08, 4.6), (0.25, 5.5), (0.45, 6.3), (0.7, 6.55), (1, 6.75)]);
 
     /// <summary>Chance of a wheel of 8 to 10 letters: none in the first half, rising to 6 % at the end.</summary>
     public static double BigWheelChance(double progress) => progress < 0.5 ? 0 : 0.12 * (progress - 0.5);
 
-    public const double SpareLetterChance = 0.04;
+    /// <summary>Answers at or past this rank among the answer words count as less common.</summary>
+    public const int LessCommonRank = 5000;
+
+    /// <summary>The share of less common answers the generator steers towards: none at first, four in ten at the end.</summary>
+    public static double LessCommonShare(double progress) =>
+        Interpolate(progress, [(0, 0.02), (0.1, 0.18), (0.25, 0.3), (0.45, 0.37), (0.7, 0.42), (1, 0.46)]);
 
     public static int RankLimit(double progress) =>
-        (int)Interpolate(progress, [(0, 3000), (0.15, 8000), (0.35, 14000), (0.7, 20000), (1, 25000)]);
+        (int)Interpolate(progress, [(0, 3000), (0.15, 9000), (0.25, 14500), (0.35, 18500), (0.5, 23000), (0.7, 26500), (1, 30000)]);
 
     public static int MinAnswers(int wheelSize, double progress) =>
         Math.Max(2, wheelSize - 2) + (progress > 0.5 && wheelSize >= 5 ? 1 : 0);

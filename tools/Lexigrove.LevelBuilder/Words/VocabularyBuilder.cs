@@ -3,44 +3,72 @@ using Lexigrove.LevelBuilder.Inputs;
 namespace Lexigrove.LevelBuilder.Words;
 
 /// <summary>
-/// Chooses the words from the inputs: answers from the small SCOWL lists (everyday words), ranked by how
-/// often they are spoken; extra words from the medium lists, so that fair but less common words still count.
-/// Boards, which every player sees, also leave out words that are offensive in only one of their senses;
-/// the extra dictionary, which only answers what a player spells, accepts them (TRAP, SCREW).
-/// Clipped forms and acronyms (DOC, PROF, SONAR) and their plurals are not extra words, unless they are
-/// everyday words in their own right (ACT, CARD).
+/// Chooses the words from the inputs: answers from the small American SCOWL lists (everyday words, one
+/// spelling), ranked by how often they are spoken; extra words from the medium lists in every spelling, so
+/// that fair but less common words and British or variant spellings still count.
+/// Boards, which every player sees, also leave out words that are offensive in only one of their senses or
+/// mildly profane, and the reviewed board-only words (THOU, HES, GONNA); the extra dictionary, which only
+/// answers what a player spells, accepts them (TRAP, SCREW). Slurs and the reviewed everywhere-denied words
+/// are in neither. Clipped forms (doc, prof) and their plurals are not extra words, unless they are everyday
+/// words in their own right. The reviewed allow-list overrides the published lists, never the deny-list.
 /// </summary>
 public static class VocabularyBuilder
 {
     public const int AnswerListSize = 35;
     public const int ExtraListSize = 50;
 
-    /// <returns>the vocabulary, and the filter that boards and wheels are held to</returns>
-    public static (Vocabulary Vocabulary, ProfanityFilter BoardFilter) Build(WordInputs inputs)
+    /// <summary>How many of the most spoken rejected answer candidates the content report lists.</summary>
+    public const int RejectedShown = 40;
+
+    /// <returns>the vocabulary, the filter that boards and wheels are held to, and the most spoken
+    /// everyday words kept off the boards, for review</returns>
+    public static (Vocabulary Vocabulary, ProfanityFilter BoardFilter, IReadOnlyList<RejectedWord> Rejected) Build(WordInputs inputs)
     {
         var answerCandidates = inputs.Scowl.WordsUpTo(AnswerListSize)
             .Where(pair => pair.Key.Length is >= Vocabulary.MinAnswerLength and <= Vocabulary.MaxWordLength)
             .ToList();
         var ordinaryWords = answerCandidates.Select(pair => pair.Key).ToList();
-        var extraFilter = new ProfanityFilter(inputs.ProfanityEntries, ordinaryWords);
-        var boardFilter = new ProfanityFilter(inputs.ProfanityEntries.Concat(inputs.AmbiguousEntries), ordinaryWords);
+        var extraCandidates = inputs.Scowl.WordsUpTo(ExtraListSize).Concat(inputs.Scowl.VariantsUpTo(ExtraListSize))
+            .Select(pair => pair.Key)
+            .Where(word => word.Length is >= Vocabulary.MinExtraLength and <= Vocabulary.MaxWordLength)
+            .ToList();
+        var extraFilter = new ProfanityFilter(inputs.ProfanityEntries, ordinaryWords, extraCandidates);
+        var boardFilter = new ProfanityFilter(inputs.ProfanityEntries.Concat(inputs.BoardOnlyEntries), ordinaryWords, extraCandidates);
+        var reviewed = inputs.Reviewed;
+
+        var rejections = answerCandidates.ToDictionary(pair => pair.Key, pair => RejectionOf(pair.Key, reviewed, extraFilter, boardFilter), StringComparer.Ordinal);
+        var rejected = answerCandidates
+            .Where(pair => rejections[pair.Key] is not null)
+            .Select(pair => new RejectedWord(pair.Key.ToUpperInvariant(), inputs.Frequencies.CountOf(pair.Key), rejections[pair.Key]!))
+            .OrderByDescending(word => word.Count)
+            .ThenBy(word => word.Word, StringComparer.Ordinal)
+            .Take(RejectedShown)
+            .ToList();
 
         var rankedAnswers = answerCandidates
-            .Where(pair => !boardFilter.IsOffensive(pair.Key))
+            .Where(pair => rejections[pair.Key] is null)
             .OrderByDescending(pair => inputs.Frequencies.CountOf(pair.Key))
             .ThenBy(pair => pair.Value)
             .ThenBy(pair => pair.Key, StringComparer.Ordinal)
             .Select(pair => pair.Key);
-        var extras = inputs.Scowl.WordsUpTo(ExtraListSize)
-            .Select(pair => pair.Key)
-            .Where(word => word.Length is >= Vocabulary.MinExtraLength and <= Vocabulary.MaxWordLength)
-            .Where(word => !IsLetterPlural(word) && !extraFilter.IsOffensive(word) && !IsRareAbbreviation(inputs.Scowl, word));
-        return (new Vocabulary(rankedAnswers, extras), boardFilter);
+        var extras = extraCandidates
+            .Where(word => !reviewed.IsDenied(word, DenyScope.Everywhere))
+            .Where(word => reviewed.IsAllowed(word) || !extraFilter.IsOffensive(word))
+            .Where(word => !IsLetterPlural(word) && !IsRareAbbreviation(inputs.Scowl, word));
+        return (new Vocabulary(rankedAnswers, extras), boardFilter, rejected);
     }
+
+    private static string? RejectionOf(string word, ReviewedWords reviewed, ProfanityFilter extraFilter, ProfanityFilter boardFilter) =>
+        reviewed.IsDenied(word, DenyScope.Everywhere) ? "denied everywhere"
+        : reviewed.IsDenied(word, DenyScope.Boards) ? "denied on boards"
+        : reviewed.IsAllowed(word) ? null
+        : extraFilter.IsOffensive(word) ? "profanity list"
+        : boardFilter.IsOffensive(word) ? "board-only list"
+        : null;
 
     private static bool IsRareAbbreviation(ScowlLists scowl, string word) =>
         (scowl.IsAbbreviation(word) || (word.EndsWith('s') && scowl.IsAbbreviation(word[..^1])))
-        && scowl.SizeOf(word) > AnswerListSize;
+        && !(scowl.SizeOf(word) <= AnswerListSize);
 
     // SCOWL lists the plurals of letters (CS, MS, TS), which no player would take for words; AS, IS and US stay.
     private static bool IsLetterPlural(string word) => word.Length == 2 && word[1] == 's' && word[0] is not ('a' or 'i' or 'u');

@@ -29,6 +29,17 @@ public class ShippedContentTests
         Assert.Equal(subChapters.Count, subChapters.Select(subChapter => subChapter.name).Distinct().Count());
     }
 
+    // Saved games address a level by sub-chapter and index: a rebuild that moved levels between sub-chapters
+    // would leave a saved position on no level, or on another one.
+    [Fact]
+    public void Every_sub_chapter_holds_as_many_levels_as_in_the_first_release()
+    {
+        var sizes = string.Join(",", _chapters.chapters.Select(subChapter => subChapter.num_levels));
+
+        Assert.Equal("1db96968a9d69288a73741561fb78ccb2a6ab94edff49d12e0af890ad255eae0", Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(sizes))));
+        Assert.Equal(9952, _levels.levels.Count);
+    }
+
     [Fact]
     public void The_totals_are_the_real_totals()
     {
@@ -56,9 +67,136 @@ public class ShippedContentTests
                 Assert.True(LevelChecks.CanSpell(level.letters, answer), $"level {level.id}: {answer} from {level.letters}");
             });
             Assert.True(LevelChecks.IsShortestToLongest(level.answers), $"level {level.id}: {string.Join(",", level.answers)}");
-            Assert.InRange(LevelChecks.Leftover(level.letters, level.answers[^1]).Length, 0, 1);
             Assert.DoesNotContain(level.letters, level.answers);
         });
+    }
+
+    [Fact]
+    public void Every_level_has_an_answer_that_uses_every_letter_of_the_wheel()
+    {
+        Assert.DoesNotContain(_levels.levels, level => !level.answers.Any(answer => LevelChecks.Leftover(level.letters, answer).Length == 0));
+    }
+
+    [Fact]
+    public void No_board_shares_half_of_the_smaller_board_with_one_of_the_50_levels_before_it()
+    {
+        var levels = _levels.levels;
+        var alike = new List<string>();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            for (var j = Math.Max(0, i - 50); j < i; j++)
+            {
+                if (LevelChecks.AreAlike(levels[j].answers, levels[i].answers))
+                    alike.Add($"{levels[j].id}~{levels[i].id}");
+            }
+        }
+
+        Assert.Empty(alike);
+    }
+
+    [Fact]
+    public void Wheels_and_the_share_of_less_common_answers_never_fall_from_one_twentieth_of_the_sub_chapters_to_the_next()
+    {
+        using var manifest = JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, BuildManifest.FileName)));
+        var blocks = manifest.RootElement.GetProperty("statistics").GetProperty("blocks").EnumerateArray().ToList();
+        var subChapters = _chapters.chapters;
+        var meanSizes = new List<double>();
+        var start = 0;
+        for (var block = 0; block < 20; block++)
+        {
+            var count = subChapters.Skip(subChapters.Count * block / 20).Take(subChapters.Count * (block + 1) / 20 - subChapters.Count * block / 20).Sum(subChapter => subChapter.num_levels);
+            meanSizes.Add(_levels.levels.Skip(start).Take(count).Average(level => level.letters.Length));
+            start += count;
+        }
+        var lessCommon = blocks.Select(block => block.GetProperty("lessCommonShare").GetDouble()).ToList();
+
+        Assert.Equal(meanSizes.Order(), meanSizes);
+        Assert.Equal(meanSizes.Select(size => Math.Round(size, 3)), blocks.Select(block => block.GetProperty("meanWheelSize").GetDouble()));
+        Assert.Equal(lessCommon.Order(), lessCommon);
+        Assert.True(lessCommon[^1] > lessCommon[1] + 0.2);
+        Assert.True(meanSizes[^1] >= 6.8);
+    }
+
+    // The words a review found wrongly kept out, wrongly let in, or in the wrong place.
+    [Theory]
+    [InlineData("FLOOD", true, true)]
+    [InlineData("SQUAD", true, true)]
+    [InlineData("TESTED", true, true)]
+    [InlineData("PRICES", true, true)]
+    [InlineData("SHAVED", true, true)]
+    [InlineData("SPICY", true, true)]
+    [InlineData("OATS", true, true)]
+    [InlineData("EMU", true, true)]
+    [InlineData("ORB", true, true)]
+    [InlineData("TARP", true, true)]
+    [InlineData("SCUBA", true, true)]
+    [InlineData("OOPS", true, true)]
+    [InlineData("SIS", true, true)]
+    [InlineData("DOPE", true, true)]
+    [InlineData("SPIT", true, true)]
+    [InlineData("LOSER", true, true)]
+    [InlineData("PAWN", true, true)]
+    [InlineData("GREY", true, false)]
+    [InlineData("AXE", true, false)]
+    [InlineData("COLOUR", true, false)]
+    [InlineData("CENTRE", true, false)]
+    [InlineData("BLOODY", true, false)]
+    [InlineData("DOGGING", true, false)]
+    [InlineData("HUMPED", true, false)]
+    [InlineData("KNOB", true, false)]
+    [InlineData("CRIPPLE", true, false)]
+    [InlineData("RUNT", true, false)]
+    [InlineData("BROADS", true, false)]
+    [InlineData("THOU", true, false)]
+    [InlineData("THEE", true, false)]
+    [InlineData("THY", true, false)]
+    [InlineData("UNTO", true, false)]
+    [InlineData("HES", true, false)]
+    [InlineData("SHES", true, false)]
+    [InlineData("WHATS", true, false)]
+    [InlineData("IFS", true, false)]
+    [InlineData("GONNA", true, false)]
+    [InlineData("DUNNO", true, false)]
+    [InlineData("MIDGET", false, false)]
+    [InlineData("DYKE", false, false)]
+    [InlineData("QUEERS", false, false)]
+    [InlineData("SODOMITE", false, false)]
+    [InlineData("PALEFACE", false, false)]
+    [InlineData("ORIENTALS", false, false)]
+    [InlineData("COLOREDS", false, false)]
+    [InlineData("INITIO", false, false)]
+    [InlineData("NAUSEAM", false, false)]
+    [InlineData("SITU", false, false)]
+    [InlineData("PWN", false, false)]
+    public void Reviewed_words_are_extra_words_or_answers_as_a_family_game_expects(string word, bool extraWord, bool mayBeAnAnswer)
+    {
+        Assert.Equal(extraWord, _extra.data.Split('|').Contains(word));
+        if (!mayBeAnAnswer)
+            Assert.DoesNotContain(_levels.levels, level => level.answers.Contains(word));
+    }
+
+    [Fact]
+    public void Some_board_carries_each_everyday_word_the_filters_used_to_drop()
+    {
+        var answers = _levels.levels.SelectMany(level => level.answers).ToHashSet(StringComparer.Ordinal);
+
+        Assert.All(["FLOOD", "SQUAD", "TESTED", "PRICES", "SHAVED", "SPICY"], word => Assert.Contains(word, answers));
+    }
+
+    [Fact]
+    public void No_reviewed_denied_word_is_on_a_board_and_none_denied_everywhere_is_an_extra_word()
+    {
+        var denied = File.ReadLines(Path.Combine(_folder, "denied-words.tsv"))
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Select(line => line.Split('\t'))
+            .ToList();
+        var extra = _extra.data.Split('|').ToHashSet(StringComparer.Ordinal);
+        var answers = _levels.levels.SelectMany(level => level.answers).ToHashSet(StringComparer.Ordinal);
+
+        Assert.True(denied.Count > 100);
+        Assert.All(denied, entry => Assert.True(entry.Length == 3 && entry[2].Length > 0, string.Join(" ", entry)));
+        Assert.DoesNotContain(denied, entry => answers.Contains(entry[0]));
+        Assert.DoesNotContain(denied, entry => entry[1] == "everywhere" && extra.Contains(entry[0]));
     }
 
     [Fact]

@@ -8,9 +8,9 @@ public class ContentBuilderTests
 {
     private static readonly IReadOnlyList<SubChapterPlan> _plan =
     [
-        new("Start 1", [Shape(3, 2, 3), Shape(3, 2, 3), Shape(4, 2, 4), Shape(4, 2, 4), Shape(4, 2, 4)]),
-        new("Start 2", [Shape(4, 2, 4), Shape(4, 3, 6), Shape(5, 3, 6), Shape(5, 3, 8), Shape(5, 3, 6, spare: true)]),
-        new("Start 3", [Shape(4, 2, 6, spare: true), Shape(5, 4, 9), Shape(6, 4, 12)]),
+        new("Start 1", [Shape(6, 4, 12), Shape(3, 2, 3), Shape(3, 2, 3), Shape(4, 2, 4), Shape(4, 2, 4)]),
+        new("Start 2", [Shape(4, 2, 4), Shape(4, 3, 6), Shape(5, 3, 6), Shape(5, 3, 8), Shape(5, 3, 6)]),
+        new("Start 3", [Shape(4, 2, 6), Shape(5, 4, 9), Shape(4, 2, 4)]),
     ];
 
     private static BuildOutcome Build(int seed = 11) =>
@@ -36,31 +36,34 @@ public class ContentBuilderTests
         var outcome = Build();
         var shapes = _plan.SelectMany(subChapter => subChapter.Levels).ToList();
 
-        Assert.Equal(0, outcome.RelaxedLevels);
         Assert.All(outcome.Content.Levels.levels.Zip(shapes), pair =>
         {
             var (level, shape) = pair;
             Assert.InRange(level.answers.Count, shape.MinAnswers, shape.MaxAnswers);
-            Assert.Equal(shape.WheelSize, level.answers.Max(answer => answer.Length));
+            Assert.True(shape.WheelSize == level.answers.Max(answer => answer.Length), $"{shape}: {string.Join(",", level.answers)}");
             Assert.All(level.answers, answer => Assert.True(answer.Length >= 3));
+        });
+        Assert.Equal(0, outcome.RelaxedLevels);
+    }
+
+    [Fact]
+    public void The_wheel_is_the_longest_answer_shuffled_never_spelling_an_answer()
+    {
+        Assert.All(Build().Content.Levels.levels, level =>
+        {
+            Assert.Equal("", LevelChecks.Leftover(level.letters, level.answers[^1]));
+            Assert.DoesNotContain(level.letters, level.answers);
         });
     }
 
     [Fact]
-    public void The_wheel_is_the_longest_answer_shuffled_plus_at_most_one_spare_letter_that_completes_no_longer_word()
+    public void No_board_shares_half_of_the_smaller_board_with_one_of_the_50_before_it()
     {
         var levels = Build().Content.Levels.levels;
-        var vocabulary = FixtureWords.Ranked;
 
-        Assert.All(levels, level =>
-        {
-            var longest = level.answers[^1];
-            Assert.InRange(LevelChecks.Leftover(level.letters, longest).Length, 0, 1);
-            Assert.DoesNotContain(level.letters, level.answers);
-            if (level.letters.Length > longest.Length)
-                Assert.DoesNotContain(vocabulary, word => word.Length == level.letters.Length && LevelChecks.CanSpell(level.letters, word));
-        });
-        Assert.Contains(levels, level => level.letters.Length > level.answers[^1].Length);
+        Assert.All(levels.Select((level, index) => (level, index)), pair =>
+            Assert.DoesNotContain(levels.Skip(Math.Max(0, pair.index - 50)).Take(Math.Min(pair.index, 50)),
+                earlier => LevelChecks.AreAlike(earlier.answers, pair.level.answers)));
     }
 
     [Fact]
@@ -119,8 +122,8 @@ public class ContentBuilderTests
         Assert.Equal(FixtureWords.Ranked.Order(StringComparer.Ordinal), words);
     }
 
-    private static LevelShape Shape(int wheelSize, int min, int max, bool spare = false) =>
-        new(wheelSize, min, max, RankLimit: 1000, spare);
+    private static LevelShape Shape(int wheelSize, int min, int max) =>
+        new(wheelSize, min, max, RankLimit: 1000);
 
     private static string Json(BuildOutcome outcome) =>
         ContentWriter.LevelsJson(outcome.Content.Levels) + ContentWriter.ChaptersJson(outcome.Content.Chapters);

@@ -28,22 +28,21 @@ public class ContentPlanTests
         {
             Assert.InRange(shape.WheelSize, 3, 4);
             Assert.True(shape.MinAnswers >= 2 && shape.MaxAnswers <= 4, shape.ToString());
-            Assert.False(shape.SpareLetter);
         });
     }
 
     [Fact]
     public void Wheels_grow_over_the_game_and_big_wheels_come_only_late_and_rarely()
     {
-        var tenth = _plan.Count / 10;
-        var meanSizes = Enumerable.Range(0, 10)
-            .Select(part => _plan.Skip(part * tenth).Take(tenth).SelectMany(subChapter => subChapter.Levels).Average(shape => shape.WheelSize))
+        var twentieth = _plan.Count / 20;
+        var meanSizes = Enumerable.Range(0, 20)
+            .Select(part => _plan.Skip(part * twentieth).Take(part == 19 ? _plan.Count : twentieth).SelectMany(subChapter => subChapter.Levels).Average(shape => shape.WheelSize))
             .ToList();
         var shapes = _plan.SelectMany(subChapter => subChapter.Levels).ToList();
         var firstHalf = _plan.Take(_plan.Count / 2).SelectMany(subChapter => subChapter.Levels);
 
         Assert.Equal(meanSizes.Order(), meanSizes);
-        Assert.All(firstHalf, shape => Assert.InRange(shape.WheelSize + (shape.SpareLetter ? 1 : 0), 3, 7));
+        Assert.All(firstHalf, shape => Assert.InRange(shape.WheelSize, 3, 7));
         Assert.InRange(shapes.Count(shape => shape.WheelSize > 7) / (double)shapes.Count, 0.001, 0.06);
         Assert.All(shapes, shape => Assert.InRange(shape.WheelSize, 3, 10));
     }
@@ -55,6 +54,15 @@ public class ContentPlanTests
 
         Assert.All(shapes, shape => Assert.True(1 <= shape.MinAnswers && shape.MinAnswers < shape.MaxAnswers && shape.MaxAnswers <= 25, shape.ToString()));
         Assert.All(shapes.Where(shape => shape.MaxAnswers >= 20), shape => Assert.True(shape.WheelSize >= 9, shape.ToString()));
+    }
+
+    [Fact]
+    public void Kept_sizes_fix_the_levels_of_each_sub_chapter_and_must_cover_every_one()
+    {
+        var sizes = Enumerable.Range(0, 50).Select(index => 5 + (index % 7)).ToList();
+
+        Assert.Equal(sizes, ContentPlan.Create(50, 7, sizes).Select(subChapter => subChapter.Levels.Count));
+        Assert.Throws<InvalidDataException>(() => ContentPlan.Create(50, 7, sizes.Take(49).ToList()));
     }
 
     [Fact]

@@ -6,8 +6,9 @@ public class ProfanityFilterTests
 {
     private static readonly string[] _entries = ["butt", "slut", "fuck", "rape", "pussy", "ass", "ball gag", "g-spot", "hoes", "ho", "x"];
     private static readonly string[] _ordinary = ["button", "butter", "class", "grape", "drape", "scrape", "shoes", "cat", "sluts"];
+    private static readonly string[] _dictionary = [.. _ordinary, "butt", "slut", "fuck", "rape", "pussy", "ass", "flood", "squad", "test", "tested", "price", "prices", "shave", "shaved", "spice", "spicy", "babe", "babies"];
 
-    private readonly ProfanityFilter _filter = new(_entries, _ordinary);
+    private readonly ProfanityFilter _filter = new(_entries, _ordinary, _dictionary);
 
     [Theory]
     [InlineData("BUTT")]
@@ -41,6 +42,24 @@ public class ProfanityFilterTests
     public void Ordinary_words_that_contain_a_listed_word_stay_clean(string word)
     {
         Assert.False(_filter.IsOffensive(word));
+    }
+
+    // Fragments some lists carry (FLOO, SQUA, TESTE, PRIC, SHAV, SPIC) are no words, so no ending is taken
+    // off to reach them; BABE is a word, but BABIES is BABY's plural, not BABE's.
+    [Theory]
+    [InlineData("FLOOD", "floo")]
+    [InlineData("SQUAD", "squa")]
+    [InlineData("TESTED", "teste")]
+    [InlineData("PRICES", "pric")]
+    [InlineData("SHAVED", "shav")]
+    [InlineData("SPICY", "spic")]
+    [InlineData("BABIES", "babe")]
+    public void An_ending_comes_off_only_where_a_dictionary_word_remains(string word, string entry)
+    {
+        var filter = new ProfanityFilter([entry], _ordinary.Append(word.ToLowerInvariant()), _dictionary);
+
+        Assert.False(filter.IsOffensive(word));
+        Assert.True(filter.IsOffensive(entry));
     }
 
     [Fact]

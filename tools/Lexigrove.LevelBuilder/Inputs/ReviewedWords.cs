@@ -1,0 +1,69 @@
+namespace Lexigrove.LevelBuilder.Inputs;
+
+/// <summary>How far a reviewed deny-list entry reaches.</summary>
+public enum DenyScope
+{
+    /// <summary>Slurs, disparaging words and fragments that are no words: neither on a board nor an extra word.</summary>
+    Everywhere,
+
+    /// <summary>Mild profanity, archaic forms, contractions without their apostrophe, colloquial spellings: extra words only.</summary>
+    Boards,
+}
+
+/// <summary>
+/// The reviewed lists kept in content/: words the published lists miss (denied, with how far) and ordinary
+/// words a list flags by mistake (allowed). A word may be both allowed and denied on boards: an extra word only. Tab-separated lines, "#" starts a comment; every entry gives its reason.
+/// </summary>
+public sealed record ReviewedWords(IReadOnlyDictionary<string, DenyScope> Denied, IReadOnlySet<string> Allowed)
+{
+    public const string DenyFile = "denied-words.tsv";
+    public const string AllowFile = "allowed-words.tsv";
+
+    public static readonly ReviewedWords None = new(new Dictionary<string, DenyScope>(), new HashSet<string>());
+
+    /// <exception cref="InvalidDataException">an entry without its reason, an unknown scope, or a word both denied and allowed</exception>
+    public static ReviewedWords Read(string denyPath, string allowPath)
+    {
+        var denied = new Dictionary<string, DenyScope>(StringComparer.Ordinal);
+        foreach (var (fields, where) in Entries(denyPath, 3))
+        {
+            denied[fields[0]] = fields[1] switch
+            {
+                "everywhere" => DenyScope.Everywhere,
+                "boards" => DenyScope.Boards,
+                _ => throw new InvalidDataException($"{where}: scope must be everywhere or boards, not {fields[1]}"),
+            };
+        }
+        var allowed = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (fields, where) in Entries(allowPath, 2))
+        {
+            if (denied.GetValueOrDefault(fields[0], DenyScope.Boards) == DenyScope.Everywhere)
+                throw new InvalidDataException($"{where}: {fields[0]} is denied everywhere and allowed at once");
+            allowed.Add(fields[0]);
+        }
+        return new ReviewedWords(denied, allowed);
+    }
+
+    public bool IsDenied(string word, DenyScope onlyAt) =>
+        Denied.TryGetValue(word.ToUpperInvariant(), out var scope) && (scope == DenyScope.Everywhere || onlyAt == DenyScope.Boards);
+
+    public bool IsAllowed(string word) => Allowed.Contains(word.ToUpperInvariant());
+
+    private static IEnumerable<(string[] Fields, string Where)> Entries(string path, int fieldCount)
+    {
+        var number = 0;
+        foreach (var line in File.ReadLines(path))
+        {
+            number++;
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var fields = line.Split('\t').Select(field => field.Trim()).ToArray();
+            var where = $"{path}:{number}";
+            if (fields.Length != fieldCount || fields.Any(field => field.Length == 0))
+                throw new InvalidDataException($"{where}: expected {fieldCount} tab-separated fields, the last the reason");
+            if (!fields[0].All(char.IsAsciiLetterUpper))
+                throw new InvalidDataException($"{where}: {fields[0]} is not an upper-case word");
+            yield return (fields, where);
+        }
+    }
+}
