@@ -5,6 +5,7 @@ using Lexigrove.Engine.Tests.Audio;
 namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
 // Runs on machines with and without a sound card (CI has none): either way the device must load, play and close.
+[Collection(NativeLibrary.Name)]
 public sealed class RaylibAudioDeviceTests
 {
     [Fact]

@@ -9,6 +9,7 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
 /// <summary>Opens the real window when a display is there (under Xvfb in CI), draws the demo screen and checks the picture.</summary>
+[Collection(NativeLibrary.Name)]
 public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 {
     [Fact]
