@@ -206,7 +206,8 @@ public static class WordGame_Prefs
             value = 0;
             return true;
         }
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        // "NaN" and "Infinity" parse, but no balance is ever written as them: a damaged value, read as absent.
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
     }
 
     static IKeyValueStore Store => (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Store;
