@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Economy;
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
@@ -34,6 +35,7 @@ public static class GameMasterTemplate
     {
         var dialogs = new Template?[Enum.GetValues<DialogType>().Max(t => (int)t) + 1];
         PuzzleDialogs.Register(dialogs);
+        RewardDialogs.Register(dialogs);
         return dialogs;
     }
 
