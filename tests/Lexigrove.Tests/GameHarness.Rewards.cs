@@ -53,8 +53,8 @@ public sealed partial class GameHarness
     public void TakeNext()
     {
         RunUntil(() => IsShowing(DialogType.Win), seconds: 3f);
-        Advance(ButtonsDelay);
         DismissInterstitial();
+        RunUntil(() => Find(WinButtons + "/Next") != null, seconds: ButtonsDelay + 0.5f);
         var before = GameManager.instance;
         Click(WinButtons + "/Next");
         WaitForNewGameScreen(before);
@@ -77,13 +77,33 @@ public sealed partial class GameHarness
         Advance(PlatformManager.ForwardDelay + 0.05f);
         var video = AdNetwork.ShowingRewardedVideo ?? throw new InvalidOperationException("No rewarded video started.");
         Advance(AdSimulator.RewardedSeconds + 0.2f);
+        WatchVideoClose(video);
+    }
+
+    /// <summary>Presses the close button of a rewarded video on screen.</summary>
+    public void WatchVideoClose(RewardedVideoOverlay video)
+    {
         PressAt(video.View.CloseButton);
         StepFrames(2);
     }
 
-    /// <summary>Closes an interstitial break if one is up.</summary>
+    /// <summary>Runs until the platform configuration document has been read (it is read off the main thread).</summary>
+    public void WaitForConfig()
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (PlatformManager.Instance?.GameData == null)
+        {
+            if (DateTime.UtcNow > until)
+                throw new TimeoutException("No configuration arrived.");
+            Thread.Sleep(2);
+            StepFrames();
+        }
+    }
+
+    /// <summary>Lets a requested interstitial reach the network (0.2 s), and closes the break if one is up.</summary>
     public void DismissInterstitial()
     {
+        Advance(PlatformManager.ForwardDelay + 0.05f);
         if (AdNetwork.ShowingInterstitial is not { } ad)
             return;
         Advance(AdSimulator.InterstitialCloseSeconds + 0.1f);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
 using Lexigrove.Puzzle;
@@ -19,6 +20,7 @@ namespace Lexigrove.Economy;
 public sealed class WinDialog : BaseDialog
 {
     const float ButtonsDelay = 1.5f;
+    const float ButtonsFadeSeconds = 0.25f;
     const float NextDelay = 0.8f;
     const float VideoNextDelay = 1.5f;
     const int TripleFactor = 3;
@@ -151,7 +153,7 @@ public sealed class WinDialog : BaseDialog
         _isNextClick = true;
         ReportFirstWin();
         button?.SetActive(false);
-        WordGame_Timer.ScheduleOne(this, ButtonsDelay, () => button?.SetActive(true));
+        WordGame_Timer.ScheduleOne(this, ButtonsDelay, ShowButtons);
     }
 
     protected override void OnDestroy()
@@ -171,6 +173,19 @@ public sealed class WinDialog : BaseDialog
             return;
         FacebookManager.Instance().AchievedLevel();
         WordGame_Prefs.Prefs_SetInt(key, 1);
+    }
+
+    // In their place, fading in, so nothing on the card moves.
+    void ShowButtons()
+    {
+        if (button == null)
+            return;
+        button.SetActive(true);
+        if (button.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = 0f;
+            Tween.Fade(group, 1f, ButtonsFadeSeconds);
+        }
     }
 
     void PlayCoins(int count)

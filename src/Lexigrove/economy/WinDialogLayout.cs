@@ -15,14 +15,14 @@ public static class WinDialogLayout
 {
     public const string Name = "Win Dialog";
 
-    static readonly Color RayColor = Color.FromRgb(0xFFD66B, 0.16f);
-    static readonly Color RayColorFine = Color.FromRgb(0xFFF1C2, 0.14f);
+    static readonly Color RayColor = Color.FromRgb(0xFFC94D, 0.2f);
+    static readonly Color RayColorFine = Color.FromRgb(0xFFE08A, 0.16f);
 
     public static readonly Template Template = new(Name, _ => Build());
 
     static GameObject Build()
     {
-        var parts = DialogLayout.Create(Name, "Level complete", new Vector2(600f, 780f), withGlow: true);
+        var parts = DialogLayout.Create(Name, "Level complete", new Vector2(600f, 740f), withGlow: true);
         var glow = parts.Glow!;
         var light1 = RewardArt.Rays("Light1", glow, new Vector2(0f, 170f), 1180f, 9, 56f, RayColor, 0f);
         var light2 = RewardArt.Rays("Light2", glow, new Vector2(0f, 170f), 980f, 9, 22f, RayColorFine, 10f);
@@ -35,10 +35,10 @@ public static class WinDialogLayout
         DialogLayout.AddMessage(body, "You earned", top, new Vector2(0f, -40f), new Vector2(480f, 44f)).Alignment = TextAlignment.MiddleCenter;
 
         var reward = Ui.Node("Reward", body, top, new Vector2(0f, -140f), new Vector2(360f, 120f));
-        var halo = Ui.AddImage(Ui.Node("Halo", reward, new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f), new Vector2(150f)), Theme.Gold.WithAlpha(0.22f), ImageShape.Circle);
+        var halo = Ui.AddImage(Ui.Node("Halo", reward, new Vector2(0.5f, 0.5f), new Vector2(-64f, 0f), new Vector2(150f)), Theme.Gold.WithAlpha(0.22f), ImageShape.Circle);
         halo.RaycastTarget = false;
-        CoinArt.Draw(Ui.Node("Coin", reward, new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f), Vector2.Zero), 104f);
-        var addCoin = Ui.AddText(Ui.Node("AddCoin", reward, new Vector2(0.5f, 0.5f), new Vector2(64f, 0f), new Vector2(180f, 110f)), "+5", 84f, Theme.TextDark);
+        CoinArt.Draw(Ui.Node("Coin", reward, new Vector2(0.5f, 0.5f), new Vector2(-64f, 0f), Vector2.Zero), 104f);
+        var addCoin = Ui.AddText(Ui.Node("AddCoin", reward, new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(180f, 110f)), "+5", 84f, Theme.TextDark);
         addCoin.Alignment = TextAlignment.MiddleLeft;
 
         var tip = DialogLayout.AddMessage(body, "", top, new Vector2(0f, -250f), new Vector2(480f, 80f));
@@ -46,7 +46,8 @@ public static class WinDialogLayout
         tip.FontSize = Theme.SmallFontSize;
         tip.Alignment = TextAlignment.MiddleCenter;
 
-        var buttons = Ui.Node("Buttons", body, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(512f, 260f));
+        var buttons = Ui.Node("Buttons", body, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(512f, 260f));
+        buttons.GameObject.AddComponent<CanvasGroup>();
         var (video, tripleCoin) = BuildVideoButton(buttons);
         var next = Ui.AddLabelButton(Ui.Node("Next", buttons, new Vector2(0.5f, 0f), new Vector2(52f, 50f), new Vector2(320f, 96f)), "Next", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
         var backRect = Ui.Node("Back", buttons, new Vector2(0.5f, 0f), new Vector2(-176f, 50f), new Vector2(96f));

@@ -53,4 +53,104 @@ public sealed class CashRewardFlowTests
         Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
         Assert.Equal(coins + 5, game.Coins);
     }
+
+    [Fact]
+    public void Single_layout_below_the_configured_level_only_Collect()
+    {
+        var config = PlatformRig.ServeFile("""{ "CashDoubleLevel": 100 }""");
+        using var game = GameHarness.Start(CashOn(), configBaseAddress: config);
+        game.WaitForConfig();
+        game.OpenLevel(0, 0, 1);
+
+        Assert.Equal(DialogType.CashReward, game.WinLevel());
+        Assert.False(Dialog(game).IsDoubleLayout);
+        game.Advance(GameHarness.ButtonsDelay);
+        Assert.Null(game.Find(Buttons + "/DoubleGetBtn"));
+        Assert.Null(game.Find(Buttons + "/GetBtn"));
+        var award = ShownAward(game);
+        game.Click(Buttons + "/GetBtn2");
+        game.Click(Buttons + "/GetBtn2");
+
+        Assert.Equal(award, game.Cash, 9);
+        game.StepFrames();
+        Assert.True(game.IsShowing(DialogType.Win));
+    }
+
+    [Fact]
+    public void The_doubling_video_pays_exactly_twice_the_shown_award_and_the_win_dialog_follows()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(2));
+        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WinLevel();
+        var award = ShownAward(game);
+
+        game.Click(Buttons + "/DoubleGetBtn");
+        Assert.Contains("DoubleCash", RecordedEvents.Names("Flurry"));
+        game.WatchVideo();
+        game.StepFrames();
+
+        Assert.Equal(2 + (2 * award), game.Cash, 9);
+        Assert.Equal("Congratulations! You earned " + WordGame_Global.Global_GetCashStr(2 * award), game.ToastText);
+        Assert.DoesNotContain(game.Log, l => l.EndsWith("---------------插屏开始--------------6", StringComparison.Ordinal));
+        game.Advance(DialogLayout.ShowSeconds);
+        Assert.True(game.IsShowing(DialogType.Win));
+        Assert.Equal("+5", game.TextOf("Win Dialog/Card/Body/Reward/AddCoin"));
+    }
+
+    [Fact]
+    public void A_level_whose_cash_was_taken_never_offers_it_again()
+    {
+        var store = CashOn();
+        store.SetInt(PrefKeys.UnlockedLevel, 3);
+        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+        Assert.Equal(DialogType.CashReward, game.WinLevel());
+        game.Advance(GameHarness.ButtonsDelay);
+        game.Click(Buttons + "/GetBtn");
+        game.TakeNext();
+
+        game.OpenLevel(0, 0, 1);
+        Assert.Equal(DialogType.Win, game.WinLevel());
+    }
+
+    [Theory]
+    [InlineData(95, DialogType.CashReward)]
+    [InlineData(95.01, DialogType.Win)]
+    public void Cash_is_offered_up_to_a_balance_of_95(double cash, DialogType expected)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(cash));
+
+        Assert.Equal(expected, game.WinLevel());
+    }
+
+    [Fact]
+    public void Without_the_cash_features_the_win_dialog_comes_directly_and_the_badge_stays_hidden()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+
+        Assert.Equal(DialogType.Win, game.WinLevel());
+        Assert.Equal(0f, game.Find("Game Canvas/Header/Cash")!.GetComponent<Lexigrove.Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void Thirty_levels_with_cash_on_pay_the_cash_then_the_coins_each_time()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn());
+        game.Store.SetInt(PrefKeys.UnlockedLevel, 1);
+        var coins = game.Coins;
+        for (var n = 1; n <= 30; n++)
+        {
+            var cash = game.Cash;
+            Assert.Equal(DialogType.CashReward, game.WinLevel());
+            Assert.Equal(WordGame_Global.Global_GetCashStr(cash), game.TextOf("Game Canvas/Header/Cash/Amount"));
+            var award = ShownAward(game);
+            game.Advance(GameHarness.ButtonsDelay);
+            game.Click(Buttons + "/GetBtn");
+            game.TakeNext();
+
+            Assert.Equal(cash + award, game.Cash, 9);
+            Assert.Equal(coins + (5 * n), game.Coins);
+            Assert.Equal("Lv " + (n + 2), game.TextOf("Game Canvas/LevelText"));
+        }
+        Assert.Equal(1, game.Store.GetInt("AnalyticsCash_0_5", 0));
+    }
 }
