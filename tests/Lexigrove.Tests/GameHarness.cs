@@ -128,9 +128,12 @@ public sealed partial class GameHarness : IDisposable
     }
 
     /// <summary>Presses and releases on the centre of the object at the path.</summary>
-    public void Click(string objectPath)
+    public void Click(string objectPath) =>
+        Click(Find(objectPath) ?? throw new InvalidOperationException($"No active object at \"{objectPath}\"."));
+
+    /// <summary>Presses and releases on the centre of an object.</summary>
+    public void Click(GameObject obj)
     {
-        var obj = Find(objectPath) ?? throw new InvalidOperationException($"No active object at \"{objectPath}\".");
         var screen = Camera.Main!.WorldToScreen(CentreOf(obj.Transform));
         Host.PointerDown(screen);
         StepFrames();

@@ -12,5 +12,7 @@ public enum Key
     Right,
     Up,
     Down,
+    PageUp,
+    PageDown,
     F12,
 }

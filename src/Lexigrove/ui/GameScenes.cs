@@ -10,6 +10,7 @@ public static class GameScenes
     {
         runtime.Scenes.Register((int)SceneEnum.Loading, nameof(SceneEnum.Loading), LoadingScene.Build);
         runtime.Scenes.Register((int)SceneEnum.Home, nameof(SceneEnum.Home), HomeScene.Build);
+        runtime.Scenes.Register((int)SceneEnum.LevelList, nameof(SceneEnum.LevelList), LevelListLayout.Build);
         runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), GameSceneLayout.Build);
     }
 }

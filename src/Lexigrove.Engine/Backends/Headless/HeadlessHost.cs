@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
 
     readonly List<Key> _keys = [];
     readonly List<char> _chars = [];
+    float _scroll;
     Vector2 _pointer;
     bool _held;
 
@@ -48,6 +49,8 @@ public sealed class HeadlessHost : IDisposable
                 input.PressKey(k);
             foreach (var c in _chars)
                 input.Type(c);
+            input.Scroll(_scroll);
+            _scroll = 0f;
             _keys.Clear();
             _chars.Clear();
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
@@ -71,6 +74,9 @@ public sealed class HeadlessHost : IDisposable
     public void PressKey(Key key) => _keys.Add(key);
 
     public void Type(string text) => _chars.AddRange(text);
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame (positive scrolls up).</summary>
+    public void Scroll(float notches) => _scroll += notches;
 
     public void Dispose() => Runtime.Dispose();
 }
