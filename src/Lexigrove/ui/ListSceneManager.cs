@@ -1,0 +1,13 @@
+using Lexigrove.Platform;
+
+namespace Lexigrove.UI;
+
+/// <summary>The scene manager of the sub-chapter lists: the common scene start (entry counter, save, music), then the banner.</summary>
+public sealed class ListSceneManager : WordGame_BaseManager
+{
+    protected override void Start()
+    {
+        base.Start();
+        PlatformManager.Instance?.ShowBanner();
+    }
+}
