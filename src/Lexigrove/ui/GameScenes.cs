@@ -13,5 +13,6 @@ public static class GameScenes
         runtime.Scenes.Register((int)SceneEnum.LevelList, nameof(SceneEnum.LevelList), LevelListLayout.Build);
         runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), GameSceneLayout.Build);
         runtime.Scenes.Register((int)SceneEnum.PackList, nameof(SceneEnum.PackList), PackListLayout.Build);
+        runtime.Scenes.Register((int)SceneEnum.ChapterList, nameof(SceneEnum.ChapterList), ChapterListLayout.Build);
     }
 }
