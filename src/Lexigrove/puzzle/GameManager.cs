@@ -85,6 +85,7 @@ public sealed class GameManager : WordGame_BaseManager
         }
         if (levelNameText != null)
             levelNameText.Value = "Lv " + gameLevel.level;
+        Debug.Log($"Level {world}/{subWorld}/{level} started: Lv {gameLevel.level}");
     }
 
     protected override void Update()
