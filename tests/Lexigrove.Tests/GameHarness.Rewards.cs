@@ -49,6 +49,17 @@ public sealed partial class GameHarness
         return shown;
     }
 
+    /// <summary>Wins the open level and takes what it pays through the dialogs: the cash first when offered, then Next.</summary>
+    public void WinAndGoOn()
+    {
+        if (WinLevel() == DialogType.CashReward)
+        {
+            RunUntil(() => Find(CashBody + "/Buttons/GetBtn") != null || Find(CashBody + "/Buttons/GetBtn2") != null, seconds: ButtonsDelay + 0.5f);
+            Click(Find(CashBody + "/Buttons/GetBtn") ?? Find(CashBody + "/Buttons/GetBtn2")!);
+        }
+        TakeNext();
+    }
+
     /// <summary>Presses Next once the buttons show and runs until the next level's screen has loaded.</summary>
     public void TakeNext()
     {

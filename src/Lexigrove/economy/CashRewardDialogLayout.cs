@@ -31,7 +31,7 @@ public static class CashRewardDialogLayout
 
         var panel1 = Ui.Node("CashPanel1", body, top, new Vector2(0f, -170f), new Vector2(512f, 340f));
         DialogLayout.AddMessage(panel1, "You won", top, new Vector2(0f, -24f), new Vector2(480f, 44f)).Alignment = TextAlignment.MiddleCenter;
-        var disc = Ui.AddImage(Ui.Node("Dollar", panel1, top, new Vector2(-150f, -120f), new Vector2(96f)), HeaderLayout.CashGreen, ImageShape.Circle);
+        var disc = Ui.AddImage(Ui.Node("Dollar", panel1, top, new Vector2(-168f, -120f), new Vector2(96f)), HeaderLayout.CashGreen, ImageShape.Circle);
         disc.Gradient = GradientDirection.Vertical;
         disc.GradientColor = HeaderLayout.CashGreenDark;
         disc.ShadowColor = Theme.Shadow;
@@ -39,9 +39,12 @@ public static class CashRewardDialogLayout
         disc.GlowSize = 20f;
         disc.RaycastTarget = false;
         Ui.AddText(Ui.Fill("Icon", disc.RectTransform), Icons.Dollar, 52f, Theme.TextLight, Theme.IconFont);
-        var cash = Ui.AddText(Ui.Node("CashLab", panel1, top, new Vector2(50f, -120f), new Vector2(300f, 110f)), "$ 0.00", 76f, HeaderLayout.CashGreenDark);
+        var cash = Ui.AddText(Ui.Node("CashLab", panel1, top, new Vector2(76f, -120f), new Vector2(300f, 110f)), "$ 0.00", 76f, HeaderLayout.CashGreenDark);
         cash.Alignment = TextAlignment.MiddleLeft;
-        var total = Ui.AddText(Ui.Node("TotalCashLab", panel1, top, new Vector2(0f, -222f), new Vector2(480f, 44f)), "", Theme.BodyFontSize, Theme.TextDark, Theme.TextFont);
+        var balance = Ui.AddText(Ui.Node("Balance", panel1, top, new Vector2(-70f, -222f), new Vector2(220f, 44f)), "Your balance", Theme.BodyFontSize, Theme.TextOnPanelMuted, Theme.TextFont);
+        balance.Alignment = TextAlignment.MiddleRight;
+        var total = Ui.AddText(Ui.Node("TotalCashLab", panel1, top, new Vector2(110f, -222f), new Vector2(180f, 44f)), "", Theme.BodyFontSize, Theme.TextDark, Theme.TextFont);
+        total.Alignment = TextAlignment.MiddleLeft;
         var note = DialogLayout.AddMessage(panel1, "Cash is a game score for fun: it is never paid out.", top, new Vector2(0f, -290f), new Vector2(480f, 70f));
         note.FontSize = 24f;
         note.Alignment = TextAlignment.MiddleCenter;
