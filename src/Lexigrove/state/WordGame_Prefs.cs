@@ -42,7 +42,10 @@ public static class WordGame_Prefs
 
     public static double Prefs_GetDouble(string key, double defaultValue)
     {
-        var text = Store.GetString(key, Prefs_DoubleToString(defaultValue));
+        // Absent reads as the default without writing the default out as text: balances are read every frame.
+        if (!Store.HasKey(key))
+            return defaultValue;
+        var text = Store.GetString(key, "");
         if (TryParseDouble(text, out var value))
             return value;
         Debug.LogWarning($"Stored value of \"{key}\" is not a number (\"{text}\"); reading it as absent.");

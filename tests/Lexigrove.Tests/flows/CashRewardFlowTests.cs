@@ -153,4 +153,72 @@ public sealed class CashRewardFlowTests
         }
         Assert.Equal(1, game.Store.GetInt("AnalyticsCash_0_5", 0));
     }
+
+    [Fact]
+    public void A_click_storm_on_the_cash_dialog_pays_one_award_at_most_twice_over()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(3));
+        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WinLevel();
+        var award = ShownAward(game);
+        var random = new Random(4);
+        string[] buttons = ["GetBtn", "GetBtn2", "DoubleGetBtn"];
+        for (var i = 0; i < 2000 && game.Find("CashReward Dialog") != null; i++)
+        {
+            var path = Buttons + "/" + buttons[random.Next(buttons.Length)];
+            if (game.Find(path) != null)
+                game.Click(path);
+            else
+                game.StepFrames(2);
+            if (GameHarness.AdNetwork.ShowingRewardedVideo is { } video && random.Next(3) == 0)
+            {
+                game.Advance(random.Next(2) == 0 ? GameHarness.AdSimulator.RewardedSeconds + 0.2f : 1f);
+                game.WatchVideoClose(video);
+            }
+        }
+        game.Advance(3f);
+
+        Assert.Contains(Math.Round(game.Cash - 3, 2), new[] { 0, award, Math.Round(2 * award, 2) });
+        Assert.Equal(1, game.Store.GetInt("lexigrove_has_getcash_0_0_1", 0));
+        Assert.Single(game.DialogRequests, DialogType.CashReward);
+    }
+
+    [Theory]
+    [InlineData("lexigrove_has_getcash_0_0_1", DialogType.CashReward)]
+    [InlineData("Level_0_0_2", DialogType.CashReward)]
+    public void Flags_holding_text_read_as_absent(string key, DialogType expected)
+    {
+        var store = CashOn();
+        store.SetString(key, "garbage");
+        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+
+        Assert.Equal(expected, game.WinLevel());
+        game.Advance(GameHarness.ButtonsDelay);
+        game.Click(Buttons + "/GetBtn");
+        game.TakeNext();
+        Assert.Contains(game.Log, l => l.EndsWith("AchievedLevel,level = 2", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("1e300", DialogType.Win)]
+    [InlineData("-5", DialogType.CashReward)]
+    [InlineData("NaN", DialogType.CashReward)]
+    [InlineData("not a number", DialogType.CashReward)]
+    public void Odd_stored_balances_never_break_the_badge_or_the_dialogs(string stored, DialogType expected)
+    {
+        var store = CashOn();
+        store.SetString(PrefKeys.GameCash, stored);
+        store.SetString(PrefKeys.GameTokens, stored);
+        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+
+        Assert.StartsWith("$ ", game.TextOf("Game Canvas/Header/Cash/Amount"));
+        Assert.Equal(expected, game.WinLevel());
+        if (expected == DialogType.CashReward)
+        {
+            game.Advance(GameHarness.ButtonsDelay);
+            game.Click(Buttons + "/GetBtn");
+        }
+        game.TakeNext();
+        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
+    }
 }

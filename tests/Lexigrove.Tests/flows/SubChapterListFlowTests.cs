@@ -181,4 +181,25 @@ public sealed class SubChapterListFlowTests
         game.Advance(1f);
         Assert.Equal((int)SceneEnum.Home, game.ActiveScene);
     }
+
+    [Fact]
+    public void A_sub_chapter_without_levels_shows_an_empty_grid_an_entry_with_nothing_to_unfold_and_0_of_0()
+    {
+        using var game = StartUnlocked(6, 0);
+        WordGame_Global.SubChapters[5].num_levels = 0;
+        WordGame_Global.SubChapters[5].levels = [];
+
+        WordGame_GameState.currentSubWorld = 5;
+        Open(game, SceneEnum.LevelList);
+        Assert.Equal(0, game.Find(LevelListLayout.CanvasName + "/Viewport/Content")!.Transform.ChildCount);
+
+        Open(game, SceneEnum.PackList);
+        game.Click(Entry(game, 5).button!.GameObject);
+        game.Advance(0.7f);
+        Assert.Empty(Entry(game, 5).activeLevelListItems);
+
+        Open(game, SceneEnum.ChapterList);
+        var views = game.Find(ChapterListLayout.CanvasName)!.GetComponent<UILoopList>()!.Cells[0].Cell.GetComponent<ChapterMono>()!.items;
+        Assert.Equal("0/0", views[5]!.view!.processText!.Value);
+    }
 }
