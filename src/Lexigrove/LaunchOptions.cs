@@ -25,7 +25,7 @@ public sealed record LaunchOptions
           --frames N        run N frames, then save and exit
           --screenshot DIR  save PNG captures into DIR (always the last frame before a --frames exit)
           --script FILE     play timed input events from FILE
-          --scene N         open scene N directly (0 loading, 1 home, 2 level list, 3 game)
+          --scene N         open scene N directly (0 loading, 1 home, 2 level grid, 3 game, 4 pack list, 5 chapter list)
           --level W/S/L     open level W/S/L directly (chapter/sub-chapter/level, 0-based)
           --data-dir DIR    keep the store, log and device id in DIR (also LEXIGROVE_DATA_DIR)
         """;

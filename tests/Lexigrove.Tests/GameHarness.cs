@@ -3,6 +3,7 @@ using Lexigrove.Content;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Settings;
@@ -24,6 +25,7 @@ public sealed partial class GameHarness : IDisposable
     GameHarness(IKeyValueStore store, DateTime now, bool network)
     {
         UseShippedContentKey();
+        Debug.Captured = [];
         Store = store;
         Host = new HeadlessHost(store, now);
         Host.Runtime.Host.Network.Override = network;
@@ -35,6 +37,9 @@ public sealed partial class GameHarness : IDisposable
 
     public IKeyValueStore Store { get; }
 
+    /// <summary>The log lines of this game, "level text".</summary>
+    public List<string> Log => Debug.Captured ?? [];
+
     /// <summary>Every dialog asked for by type since start, templates missing or not.</summary>
     public List<DialogType> DialogRequests { get; } = [];
 
@@ -45,18 +50,20 @@ public sealed partial class GameHarness : IDisposable
     public WordGame_PanelManager Panels => WordGame_PanelManager.instance ?? throw new InvalidOperationException("No dialog manager: the game has not started.");
 
     /// <summary>Starts the game and runs it into the home screen.</summary>
-    public static GameHarness Start(IKeyValueStore? store = null, DateTime? now = null)
+    public static GameHarness Start(IKeyValueStore? store = null, DateTime? now = null, string? configBaseAddress = null)
     {
-        var game = Boot(store, now);
+        var game = Boot(store, now, configBaseAddress: configBaseAddress);
         game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Home, seconds: 5f);
         game.StepFrames();
         return game;
     }
 
     /// <summary>Starts the game and runs its first frame, which builds the loading screen (or the scene the options ask for).</summary>
-    public static GameHarness Boot(IKeyValueStore? store = null, DateTime? now = null, bool network = true, LaunchOptions? options = null)
+    public static GameHarness Boot(IKeyValueStore? store = null, DateTime? now = null, bool network = true, LaunchOptions? options = null, string? configBaseAddress = null)
     {
         var game = new GameHarness(store ?? new MemoryKeyValueStore(), now ?? DefaultNow, network);
+        if (configBaseAddress != null)
+            GameSettings.Current.Platform.ConfigBaseAddress = configBaseAddress;
         if (!GameBoot.Prepare(game.Runtime, options ?? new LaunchOptions(), out var problem))
             throw new InvalidOperationException(problem);
         game.StepFrames();
@@ -175,6 +182,7 @@ public sealed partial class GameHarness : IDisposable
         var errors = Runtime.ExceptionCount;
         var last = Runtime.LastException;
         Host.Dispose();
+        Debug.Captured = null;
         Assert.True(errors == 0, $"The runtime caught {errors} exception(s); the last: {last}");
     }
 

@@ -29,6 +29,9 @@ public static class Input
 
     public static bool PointerUp => !State.Blocked && State.PointerUp;
 
+    /// <summary>Mouse wheel notches this frame, positive to scroll up; 0 while the input is blocked.</summary>
+    public static float ScrollDelta => State.Blocked ? 0f : State.ScrollDelta;
+
     public static bool BackPressed => State.GetKeyDown(Key.Escape);
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);

@@ -30,6 +30,9 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
+    /// <summary>The routines running now, for leak checks.</summary>
+    public IReadOnlyList<Routine> Running => _routines;
+
     internal Routine Start(Component owner, System.Collections.IEnumerator body)
     {
         var routine = new Routine(owner, body);

@@ -109,6 +109,9 @@ public sealed class Runtime : IDisposable
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>Live components, for leak checks.</summary>
+    public int ComponentCount => _components.Count;
+
     /// <summary>Set when the game cannot go on; the host shows it, saves nothing and exits with an error status.</summary>
     public string? FatalError { get; private set; }
 

@@ -34,6 +34,9 @@ public sealed class InputState
 
     public bool PointerUp { get; private set; }
 
+    /// <summary>Mouse wheel movement this frame, in notches; positive when turned away from the player (scroll up).</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>Characters typed this frame, in order.</summary>
     public IReadOnlyList<char> TypedText => _typed;
 
@@ -47,6 +50,7 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
+        ScrollDelta = 0f;
         _pressed.Clear();
         _typed.Clear();
     }
@@ -62,6 +66,8 @@ public sealed class InputState
     }
 
     public void PressKey(Key key) => _pressed.Add(key);
+
+    public void Scroll(float notches) => ScrollDelta += notches;
 
     public void Type(char c) => _typed.Add(c);
 }

@@ -27,5 +27,7 @@ public enum Key
     Right,
     Up,
     Down,
+    PageUp,
+    PageDown,
     F12,
 }

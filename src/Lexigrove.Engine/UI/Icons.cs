@@ -46,4 +46,6 @@ public static class Icons
     public const string Bolt = "\uf0e7";
     public const string List = "\uf03a";
     public const string ThumbsUp = "\uf164";
+    public const string Replay = "\uf01e";
+    public const string ChevronDown = "\uf078";
 }

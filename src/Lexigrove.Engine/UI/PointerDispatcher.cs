@@ -99,12 +99,17 @@ public sealed class PointerDispatcher : IFrameSystem
             if (components[i] is CanvasGroup { Enabled: true, BlocksRaycasts: false })
                 return;
         }
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true, RaycastTarget: true } graphic && graphic.HitTest(world))
                 hit = graphic;
+            else if (components[i] is RectMask { Enabled: true })
+                masked = true;
         }
         var transform = obj.Transform;
+        if (masked && !(transform is RectTransform maskRect && maskRect.Contains(world)))
+            return;
         for (var i = 0; i < transform.ChildCount; i++)
             Raycast(transform.GetChild(i).GameObject, world, ref hit);
     }
@@ -120,6 +125,9 @@ public sealed class PointerDispatcher : IFrameSystem
         }
         return selectable.Transform is RectTransform rect && rect.Contains(world);
     }
+
+    /// <summary>Lets go of the pressed selectable without a click: a drag that scrolls took the press over.</summary>
+    public void CancelPress() => Release();
 
     void Release()
     {

@@ -42,19 +42,20 @@ public sealed class SceneRenderer
         surface.Clear(camera.BackgroundColor);
         var view = camera.Viewport;
         var worldToScreen = camera.WorldToScreenMatrix;
-        surface.BeginClip((int)MathF.Round(view.X), (int)MathF.Round(view.Y), (int)MathF.Round(view.Width), (int)MathF.Round(view.Height));
+        BeginClip(surface, view);
         DrawOrder.Collect(runtime, _roots);
         for (var i = 0; i < _roots.Count; i++)
-            DrawTree(surface, _roots[i], worldToScreen, worldToScreen, 1f);
+            DrawTree(surface, _roots[i], worldToScreen, worldToScreen, 1f, view);
         surface.EndClip();
     }
 
-    static void DrawTree(IDrawSurface surface, GameObject obj, Matrix3x2 parentToScreen, Matrix3x2 worldToScreen, float alpha)
+    static void DrawTree(IDrawSurface surface, GameObject obj, Matrix3x2 parentToScreen, Matrix3x2 worldToScreen, float alpha, PixelRect clip)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
         var components = obj.Components;
         var pressScale = 1f;
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -64,6 +65,9 @@ public sealed class SceneRenderer
                     break;
                 case Selectable { Enabled: true } selectable:
                     pressScale = selectable.VisualScale;
+                    break;
+                case RectMask { Enabled: true }:
+                    masked = true;
                     break;
             }
         }
@@ -78,8 +82,48 @@ public sealed class SceneRenderer
             if (components[i] is Graphic { Enabled: true } graphic)
                 graphic.Draw(context);
         }
+        if (!masked)
+        {
+            for (var i = 0; i < transform.ChildCount; i++)
+                DrawTree(surface, transform.GetChild(i).GameObject, toScreen, worldToScreen, alpha, clip);
+            return;
+        }
+        var inner = Intersect(clip, ScreenBounds(transform, toScreen));
+        if (inner.Width <= 0f || inner.Height <= 0f)
+            return;
+        surface.EndClip();
+        BeginClip(surface, inner);
         for (var i = 0; i < transform.ChildCount; i++)
-            DrawTree(surface, transform.GetChild(i).GameObject, toScreen, worldToScreen, alpha);
+            DrawTree(surface, transform.GetChild(i).GameObject, toScreen, worldToScreen, alpha, inner);
+        surface.EndClip();
+        BeginClip(surface, clip);
+    }
+
+    static void BeginClip(IDrawSurface surface, PixelRect rect) =>
+        surface.BeginClip((int)MathF.Round(rect.X), (int)MathF.Round(rect.Y), (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height));
+
+    // The upright screen bounds of a rectangle drawn through toScreen.
+    static PixelRect ScreenBounds(Transform transform, Matrix3x2 toScreen)
+    {
+        if (transform is not RectTransform rect)
+            return new PixelRect(0f, 0f, 0f, 0f);
+        var (min, size) = rect.Rect;
+        var a = Vector2.Transform(min, toScreen);
+        var b = Vector2.Transform(min + size, toScreen);
+        var c = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), toScreen);
+        var d = Vector2.Transform(new Vector2(min.X + size.X, min.Y), toScreen);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new PixelRect(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+
+    static PixelRect Intersect(PixelRect a, PixelRect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new PixelRect(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
     static Matrix3x2 LocalMatrix(Transform transform, float pressScale)

@@ -9,7 +9,7 @@ namespace Lexigrove.Content;
 
 /// <summary>
 /// The content registry, loaded once at start-up and read-only after, and the position of the level being played.
-/// Partial: the cash helpers live beside it in the economy.
+/// Partial: the cash and token helpers, the flying coin's worth and the watch-video state live beside it.
 /// </summary>
 public static partial class WordGame_Global
 {
@@ -21,9 +21,6 @@ public static partial class WordGame_Global
     public const int CoinReward = 5;
     public const int FreeReward = 10;
     public const int WatchVideoReward = 30;
-
-    /// <summary>Tokens per 1.00 of cash.</summary>
-    public const int CASH_UNIT = 1_000_000;
 
     public static LevelData Leveldata
     {
@@ -152,8 +149,13 @@ public static partial class WordGame_Global
     }
 
     /// <summary>The player level: the number of the level at the unlocked position.</summary>
-    public static int Global_GetCurrentLevel() =>
-        WordGame_Utils.Utils_Load(new LevelPosition(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel)).level;
+    /// <remarks>Read straight from the content record, as the playable level would give it: screens ask every frame.</remarks>
+    public static int Global_GetCurrentLevel()
+    {
+        var levels = FindSubChapter(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter)?.levels;
+        var level = WordGame_Prefs.Prefs_UnlockedLevel;
+        return levels != null && level >= 0 && level < levels.Count ? levels[level].id : 0;
+    }
 
     /// <summary>True when the player level is below the level number <paramref name="lv"/>.</summary>
     public static bool IsLevelLocked(int lv) => Global_GetCurrentLevel() < lv;

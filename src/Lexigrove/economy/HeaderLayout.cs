@@ -9,6 +9,7 @@ namespace Lexigrove.Economy;
 /// <summary>
 /// The header's look, across the top of a screen: a round back button on the left (optional) and, on the right,
 /// the coin balance pill: a turning light behind a gold coin tagged "RubyBalance", the balance, and a "+" button.
+/// Beside the back button sits the cash badge, which shows itself only once the cash features are on.
 /// </summary>
 public static class HeaderLayout
 {
@@ -19,6 +20,13 @@ public static class HeaderLayout
     const float CoinSize = 58f;
     const float LightSize = 88f;
     const int LightBars = 6;
+
+    const float CashWidth = 170f;
+    const float CashHeight = 56f;
+
+    /// <summary>Cash is told apart from coins by its green.</summary>
+    public static readonly Color CashGreen = Color.FromRgb(0x3DBE84);
+    public static readonly Color CashGreenDark = Color.FromRgb(0x249A66);
 
     static readonly Color PillColor = Color.FromRgb(0x12153A, 0.55f);
     static readonly Color LightColor = Color.FromRgb(0xFFD66B, 0.4f);
@@ -63,6 +71,8 @@ public static class HeaderLayout
         Ui.AddText(plus, "+", 44f, Theme.TextDark);
         addRect.GameObject.AddComponent<Button>();
 
+        BuildCashBadge(bar);
+
         return bar.GameObject.AddComponent<Header>(header =>
         {
             header.back = back;
@@ -73,6 +83,30 @@ public static class HeaderLayout
             header.dialogType = addDialog;
             header.dialogShow = addShow;
         });
+    }
+
+    // A green pill with a dollar disc and the cash balance; pressing it opens the exchange.
+    static CashUpdate BuildCashBadge(RectTransform bar)
+    {
+        var rect = Ui.Node("Cash", bar, new Vector2(0f, 0.5f), new Vector2(132f + (CashWidth / 2f), 0f), new Vector2(CashWidth, CashHeight));
+        var pill = Ui.AddImage(rect, PillColor, ImageShape.Rectangle, CashHeight / 2f);
+        pill.OutlineWidth = 2f;
+        pill.OutlineColor = CashGreen.Faded(0.7f);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        var button = rect.GameObject.AddComponent<Button>();
+
+        var discRect = Ui.Node("Dollar", rect, new Vector2(0f, 0.5f), new Vector2(CashHeight / 2f, 0f), new Vector2(CashHeight - 10f));
+        var disc = Ui.AddImage(discRect, CashGreen, ImageShape.Circle);
+        disc.Gradient = GradientDirection.Vertical;
+        disc.GradientColor = CashGreenDark;
+        disc.RaycastTarget = false;
+        Ui.AddText(Ui.Fill("Icon", discRect), Icons.Dollar, 26f, Theme.TextLight, Theme.IconFont);
+        var amount = Ui.AddText(Ui.Node("Amount", rect, new Vector2(0.5f, 0.5f), new Vector2(CashHeight / 2f - 4f, 0f), new Vector2(CashWidth - CashHeight - 8f, CashHeight)), "", 28f, Theme.TextLight);
+
+        var badge = rect.GameObject.AddComponent<CashUpdate>();
+        badge.cashLab = amount;
+        badge.Own(button.OnClick.Subscribe(badge.OpenCash));
+        return badge;
     }
 
     // Soft gold rays behind the coin; the header turns them.

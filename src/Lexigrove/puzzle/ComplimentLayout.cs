@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 using Lexigrove.UI;
 

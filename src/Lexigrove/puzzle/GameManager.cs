@@ -2,6 +2,7 @@ using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
 using Lexigrove.State;
 using Lexigrove.UI;
 
@@ -48,8 +49,10 @@ public sealed class GameManager : WordGame_BaseManager
         isGameComplete = true;
         WordGame_Timer.ScheduleOne(this, WinDelay, () =>
         {
-            // The cash reward needs the platform's cash switch, which this build does not have: the level reward it is.
-            WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
+            var cash = WordGame_Prefs.Prefs_GetIsGetCashReward() == 0
+                && PlatformManager.Instance?.CheckIsShowCash() == true
+                && WordGame_Global.CheckIsCash();
+            WordGame_PanelManager.instance?.Manager_ShowDialog(cash ? DialogType.CashReward : DialogType.Win, DialogShow.REPLACE_CURRENT);
             WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Win, 1f);
         });
     }
@@ -83,6 +86,7 @@ public sealed class GameManager : WordGame_BaseManager
         }
         if (levelNameText != null)
             levelNameText.Value = "Lv " + gameLevel.level;
+        Debug.Log($"Level {world}/{subWorld}/{level} started: Lv {gameLevel.level}");
     }
 
     protected override void Update()

@@ -5,6 +5,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;
 

@@ -152,7 +152,7 @@ public sealed class WordGame_PanControl : Component
     }
 
     // A stored order is used only when it is a permutation of the slots; anything else is replaced.
-    static bool IsWheelOrder(List<int> order, int n)
+    internal static bool IsWheelOrder(List<int> order, int n)
     {
         if (order.Count != n)
             return false;

@@ -3,6 +3,7 @@ using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;
 

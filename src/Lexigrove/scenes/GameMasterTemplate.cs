@@ -1,8 +1,9 @@
 using System.Numerics;
+using Lexigrove.Economy;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Playback;
-using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
 using Lexigrove.UI;
@@ -35,6 +36,7 @@ public static class GameMasterTemplate
     {
         var dialogs = new Template?[Enum.GetValues<DialogType>().Max(t => (int)t) + 1];
         PuzzleDialogs.Register(dialogs);
+        RewardDialogs.Register(dialogs);
         return dialogs;
     }
 

@@ -11,6 +11,9 @@ public static class GameScenes
     {
         runtime.Scenes.Register((int)SceneEnum.Loading, nameof(SceneEnum.Loading), LoadingScene.Build);
         runtime.Scenes.Register((int)SceneEnum.Home, nameof(SceneEnum.Home), HomeScene.Build);
+        runtime.Scenes.Register((int)SceneEnum.LevelList, nameof(SceneEnum.LevelList), LevelListLayout.Build);
         runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), () => GameSceneLayout.Build(GameMasterTemplate.Template));
+        runtime.Scenes.Register((int)SceneEnum.PackList, nameof(SceneEnum.PackList), PackListLayout.Build);
+        runtime.Scenes.Register((int)SceneEnum.ChapterList, nameof(SceneEnum.ChapterList), ChapterListLayout.Build);
     }
 }

@@ -73,10 +73,14 @@ public static class HomeScene
         return rect.GameObject;
     }
 
-    // The round buttons under the play button; the install button shows only while an update is out.
+    // The round buttons under the play button: the level lists, how to play, and the install button, shown only while an update is out.
     static Button BuildButtonRow(RectTransform canvas)
     {
         var row = Ui.Node("Buttons", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -320f), new Vector2(600f, 110f));
+        var levels = RoundButton(row, "Levels", Icons.List, "Levels", Theme.AccentDark);
+        var goLevels = levels.GameObject.AddComponent<WordGame_GotoScene>();
+        goLevels.GoSceneIndex = (int)SceneEnum.PackList;
+        goLevels.GoUseScreenFader = true;
         var help = RoundButton(row, "HowToPlay", Icons.Question, "How to play", Theme.Secondary);
         AddOpenPanel(help.GameObject, DialogType.HowtoPlay);
         var install = RoundButton(row, "Install", Icons.Bolt, "Update", Theme.AccentDark);

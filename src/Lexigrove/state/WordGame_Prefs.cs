@@ -41,7 +41,10 @@ public static class WordGame_Prefs
 
     public static double Prefs_GetDouble(string key, double defaultValue)
     {
-        var text = Store.GetString(key, Prefs_DoubleToString(defaultValue));
+        // Absent reads as the default without writing the default out as text: balances are read every frame.
+        if (!Store.HasKey(key))
+            return defaultValue;
+        var text = Store.GetString(key, "");
         if (TryParseDouble(text, out var value))
             return value;
         Debug.LogWarning($"Stored value of \"{key}\" is not a number (\"{text}\"); reading it as absent.");
@@ -208,7 +211,8 @@ public static class WordGame_Prefs
             value = 0;
             return true;
         }
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        // "NaN" and "Infinity" parse, but no balance is ever written as them: a damaged value, read as absent.
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
     }
 
     static IKeyValueStore Store => Runtime.Running.Store;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 
 namespace Lexigrove.UI;
@@ -26,12 +26,24 @@ public static class DialogLayout
 
     static readonly Color CloseDisc = Theme.AccentDark;
 
-    /// <summary>Builds a dialog at the top level of the scene; <paramref name="cardSize"/> is in design pixels.</summary>
-    public static DialogParts Create(string name, string title, Vector2 cardSize)
+    /// <summary>
+    /// Builds a dialog at the top level of the scene; <paramref name="cardSize"/> is in design pixels. With
+    /// <paramref name="withGlow"/> the parts get a layer behind the card that pops and fades with it (reward lights).
+    /// </summary>
+    public static DialogParts Create(string name, string title, Vector2 cardSize, bool withGlow = false)
     {
         var root = GameObject.CreateUI(name);
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var canvas = root.RectTransform;
+        RectTransform? glow = null;
+        CanvasGroup? glowGroup = null;
+        if (withGlow)
+        {
+            glow = Ui.Node("Glow", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            glowGroup = glow.GameObject.AddComponent<CanvasGroup>();
+            glowGroup.Alpha = 0f;
+            glowGroup.BlocksRaycasts = false;
+        }
 
         var card = Ui.Node("Card", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
         var group = card.GameObject.AddComponent<CanvasGroup>();
@@ -64,12 +76,16 @@ public static class DialogLayout
             var scale = StartScale + ((1f - StartScale) * Easing.Evaluate(Ease.OutBack, t));
             card.LocalScale = new Vector3(scale, scale, 1f);
             group.Alpha = MathF.Min(1f, t * 2.5f);
+            if (glowGroup != null)
+                glowGroup.Alpha = t;
         });
         var hide = new AnimatorClip(HideSeconds, t =>
         {
             var scale = 1f - (0.08f * Easing.Evaluate(Ease.InSine, t));
             card.LocalScale = new Vector3(scale, scale, 1f);
             group.Alpha = 1f - t;
+            if (glowGroup != null)
+                glowGroup.Alpha = 1f - t;
         });
         animator.AddState(WordGame_BasePanel.IdleState);
         animator.AddState("Show", show, next: WordGame_BasePanel.IdleState);
@@ -77,7 +93,7 @@ public static class DialogLayout
         animator.AddTransition(WordGame_BasePanel.IdleState, "Show", WordGame_BasePanel.ShowTrigger);
         animator.AddTransition(WordGame_BasePanel.IdleState, "Hide", WordGame_BasePanel.HideTrigger);
 
-        return new DialogParts(root, card, body, titleText, close, animator, hide);
+        return new DialogParts(root, card, body, titleText, close, animator, hide, glow);
     }
 
     /// <summary>A line or paragraph of dialog text in the body, wrapped to its width.</summary>

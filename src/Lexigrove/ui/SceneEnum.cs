@@ -7,4 +7,10 @@ public enum SceneEnum
     Home = 1,
     LevelList = 2,
     Game = 3,
+
+    /// <summary>The pack list of sub-chapters, whose entries unfold into their levels.</summary>
+    PackList = 4,
+
+    /// <summary>The chapter list: a card per chapter with its sub-chapter entries.</summary>
+    ChapterList = 5,
 }

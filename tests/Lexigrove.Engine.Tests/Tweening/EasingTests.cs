@@ -1,4 +1,4 @@
-using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.Timing;
 
 namespace Lexigrove.Engine.Tests.Tweening;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tests.Timing;
+using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Content;
 using Lexigrove.Puzzle;
 using Lexigrove.State;
 

@@ -37,6 +37,8 @@ public sealed class RaylibWindow : IDisposable
         (KeyboardKey.Right, Key.Right, true),
         (KeyboardKey.Up, Key.Up, true),
         (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.PageUp, Key.PageUp, true),
+        (KeyboardKey.PageDown, Key.PageDown, true),
         (KeyboardKey.F12, Key.F12, false),
     ];
 
@@ -88,6 +90,7 @@ public sealed class RaylibWindow : IDisposable
         if (!IsOpen)
             return;
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.Scroll(Raylib.GetMouseWheelMove());
         foreach (var (from, to, repeats) in KeyMap)
         {
             if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))

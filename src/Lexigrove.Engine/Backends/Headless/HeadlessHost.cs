@@ -26,6 +26,7 @@ public sealed class HeadlessHost : GameHost
 
     readonly List<Key> _keys = [];
     readonly List<char> _chars = [];
+    float _scroll;
     Vector2 _pointer;
     bool _held;
 
@@ -75,6 +76,9 @@ public sealed class HeadlessHost : GameHost
 
     public void Type(string text) => _chars.AddRange(text);
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame (positive scrolls up).</summary>
+    public void Scroll(float notches) => _scroll += notches;
+
     protected override void ReadInput(InputState input)
     {
         input.SetPointer(_pointer, _held);
@@ -82,6 +86,8 @@ public sealed class HeadlessHost : GameHost
             input.PressKey(k);
         foreach (var c in _chars)
             input.Type(c);
+        input.Scroll(_scroll);
+        _scroll = 0f;
         _keys.Clear();
         _chars.Clear();
     }

@@ -1,7 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 
-namespace Lexigrove.Puzzle;
+namespace Lexigrove.Content;
 
 /// <summary>The list shuffle of the letter wheel.</summary>
 public static class ListShuffle

@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Core;
+using Lexigrove.Puzzle;
 
-namespace Lexigrove.Puzzle;
+namespace Lexigrove.UI;
 
 /// <summary>
 /// The shared templates of a screen, set by its layout: the letter text, the board's cell and row, the layer

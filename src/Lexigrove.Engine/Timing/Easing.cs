@@ -10,10 +10,11 @@ using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 using Lexigrove.Engine.Web;
 
-namespace Lexigrove.Engine.Tweening;
+namespace Lexigrove.Engine.Timing;
 
 /// <summary>Evaluates the <see cref="Ease"/> curves.</summary>
 public static class Easing

@@ -10,10 +10,11 @@ using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 using Lexigrove.Engine.Web;
 
-namespace Lexigrove.Engine.Tweening;
+namespace Lexigrove.Engine.Timing;
 
 /// <summary>Easing curves for tweens: how progress through the duration maps to progress of the value.</summary>
 public enum Ease

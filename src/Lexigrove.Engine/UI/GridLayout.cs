@@ -1,0 +1,82 @@
+using System.Numerics;
+using Lexigrove.Engine.Audio;
+using Lexigrove.Engine.Backends;
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Backends.Headless;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Playback;
+using Lexigrove.Engine.Resources;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Tweening;
+using Lexigrove.Engine.Web;
+
+namespace Lexigrove.Engine.UI;
+
+/// <summary>
+/// Arranges the active children of its object in rows of <see cref="Columns"/> cells, left to right and top to
+/// bottom, the rows centred across the object's width, and makes the object as tall as its rows. It lays out
+/// again by itself when the number of active children changes; <see cref="Layout"/> does it at once.
+/// </summary>
+public sealed class GridLayout : Component
+{
+    int _laidOut = -1;
+
+    public Vector2 CellSize { get; set; } = new(100f, 100f);
+
+    public Vector2 Spacing { get; set; }
+
+    public int Columns { get; set; } = 1;
+
+    public float PaddingTop { get; set; }
+
+    public float PaddingBottom { get; set; }
+
+    /// <summary>Places the children and sets the height; returns that height.</summary>
+    public float Layout()
+    {
+        var rect = RectTransform;
+        var columns = Math.Max(1, Columns);
+        var rowWidth = (columns * CellSize.X) + ((columns - 1) * Spacing.X);
+        var index = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i) is not RectTransform child || !child.GameObject.ActiveSelf)
+                continue;
+            var row = index / columns;
+            var column = index % columns;
+            child.AnchorMin = child.AnchorMax = new Vector2(0.5f, 1f);
+            child.Pivot = new Vector2(0.5f, 0.5f);
+            child.SizeDelta = CellSize;
+            child.AnchoredPosition = new Vector2(
+                (-rowWidth / 2f) + (column * (CellSize.X + Spacing.X)) + (CellSize.X / 2f),
+                -PaddingTop - (row * (CellSize.Y + Spacing.Y)) - (CellSize.Y / 2f));
+            index++;
+        }
+        var rows = (index + columns - 1) / columns;
+        var height = PaddingTop + PaddingBottom + (rows * CellSize.Y) + (Math.Max(0, rows - 1) * Spacing.Y);
+        rect.SetHeight(height);
+        _laidOut = index;
+        return height;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (CountActive() != _laidOut)
+            Layout();
+    }
+
+    int CountActive()
+    {
+        var count = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i).GameObject.ActiveSelf)
+                count++;
+        }
+        return count;
+    }
+}

@@ -1,0 +1,172 @@
+using Lexigrove.Content;
+using Lexigrove.Engine.Storage;
+using Lexigrove.Platform;
+using Lexigrove.State;
+using Lexigrove.Tests.Platform;
+using Lexigrove.UI;
+
+namespace Lexigrove.Tests.flows;
+
+public sealed class WinFlowTests
+{
+    [Fact]
+    public void Win_level_1_take_Next_land_on_level_2_win_it_with_the_video_and_land_on_level_3()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 0);
+        var coins = game.Coins;
+
+        Assert.Equal(DialogType.Win, game.WinLevel());
+        Assert.Equal("+5", game.TextOf("Win Dialog/Card/Body/Reward/AddCoin"));
+        Assert.Equal("If you skip the reward,you will lose 10 coins.", game.TextOf("Win Dialog/Card/Body/Tip"));
+        Assert.Null(game.Find(GameHarness.WinButtons));
+        game.TakeNext();
+
+        Assert.Equal("Lv 2", game.TextOf("Game Canvas/LevelText"));
+        Assert.Equal((0, 0, 1), game.Unlocked);
+        Assert.Equal(coins + 5, game.Coins);
+
+        game.WinLevel();
+        game.Advance(GameHarness.ButtonsDelay);
+        game.TakeVideo(GameHarness.WinButtons + "/Video");
+
+        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
+        Assert.Equal((0, 0, 2), game.Unlocked);
+        Assert.Equal(coins + 5 + 15, game.Coins);
+        Assert.Contains("DoubleCash", RecordedEvents.Names("Flurry"));
+    }
+
+    /// <summary>A store whose furthest level is 0/0/1, the first level without the how-to-play dialog.</summary>
+    static MemoryKeyValueStore AtLevel2()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.UnlockedLevel, 1);
+        return store;
+    }
+
+    [Fact]
+    public void Next_pressed_twice_pays_5_coins_once()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        var coins = game.Coins;
+        game.WinLevel();
+        game.Advance(GameHarness.ButtonsDelay);
+
+        game.Click(GameHarness.WinButtons + "/Next");
+        game.Click(GameHarness.WinButtons + "/Next");
+        game.Advance(3f);
+
+        Assert.Equal(coins + 5, game.Coins);
+        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
+    }
+
+    [Fact]
+    public void A_granted_video_then_Next_pays_15_coins_not_20()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        var coins = game.Coins;
+        game.WinLevel();
+        game.Advance(GameHarness.ButtonsDelay);
+        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.Click(GameHarness.WinButtons + "/Video");
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        var video = GameHarness.AdNetwork.ShowingRewardedVideo!;
+        game.Advance(GameHarness.AdSimulator.RewardedSeconds + 0.2f);
+        Assert.True(video.IsComplete);
+
+        game.WatchVideoClose(video);
+        game.Click(GameHarness.WinButtons + "/Next");
+        game.Advance(3f);
+
+        Assert.Equal(coins + 15, game.Coins);
+        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
+    }
+
+    [Fact]
+    public void With_no_video_ready_the_video_button_pays_nothing_and_Next_still_pays_5()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        var coins = game.Coins;
+        game.WinLevel();
+        game.Advance(GameHarness.ButtonsDelay);
+        MoPubHelper.Instance!._videoCache.Clear();
+
+        game.Click(GameHarness.WinButtons + "/Video");
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+        game.TakeNext();
+
+        Assert.Equal(coins + 5, game.Coins);
+    }
+
+    [Fact]
+    public void The_first_win_of_a_level_is_reported_once_and_a_replay_keeps_the_furthest_position()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, AtLevel2());
+        game.WinLevel();
+        game.TakeNext();
+        game.WinLevel();
+        game.TakeNext();
+        Assert.Equal((0, 0, 3), game.Unlocked);
+
+        game.OpenLevel(0, 0, 1);
+        game.WinLevel();
+        Assert.Equal((0, 0, 2), game.Current);
+        game.TakeNext();
+
+        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
+        Assert.Equal((0, 0, 3), game.Unlocked);
+        Assert.Single(game.Log, l => l.EndsWith("AchievedLevel,level = 2", StringComparison.Ordinal));
+        Assert.Equal(1, game.Store.GetInt("Level_0_0_2", 0));
+    }
+
+    // Thousands of presses on every button in every state, through the video and the scene change: one reward per win.
+    [Fact]
+    public void A_click_storm_on_the_win_dialog_pays_at_most_one_reward()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, AtLevel2());
+        var coins = game.Coins;
+        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WinLevel();
+        var random = new Random(8);
+        string[] buttons = ["Next", "Video", "Back"];
+        for (var i = 0; i < 3000 && game.ActiveScene == (int)SceneEnum.Game && game.Level.isGameComplete; i++)
+        {
+            var path = GameHarness.WinButtons + "/" + buttons[random.Next(buttons.Length)];
+            if (game.Find(path) != null)
+                game.Click(path);
+            else
+                game.StepFrames(2);
+            if (GameHarness.AdNetwork.ShowingRewardedVideo is { } video && random.Next(4) == 0)
+                game.WatchVideoClose(video);
+        }
+        game.Advance(3f);
+        game.DismissInterstitial();
+        game.Advance(3f);
+
+        Assert.Contains(game.Coins - coins, new[] { 0, 5, 15 });
+        Assert.Equal((0, 0, 2), game.Unlocked);
+    }
+
+    [Fact]
+    public void Thirty_levels_in_a_row_through_the_dialogs_each_advance_once_and_pay_5_coins()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 0);
+        var coins = game.Coins;
+        for (var n = 1; n <= 30; n++)
+        {
+            var world = game.Level.world;
+            var subWorld = game.Level.subWorld;
+            var level = game.Level.level;
+            game.WinLevel();
+            game.TakeNext();
+
+            var size = WordGame_Utils.Utils_GetNumLevels(world, subWorld);
+            var expected = level + 1 < size ? (world, subWorld, level + 1) : (world, subWorld + 1, 0);
+            Assert.Equal(expected, game.Unlocked);
+            Assert.Equal(expected, (game.Level.world, game.Level.subWorld, game.Level.level));
+            Assert.Equal("Lv " + (n + 1), game.TextOf("Game Canvas/LevelText"));
+            Assert.Equal(coins + (5 * n), game.Coins);
+            Assert.Equal(0, game.Cash);
+        }
+    }
+}
