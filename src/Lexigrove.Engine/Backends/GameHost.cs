@@ -24,6 +24,7 @@ public abstract class GameHost(Runtime runtime) : IDisposable
 {
     bool _focused = true;
     bool _minimised;
+    Action? _draw;
 
     public Runtime Runtime { get; } = runtime;
 
@@ -81,7 +82,5 @@ public abstract class GameHost(Runtime runtime) : IDisposable
     }
 
     // Made once: a fresh delegate per frame would allocate in every frame of the game.
-    Action? _draw;
-
     Action DrawFrame => _draw ??= Draw;
 }
