@@ -1,18 +1,3 @@
-using Lexigrove.Engine.Audio;
-using Lexigrove.Engine.Backends;
-using Lexigrove.Engine.Backends.Desktop;
-using Lexigrove.Engine.Backends.Headless;
-using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.Inputs;
-using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Playback;
-using Lexigrove.Engine.Resources;
-using Lexigrove.Engine.Storage;
-using Lexigrove.Engine.Timing;
-using Lexigrove.Engine.UI;
-using Lexigrove.Engine.Web;
-
 namespace Lexigrove.Engine.Tweening;
 
 /// <summary>Tweens one number, read at the start and written at every step through delegates.</summary>

@@ -4,25 +4,6 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-using Lexigrove.Engine.Audio;
-using Lexigrove.Engine.Backends;
-using Lexigrove.Engine.Backends.Desktop;
-using Lexigrove.Engine.Backends.Headless;
-using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.Inputs;
-using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Playback;
-using Lexigrove.Engine.Resources;
-using Lexigrove.Engine.Storage;
-using Lexigrove.Engine.Timing;
-using Lexigrove.Engine.Tweening;
-using Lexigrove.Engine.UI;
-using Lexigrove.Engine.Web;
-using Lexigrove.Services.Mediation;
-using Lexigrove.Services.Native;
-using Lexigrove.Services.Overlay;
-
 namespace Lexigrove.Services.Analytics;
 
 /// <summary>One event as the desktop stand-ins record it: when, which service, what, and its parameters.</summary>

@@ -1,20 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
-using Lexigrove.Engine.Audio;
-using Lexigrove.Engine.Backends;
-using Lexigrove.Engine.Backends.Headless;
-using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.Playback;
-using Lexigrove.Engine.Resources;
-using Lexigrove.Engine.Storage;
-using Lexigrove.Engine.Timing;
-using Lexigrove.Engine.Tweening;
-using Lexigrove.Engine.UI;
-using Lexigrove.Engine.Web;
 using Raylib_cs;
 using Color = Lexigrove.Engine.Drawing.Color;
 
