@@ -11,8 +11,10 @@ namespace Lexigrove.Bench;
 
 /// <summary>
 /// Start-up as the player waits for it: from the process start to the first drawn frame of the loading screen
-/// (the game run with --frames 1; the time is the log line written right after that frame), beside a bare window
-/// of the same size that draws one empty frame, each in fresh processes, alternating. Run under a display (xvfb-run).
+/// (the game run with --frames 1; the time is the log line written right after that frame), beside two floors of
+/// the same size that draw one cleared frame: the plain Raylib-cs program (Lexigrove.BareWindow, nothing else) and
+/// the engine's own window with the settings library loaded; each in fresh processes, alternating. Run under a
+/// display (xvfb-run).
 /// The game screen opened directly (--level), which starts reading the glossary, is timed with the glossary
 /// resource and with it moved aside, alternating, to show that the glossary adds nothing to the first frame.
 /// </summary>
@@ -27,21 +29,25 @@ static class StartupTimes
     {
         var game = new List<double>();
         var bare = new List<double>();
+        var plain = new List<double>();
         var withGlossary = new List<double>();
         var withoutGlossary = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             game.Add(GameToFirstFrame());
             bare.Add(BareToFirstFrame());
+            plain.Add(PlainToFirstFrame());
             withGlossary.Add(GameToFirstFrame("--level", "0/1/1"));
             withoutGlossary.Add(WithoutGlossary(() => GameToFirstFrame("--level", "0/1/1")));
         }
         var gameMedian = Median(game);
         var bareMedian = Median(bare);
+        var plainMedian = Median(plain);
         Console.WriteLine($"Start-up to the first drawn frame, {runs} fresh processes each");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game (loading screen): median {gameMedian:F0} ms   runs {string.Join(", ", game.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib window:    median {bareMedian:F0} ms   runs {string.Join(", ", bare.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {gameMedian / bareMedian:F2} (goal: at most 1.5)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  plain Raylib-cs window: median {plainMedian:F0} ms   runs {string.Join(", ", plain.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine window:         median {bareMedian:F0} ms   runs {string.Join(", ", bare.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio to the plain window {gameMedian / plainMedian:F2} (goal: at most 1.3), to the engine window {gameMedian / bareMedian:F2}"));
         var withMedian = Median(withGlossary);
         var withoutMedian = Median(withoutGlossary);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game screen, glossary read:   median {withMedian:F0} ms   runs {string.Join(", ", withGlossary.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))}"));
@@ -109,7 +115,25 @@ static class StartupTimes
         return (new DateTime(ticks) - started).TotalMilliseconds;
     }
 
-    static (DateTime Started, string Output) RunToEnd(ProcessStartInfo info)
+    static double PlainToFirstFrame()
+    {
+        var settings = GameSettings.Load(AppContext.BaseDirectory);
+        var (started, output) = RunToEnd(PlainWindow("first-frame", settings.Window.Width, settings.Window.Height));
+        var ticks = long.Parse(output.Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
+        return (new DateTime(ticks) - started).TotalMilliseconds;
+    }
+
+    /// <summary>The plain floor program, built beside the benchmarks, with its mode and window size.</summary>
+    public static ProcessStartInfo PlainWindow(string mode, int width, int height, params string[] extra)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.BareWindow.dll"));
+        foreach (var arg in new[] { mode, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture) }.Concat(extra))
+            info.ArgumentList.Add(arg);
+        return info;
+    }
+
+    public static (DateTime Started, string Output) RunToEnd(ProcessStartInfo info)
     {
         using var process = Process.Start(info)!;
         var started = process.StartTime;

@@ -20,7 +20,8 @@ namespace Lexigrove.Bench;
 /// <summary>
 /// Frame times of the real window, as the player's machine pays them: the game screen of a seven-letter level
 /// during a drag that runs round the wheel again and again, beside the same window drawing a screen with only
-/// its camera, in one run. A frame is timed from its input to the shown picture, without the 60 fps wait.
+/// its camera and beside the plain Raylib-cs program that only clears (its own process, right after), in one run.
+/// A frame is timed from its input to the shown picture, without the 60 fps wait.
 /// Run under a display (xvfb-run); the window size comes from the game's settings (LEXIGROVE_Window__Width/Height).
 /// </summary>
 static class WindowFrameTimes
@@ -62,9 +63,14 @@ static class WindowFrameTimes
         Run(window, runtime, draw, WarmUpFrames, _ => { });
         var game = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
 
+        window.Close();
+        var (_, output) = StartupTimes.RunToEnd(StartupTimes.PlainWindow("frames", settings.Window.Width, settings.Window.Height, frames.ToString(CultureInfo.InvariantCulture)));
+        var plain = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToList();
+
         Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show, no frame cap");
-        Report("empty screen", empty, empty);
-        Report("game screen, dragging", game, empty);
+        Report("plain Raylib-cs window", plain, plain);
+        Report("engine, empty screen", empty, plain);
+        Report("game screen, dragging", game, plain);
         Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;
     }
@@ -112,7 +118,7 @@ static class WindowFrameTimes
         var median = Percentile(times, 0.5);
         var p99 = Percentile(times, 0.99);
         var ratio = p99 / Percentile(peer, 0.99);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-24} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to the empty screen {ratio:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-24} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to the plain window {ratio:F2}"));
     }
 
     static double Percentile(List<double> values, double share)

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+// The floor the benchmarks measure the game against: a Raylib-cs window that only clears, nothing else.
+//   first-frame W H      opens the window, presents one cleared frame, prints the time (DateTime ticks)
+//   frames W H N         presents N cleared frames without a frame cap, prints each frame's milliseconds
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+var width = int.Parse(args[1], CultureInfo.InvariantCulture);
+var height = int.Parse(args[2], CultureInfo.InvariantCulture);
+Raylib.InitWindow(width, height, "bare");
+switch (args[0])
+{
+    case "first-frame":
+        Frame();
+        Console.WriteLine(DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture));
+        break;
+    case "frames":
+        Raylib.SetTargetFPS(0);
+        var watch = new Stopwatch();
+        for (var i = 0; i < int.Parse(args[3], CultureInfo.InvariantCulture); i++)
+        {
+            watch.Restart();
+            Frame();
+            Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString("F4", CultureInfo.InvariantCulture));
+        }
+        break;
+}
+Raylib.CloseWindow();
+return 0;
+
+static void Frame()
+{
+    Raylib.PollInputEvents();
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(new Color(24, 28, 48, 255));
+    Raylib.EndDrawing();
+}
