@@ -26,6 +26,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
+            NativeLogs.Route();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
                 return;

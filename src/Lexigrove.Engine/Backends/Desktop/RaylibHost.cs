@@ -22,7 +22,7 @@ public static class RaylibHost
     public static int Run(Runtime runtime, HostOptions options)
     {
         // Quiet from the start, as sound opens before the window does.
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        NativeLogs.Route();
         // Sound and the first scene (which loads its clips into the device) are set up on a worker while this
         // thread waits for the window to open: opening touches nothing of the runtime, and the runtime returns
         // to this thread once the worker is done. The scene lays out for the asked size until the first frame
@@ -97,8 +97,20 @@ public static class RaylibHost
     {
         if (options.ScreenshotDir == null)
             return;
-        var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
-        window.CaptureScreenshot(Path.Combine(options.ScreenshotDir, safe + ".png"));
+        window.CaptureScreenshot(Path.Combine(options.ScreenshotDir, ScreenshotFileName(name)));
+    }
+
+    /// <summary>
+    /// The file a script's shot is saved as: its name as given ("x4.5" gives "x4.5.png"), with anything that could
+    /// leave the screenshot folder or is not a plain name character replaced by "_".
+    /// </summary>
+    internal static string ScreenshotFileName(string name)
+    {
+        var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' or '.' ? c : '_'));
+        // A leading dot would hide the file or, as "..", climb out of the folder.
+        if (safe.StartsWith('.'))
+            safe = "_" + safe.TrimStart('.');
+        return safe + ".png";
     }
 
     static void ShowFatal(RaylibWindow window, string error, HostOptions options)

@@ -55,7 +55,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (IsOpen)
             throw new InvalidOperationException("The window is already open.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Route();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())

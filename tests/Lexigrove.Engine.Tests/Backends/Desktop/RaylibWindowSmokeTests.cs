@@ -11,14 +11,9 @@ namespace Lexigrove.Engine.Tests.Backends.Raylib;
 /// <summary>Opens the real window when a display is there (under Xvfb in CI), draws the demo screen and checks the picture.</summary>
 public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [DisplayFact]
     public void The_window_draws_the_widgets_and_captures_a_picture_that_is_not_blank()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("No DISPLAY: the window smoke test has nothing to open.");
-            return;
-        }
         using var ui = new UiScene();
         DemoScene.Build(ui);
         var probe = ui.Widget("probe", 0f, 0f, 10f, 10f).AddComponent<Text>();
