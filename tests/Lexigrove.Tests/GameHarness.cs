@@ -6,6 +6,8 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.Services.Mediation;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests;
@@ -95,6 +97,24 @@ public sealed partial class GameHarness : IDisposable
         (design.X - (Canvas.DesignWidth / 2f)) / Canvas.DesignPixelsPerUnit,
         ((Canvas.DesignHeight / 2f) - design.Y) / Canvas.DesignPixelsPerUnit,
         0f);
+
+    /// <summary>The object's rectangle in world units (y up), as left, bottom, right and top; the object is not turned.</summary>
+    public static (float Left, float Bottom, float Right, float Top) WorldBox(GameObject obj)
+    {
+        var rect = (RectTransform)obj.Transform;
+        var (min, size) = rect.Rect;
+        var a = rect.TransformPoint(new Vector3(min, 0f));
+        var b = rect.TransformPoint(new Vector3(min + size, 0f));
+        return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Runs until the advertisement banner shows and returns its strip.</summary>
+    public GameObject WaitForBanner()
+    {
+        static SimulatedAdNetwork? Network() => MoPubHelper.Instance?.moPubManager as SimulatedAdNetwork;
+        RunUntil(() => Network()?.IsBannerVisible == true, seconds: 6f);
+        return Network()!.Banner!.Find("Strip")!.GameObject;
+    }
 
     public void Press(Vector2 design)
     {

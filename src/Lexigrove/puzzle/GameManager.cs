@@ -86,7 +86,7 @@ public sealed class GameManager : WordGame_BaseManager
 
     protected override void Update()
     {
-        if (Input.BackPressed && WordGame_PanelManager.instance is { } panels && !panels.Manager_IsDialogShowing())
+        if (Input.BackPressed && WordGame_PanelManager.instance is { } panels && !panels.Manager_IsDialogShowing() && SocialRegion.instance?.TakesBackKey != true)
             panels.Manager_ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
 
