@@ -18,10 +18,12 @@ public static class HeaderLayout
     const float PillHeight = 72f;
     const float CoinSize = 58f;
     const float LightSize = 88f;
-    const int LightBars = 6;
+    const int LightBars = 8;
 
     static readonly Color PillColor = Color.FromRgb(0x12153A, 0.55f);
-    static readonly Color LightColor = Color.FromRgb(0xFFD66B, 0.4f);
+    static readonly Color LightColor = Color.FromRgb(0xFFF6DA, 0.55f);
+    static readonly Color LightGlow = Color.FromRgb(0xFFE7A3, 0.35f);
+    static readonly Color HaloColor = Color.FromRgb(0xFFE49A, 0.45f);
 
     /// <summary>
     /// Builds and wires a header. <paramref name="sceneIndex"/> -1 makes the back button open the pause dialog;
@@ -75,15 +77,22 @@ public static class HeaderLayout
         return header;
     }
 
-    // Soft gold rays behind the coin; the header turns them.
+    // Soft beams of warm light behind the coin over a round glow; the header turns them. Pale and blurred, so
+    // over the dark header they read as light rather than as a solid gold shape.
     static RectTransform BuildLight(RectTransform pill, Vector2 position)
     {
         var light = Ui.Node("Light", pill, new Vector2(0.5f, 0.5f), position, new Vector2(LightSize));
+        var halo = Ui.AddImage(Ui.Node("Halo", light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CoinSize * 0.9f)), Color.Clear, ImageShape.Circle);
+        halo.GlowColor = HaloColor;
+        halo.GlowSize = 30f;
+        halo.RaycastTarget = false;
         for (var i = 0; i < LightBars; i++)
         {
-            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize, 8f));
+            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize + 16f, 3f));
             ray.LocalRotation = i * 180f / LightBars;
-            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 4f);
+            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 1.5f);
+            image.GlowColor = LightGlow;
+            image.GlowSize = 9f;
             image.RaycastTarget = false;
         }
         return light;

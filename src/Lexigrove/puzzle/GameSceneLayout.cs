@@ -22,6 +22,7 @@ public static class GameSceneLayout
     const int ShareSortOrder = 8;
 
     const float SideButtonSize = 96f;
+    const float HintBadgeHeight = 40f;
 
     // Centres, as design pixels from the top-left corner. The bottom 112 pixels stay free for the banner strip.
     static readonly Vector2 BoardCentre = new(360f, 362f);
@@ -109,10 +110,11 @@ public static class GameSceneLayout
         return button;
     }
 
-    // The price under the hint: coins while the balance pays for a hint, a video otherwise.
+    // The price under the hint, clear of the bulb: coins while the balance pays for a hint, a video otherwise.
     static (GameObject Coin, GameObject Video) HintBadges(RectTransform hint)
     {
-        var coinRect = Ui.Node("HintCoin", hint, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(104f, 40f));
+        var below = new Vector2(0f, -(HintBadgeHeight / 2f) - 6f);
+        var coinRect = Ui.Node("HintCoin", hint, new Vector2(0.5f, 0f), below, new Vector2(104f, HintBadgeHeight));
         var coinPill = Ui.AddImage(coinRect, Theme.Gold, ImageShape.Rectangle, 20f);
         coinPill.Gradient = GradientDirection.Vertical;
         coinPill.GradientColor = Theme.GoldDark;
@@ -120,7 +122,7 @@ public static class GameSceneLayout
         CoinArt.Draw(Ui.Node("Coin", coinRect, new Vector2(0f, 0.5f), new Vector2(21f, 0f), Vector2.Zero), 28f);
         Ui.AddText(Ui.Node("Price", coinRect, new Vector2(0.5f, 0.5f), new Vector2(13f, 0f), new Vector2(64f, 40f)), WordGame_Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture), 27f, Theme.TextDark);
 
-        var videoRect = Ui.Node("HintVideo", hint, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(104f, 40f));
+        var videoRect = Ui.Node("HintVideo", hint, new Vector2(0.5f, 0f), below, new Vector2(104f, HintBadgeHeight));
         var videoPill = Ui.AddImage(videoRect, Theme.SecondaryDark, ImageShape.Rectangle, 20f);
         videoPill.RaycastTarget = false;
         Ui.AddText(Ui.Node("Icon", videoRect, new Vector2(0.5f, 0.5f), new Vector2(-22f, 0f), new Vector2(40f, 40f)), Icons.Video, 22f, Theme.TextLight, Theme.IconFont);
