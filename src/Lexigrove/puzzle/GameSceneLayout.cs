@@ -55,10 +55,10 @@ public static class GameSceneLayout
         level.ShadowColor = Theme.Shadow;
 
         var board = Ui.Node("WordRegion", canvas, Vector2.Zero, FromBottomLeft(BoardCentre), BoardSize);
-        // Over the gap between board and wheel: gold on the coral of found words would not read.
-        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
         var pan = LetterWheelLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre), out var centre, out var lineDrawer);
         var preview = WordPreviewLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
+        // Over the wheel, clear of the preview bubble and of the letters flying up from it to the board.
+        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre));
 
         var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
