@@ -115,6 +115,7 @@ public sealed class RaylibWindow : IDisposable
         EnsureFrame(width, height);
         _surface.Width = width;
         _surface.Height = height;
+        _surface.Target = _frame;
         Raylib.BeginTextureMode(_frame);
         Rlgl.DisableBackfaceCulling();
         draw(_surface);
