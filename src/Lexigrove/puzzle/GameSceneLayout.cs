@@ -67,6 +67,7 @@ public static class GameSceneLayout
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
         var flyLayer = PuzzleTemplates.CreateFlyLayer(canvas);
         utils.textFlyTransform = flyLayer;
+        SolvedFinishLayout.Build(canvas, board);
         SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
 
         shell.gameMaster = GameMasterTemplate.Template;

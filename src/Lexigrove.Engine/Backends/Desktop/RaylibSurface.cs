@@ -102,7 +102,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
                 Debug.LogWarning($"No offscreen picture of {width} x {height} pixels could be made; the layer is drawn every frame.");
                 return false;
             }
+            // Smooth when it drifts by fractions of a pixel; clamped, so an edge never picks up the opposite one.
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             picture = new LayerPicture(target);
             _layers[layer] = picture;
         }
