@@ -22,7 +22,6 @@ public static class HeaderLayout
 
     static readonly Color PillColor = Color.FromRgb(0x12153A, 0.55f);
     static readonly Color LightColor = Color.FromRgb(0xFFF6DA, 0.55f);
-    static readonly Color LightGlow = Color.FromRgb(0xFFE7A3, 0.35f);
     static readonly Color HaloColor = Color.FromRgb(0xFFE49A, 0.45f);
 
     /// <summary>
@@ -77,7 +76,7 @@ public static class HeaderLayout
         return header;
     }
 
-    // Soft beams of warm light behind the coin over a round glow; the header turns them. Pale and blurred, so
+    // Thin beams of pale warm light behind the coin over a round glow; the header turns them. Pale and thin, so
     // over the dark header they read as light rather than as a solid gold shape.
     static RectTransform BuildLight(RectTransform pill, Vector2 position)
     {
@@ -88,11 +87,9 @@ public static class HeaderLayout
         halo.RaycastTarget = false;
         for (var i = 0; i < LightBars; i++)
         {
-            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize + 16f, 3f));
+            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize + 16f, 4f));
             ray.LocalRotation = i * 180f / LightBars;
-            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 1.5f);
-            image.GlowColor = LightGlow;
-            image.GlowSize = 9f;
+            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 2f);
             image.RaycastTarget = false;
         }
         return light;

@@ -45,9 +45,6 @@ public static class PuzzleTemplates
         var tile = Ui.AddImage(rect, Theme.CellHidden, ImageShape.Rectangle, DesignCellSize * Theme.CellCornerShare);
         tile.OutlineWidth = 2f;
         tile.OutlineColor = Theme.CellEdge;
-        tile.ShadowColor = Theme.Shadow.Faded(0.5f);
-        tile.ShadowOffset = new Vector2(0f, -3f);
-        tile.ShadowBlur = 8f;
         tile.RaycastTarget = false;
 
         var revealed = Ui.AddImage(Ui.Fill("Revealed", rect), Theme.AccentLight, ImageShape.Rectangle, DesignCellSize * Theme.CellCornerShare);
