@@ -63,9 +63,9 @@ public static class Theme
     /// <summary>The line that follows the finger across the wheel; opaque so its joints blend seamlessly.</summary>
     public static readonly Color DragLine = Color.FromRgb(0xFF8A5B);
 
-    // The answer board: light empty tiles with a fine dark edge, accent tiles with white letters once found.
-    public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF, 0.82f);
-    public static readonly Color CellEdge = Color.FromRgb(0x2A2D55, 0.16f);
+    // The answer board: light empty tiles (plain: an outline on every cell is most of a frame's shapes), accent
+    // tiles with white letters once found.
+    public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF, 0.86f);
     public static readonly Color CellRevealed = Accent;
     public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
     public static readonly Color CellLetter = Color.FromRgb(0xFFFFFF);

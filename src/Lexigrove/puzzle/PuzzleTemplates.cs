@@ -43,8 +43,6 @@ public static class PuzzleTemplates
     {
         var rect = Root("Cell", parent, new Vector2(DesignCellSize));
         var tile = Ui.AddImage(rect, Theme.CellHidden, ImageShape.Rectangle, DesignCellSize * Theme.CellCornerShare);
-        tile.OutlineWidth = 2f;
-        tile.OutlineColor = Theme.CellEdge;
         tile.RaycastTarget = false;
 
         var revealed = Ui.AddImage(Ui.Fill("Revealed", rect), Theme.AccentLight, ImageShape.Rectangle, DesignCellSize * Theme.CellCornerShare);

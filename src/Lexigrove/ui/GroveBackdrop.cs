@@ -31,6 +31,10 @@ public static class GroveBackdrop
 
     const int Motes = 9;
 
+    // Heights of the two kinds of tree above their ground, at size 1.
+    const float RoundTreeHeight = 62f * 1.45f;
+    const float TallTreeHeight = 150f * 1.07f;
+
     /// <summary>Builds the scene over the whole of <paramref name="canvas"/>, under whatever the screen adds after it.</summary>
     public static RectTransform Build(RectTransform canvas, GrovePalette palette, int seed)
     {
@@ -88,7 +92,7 @@ public static class GroveBackdrop
     static RectTransform BuildRange(RectTransform root, string name, float top, float drift, Color hill, GameRandom random, int trees, float tallShare, float scale, float clearing)
     {
         var width = Width + (2f * drift) + 8f;
-        var layerHeight = top + (220f * scale);
+        var layerHeight = top + (175f * scale);
         var range = UiLayout.Node(name, root, new Vector2(0.5f, 0f), new Vector2(0f, layerHeight / 2f), new Vector2(width, layerHeight));
         range.GameObject.AddComponent<CachedLayer>();
         var hills = Hills(random, count: 4, top, rise: 50f * scale, minRadius: 300f, maxRadius: 600f, left: -drift, right: Width + drift);
@@ -104,8 +108,11 @@ public static class GroveBackdrop
             var side = i % 2 == 0 ? -1f : 1f;
             var x = (Width / 2f) + (side * random.Range(clearing, (Width / 2f) + drift));
             var ground = Ridge(hills, x) - (6f * scale);
-            var size = random.Range(0.8f, 1.25f) * scale;
-            if (random.NextDouble() < tallShare)
+            var tall = random.NextDouble() < tallShare;
+            // No taller than the layer leaves room for: its picture would cut the crown off.
+            var room = (layerHeight - ground - 4f) / (tall ? TallTreeHeight : RoundTreeHeight);
+            var size = MathF.Min(random.Range(0.8f, 1.25f) * scale, room);
+            if (tall)
                 TallTree(range, new Vector2(x, ground) + offset, size, treeColor);
             else
                 RoundTree(range, new Vector2(x, ground) + offset, size, treeColor, random);
@@ -119,11 +126,9 @@ public static class GroveBackdrop
         var drift = motes.GameObject.AddComponent<BackdropMotes>();
         for (var i = 0; i < Motes; i++)
         {
-            var size = random.Range(6f, 13f);
+            var size = random.Range(7f, 14f);
             var mote = Place(motes, "Mote", new Vector2(random.Range(0f, Width), random.Range(120f, Height - 200f)), new Vector2(size));
             var image = UiLayout.AddImage(mote, palette.Mote.WithAlpha(0.55f), ImageShape.Circle);
-            image.GlowColor = palette.Mote.WithAlpha(0.25f);
-            image.GlowSize = size * 1.6f;
             image.RaycastTarget = false;
             drift.Add(mote, random.Range(6f, 16f), random.Range(0f, 6.28f));
         }
