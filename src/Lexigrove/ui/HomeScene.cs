@@ -46,7 +46,9 @@ public static class HomeScene
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
-        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
+        // Full white with a soft shadow: it may sit over the bright haze of the horizon.
+        var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
+        tagline.ShadowColor = Theme.Shadow;
     }
 
     static GameObject BuildPlayButton(RectTransform canvas, out Text levelText)
