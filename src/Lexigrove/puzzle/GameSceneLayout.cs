@@ -10,9 +10,10 @@ namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The game screen: the backdrop, the header with the pause button, the level number and the coin balance,
-/// the board in the upper half, the preview bubble and the compliment above the wheel, the wheel in the lower
-/// half with the shuffle and hint buttons beside it, the extra-word button and the share button in the bottom
-/// corners, and the layer flying letters cross the board in. Positions are design pixels.
+/// the board in the upper half, the preview bubble above the wheel, the wheel in the lower half (the
+/// compliment pops over it) with the shuffle and hint buttons beside it, the extra-word button and the share
+/// button in the bottom corners, the layer flying letters cross the board in, and the solved level's finish.
+/// Positions are design pixels.
 /// </summary>
 public static class GameSceneLayout
 {
