@@ -46,9 +46,10 @@ public static class Theme
     public static readonly Color TextDark = Color.FromRgb(0x26294D);
     public static readonly Color TextOnPanelMuted = Color.FromRgb(0x5A5E80);
 
-    // Glass: translucent white over the backdrop.
+    // Glass: translucent white over the backdrop, and the smoked glass of the round buttons, dark enough for
+    // their white icons over the brightest hills.
     public static readonly Color Glass = Color.FromRgb(0xFFFFFF, 0.14f);
-    public static readonly Color GlassStrong = Color.FromRgb(0xFFFFFF, 0.24f);
+    public static readonly Color GlassStrong = Color.FromRgb(0x161A3C, 0.40f);
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
     // The letter wheel: a bright, nearly opaque disc with dark letters, clear on every backdrop; a selected
