@@ -7,7 +7,8 @@ namespace Lexigrove.Engine.UI;
 /// in later frames instead of drawing the subtree again: for art that does not change from frame to frame,
 /// such as a backdrop. Moving the object moves the kept picture (a gentle drift costs nothing); a new size in
 /// window pixels, or <see cref="Invalidate"/>, draws it again. The object must be an interface object and is
-/// not turned. A surface that keeps no pictures (the headless one) draws the subtree every frame as usual.
+/// not turned; the picture is its rectangle, so whatever the subtree draws beyond it is cut off. A surface
+/// that keeps no pictures (the headless one) draws the subtree every frame as usual.
 /// </summary>
 public sealed class CachedLayer : Component
 {
