@@ -32,7 +32,17 @@ internal static class NativeLogs
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void OnRaylibLog(int level, sbyte* text, sbyte* args)
     {
-        var message = "Raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+        string message;
+        try
+        {
+            message = "Raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or PlatformNotSupportedException)
+        {
+            // No C formatter on this platform: the unformatted text still says what happened. An exception
+            // must not leave this callback, which native code calls.
+            message = "Raylib: " + (Marshal.PtrToStringUTF8((nint)text) ?? "(no text)");
+        }
         if (level >= (int)TraceLogLevel.Error)
             Debug.LogError(message);
         else if (level >= (int)TraceLogLevel.Warning)
