@@ -37,11 +37,11 @@ internal static class NativeLogs
         {
             message = "Raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or PlatformNotSupportedException)
+        catch (Exception e)
         {
-            // No C formatter on this platform: the unformatted text still says what happened. An exception
-            // must not leave this callback, which native code calls.
-            message = "Raylib: " + (Marshal.PtrToStringUTF8((nint)text) ?? "(no text)");
+            // No C formatter here: the unformatted text still says what happened. No exception may leave
+            // this callback, which native code calls.
+            message = $"Raylib ({e.GetType().Name} formatting its message): " + (Marshal.PtrToStringUTF8((nint)text) ?? "(no text)");
         }
         if (level >= (int)TraceLogLevel.Error)
             Debug.LogError(message);
