@@ -132,8 +132,8 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Raylib.EndTextureMode();
         if (Target is { } frame)
             Raylib.BeginTextureMode(frame);
-        if (_clip is var (x, y, width, height))
-            Raylib.BeginScissorMode(x, y, width, height);
+        if (_clip is { } clip)
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         _sinceFlush = 0;
     }
 
