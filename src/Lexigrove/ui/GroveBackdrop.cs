@@ -8,9 +8,9 @@ namespace Lexigrove.UI;
 
 /// <summary>
 /// The scene behind every screen: a grove at the hour of its palette. A sky with a low sun and soft rays over
-/// hazy far hills, then a range of hills with trees and a near range with larger trees at the sides, each range
-/// drifting a little sideways at its own pace, and a few motes of light floating through. The sky and each
-/// range are drawn once into a picture of their own (<see cref="CachedLayer"/>), so the scene costs a few
+/// hazy far hills and a range of hills with trees, then a near range with larger trees at the sides that sways
+/// slowly against them, and a few motes of light floating through. The sky with its hills, and the near range,
+/// are each drawn once into a picture of their own (<see cref="CachedLayer"/>), so the scene costs two
 /// pictures a frame, not its hundreds of shapes. Where the hills and trees stand follows the seed.
 /// </summary>
 public static class GroveBackdrop
@@ -23,10 +23,9 @@ public static class GroveBackdrop
     const float MidTop = 400f;
     const float NearTop = 190f;
 
-    // How far each range drifts to either side, and how long one sway takes (seconds).
-    const float MidDrift = 10f;
+    // How far the near range drifts to either side, and how long one sway takes (seconds). The ranges behind
+    // share the sky's picture and stay: one moving picture fewer to lay over the frame.
     const float NearDrift = 22f;
-    const float MidPeriod = 47f;
     const float NearPeriod = 31f;
 
     const int Motes = 9;
@@ -41,16 +40,16 @@ public static class GroveBackdrop
         var random = new GameRandom(seed);
         var root = UiLayout.Fill("Background", canvas);
         var sunLeft = seed % 2 == 0;
-        BuildSky(root, palette, random, sunLeft);
-        var mid = BuildRange(root, "Mid Hills", MidTop, MidDrift, palette.MidHill, random, trees: 10, tallShare: 0.35f, scale: 1f, clearing: 120f);
-        Drift(mid, MidDrift, MidPeriod, random.Range(0f, 6.28f));
+        var sky = BuildSky(root, palette, random, sunLeft);
+        BuildRange(sky, "Mid Hills", MidTop, drift: 0f, palette.MidHill, random, trees: 10, tallShare: 0.35f, scale: 1f, clearing: 120f);
         var near = BuildRange(root, "Near Hills", NearTop, NearDrift, palette.NearHill, random, trees: 4, tallShare: 0.25f, scale: 1.45f, clearing: 250f);
+        near.GameObject.AddComponent<CachedLayer>();
         Drift(near, NearDrift, NearPeriod, random.Range(0f, 6.28f));
         BuildMotes(root, palette, random);
         return root;
     }
 
-    static void BuildSky(RectTransform root, GrovePalette palette, GameRandom random, bool sunLeft)
+    static RectTransform BuildSky(RectTransform root, GrovePalette palette, GameRandom random, bool sunLeft)
     {
         var sky = UiLayout.Fill("Sky", root);
         sky.GameObject.AddComponent<CachedLayer>();
@@ -85,16 +84,16 @@ public static class GroveBackdrop
         var farTrees = GrovePalette.Shade(farColor, 0.12f);
         for (var x = random.Range(-10f, 20f); x < Width + 20f; x += random.Range(26f, 60f))
             RoundTree(sky, new Vector2(x, Ridge(far, x) - 4f), random.Range(0.35f, 0.6f), farTrees, random);
+        return sky;
     }
 
     // A range of hills rising to `top`, with trees on its ridge (none within `clearing` of the middle), along the
     // bottom of a layer wider than the design by the drift and tall enough for the trees.
-    static RectTransform BuildRange(RectTransform root, string name, float top, float drift, Color hill, GameRandom random, int trees, float tallShare, float scale, float clearing)
+    static RectTransform BuildRange(RectTransform parent, string name, float top, float drift, Color hill, GameRandom random, int trees, float tallShare, float scale, float clearing)
     {
         var width = Width + (2f * drift) + 8f;
         var layerHeight = top + (175f * scale);
-        var range = UiLayout.Node(name, root, new Vector2(0.5f, 0f), new Vector2(0f, layerHeight / 2f), new Vector2(width, layerHeight));
-        range.GameObject.AddComponent<CachedLayer>();
+        var range = UiLayout.Node(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, layerHeight / 2f), new Vector2(width, layerHeight));
         var hills = Hills(random, count: 4, top, rise: 50f * scale, minRadius: 300f, maxRadius: 600f, left: -drift, right: Width + drift);
         var offset = new Vector2(width / 2f - (Width / 2f), 0f);
         foreach (var (centre, radius) in hills)

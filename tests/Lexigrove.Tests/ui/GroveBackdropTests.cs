@@ -49,24 +49,22 @@ public sealed class GroveBackdropTests
     }
 
     [Fact]
-    public void The_hill_ranges_drift_gently_at_their_own_pace_and_the_sky_stays_put()
+    public void The_near_hills_drift_gently_against_the_sky_and_the_hills_behind_which_stay_put()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         float X(string layer) => game.Find(GameHarness.GameCanvas + "/Background/" + layer)!.RectTransform.AnchoredPosition.X;
-        var (sky, mid, near) = (X("Sky"), X("Mid Hills"), X("Near Hills"));
+        var (sky, mid, near) = (X("Sky"), X("Sky/Mid Hills"), X("Near Hills"));
 
-        var midTravel = 0f;
-        var nearTravel = 0f;
+        var travel = 0f;
         for (var second = 0; second < 20; second++)
         {
             game.Advance(1f);
-            midTravel = MathF.Max(midTravel, MathF.Abs(X("Mid Hills") - mid));
-            nearTravel = MathF.Max(nearTravel, MathF.Abs(X("Near Hills") - near));
+            travel = MathF.Max(travel, MathF.Abs(X("Near Hills") - near));
         }
 
         Assert.Equal(sky, X("Sky"));
-        Assert.InRange(midTravel, 1f, 20f);
-        Assert.InRange(nearTravel, 1f, 44f);
+        Assert.Equal(mid, X("Sky/Mid Hills"));
+        Assert.InRange(travel, 1f, 44f);
     }
 
     static Color SkyOf(GameHarness game, string canvas)
