@@ -6,6 +6,8 @@ using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.Services.Mediation;
 using Lexigrove.Settings;
 using Lexigrove.State;
 using Lexigrove.UI;
@@ -49,12 +51,21 @@ public sealed partial class GameHarness : IDisposable
 
     public WordGame_PanelManager Panels => WordGame_PanelManager.instance ?? throw new InvalidOperationException("No dialog manager: the game has not started.");
 
-    /// <summary>Starts the game and runs it into the home screen.</summary>
+    /// <summary>
+    /// Starts the game and runs it into the home screen, with the configuration read when it can be: it is read
+    /// off the frame thread, and a journey that began before it arrived would meet other pacing and cash rules.
+    /// </summary>
     public static GameHarness Start(IKeyValueStore? store = null, DateTime? now = null, string? configBaseAddress = null)
     {
         var game = Boot(store, now, configBaseAddress: configBaseAddress);
         game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Home, seconds: 5f);
         game.StepFrames();
+        var until = DateTime.UtcNow.AddSeconds(configBaseAddress == null ? 10 : 0);
+        while (PlatformManager.Instance is { GameData: null } && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1);
+            game.StepFrames();
+        }
         return game;
     }
 
@@ -102,6 +113,24 @@ public sealed partial class GameHarness : IDisposable
         (design.X - (Canvas.DesignWidth / 2f)) / Canvas.DesignPixelsPerUnit,
         ((Canvas.DesignHeight / 2f) - design.Y) / Canvas.DesignPixelsPerUnit,
         0f);
+
+    /// <summary>The object's rectangle in world units (y up), as left, bottom, right and top; the object is not turned.</summary>
+    public static (float Left, float Bottom, float Right, float Top) WorldBox(GameObject obj)
+    {
+        var rect = (RectTransform)obj.Transform;
+        var (min, size) = rect.Rect;
+        var a = rect.TransformPoint(new Vector3(min, 0f));
+        var b = rect.TransformPoint(new Vector3(min + size, 0f));
+        return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Runs until the advertisement banner shows and returns its strip.</summary>
+    public GameObject WaitForBanner()
+    {
+        static SimulatedAdNetwork? Network() => MoPubHelper.Instance?.moPubManager as SimulatedAdNetwork;
+        RunUntil(() => Network()?.IsBannerVisible == true, seconds: 6f);
+        return Network()!.Banner!.Find("Strip")!.GameObject;
+    }
 
     public void Press(Vector2 design)
     {

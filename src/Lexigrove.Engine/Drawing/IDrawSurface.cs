@@ -36,4 +36,23 @@ public interface IDrawSurface
 
     /// <summary>Draws a line through the points, <paramref name="width"/> pixels wide, with round joints and caps.</summary>
     void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color);
+
+    /// <summary>
+    /// Shows the picture kept for <paramref name="layer"/> on <paramref name="quad"/> (upright, at opacity
+    /// <paramref name="alpha"/>) when one was captured at the quad's size in pixels and at <paramref name="revision"/>;
+    /// false when there is none, or the surface keeps no pictures.
+    /// </summary>
+    bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha) => false;
+
+    /// <summary>
+    /// Starts capturing what is drawn next, in pixels from the top-left of a picture <paramref name="width"/> x
+    /// <paramref name="height"/> pixels, into the picture kept for <paramref name="layer"/>, until <see cref="EndLayer"/>.
+    /// False when the surface keeps no pictures, or is capturing already: then draw directly.
+    /// </summary>
+    bool BeginLayer(object layer, int revision, int width, int height) => false;
+
+    /// <summary>Ends the capture <see cref="BeginLayer"/> started; drawing goes to the frame again.</summary>
+    void EndLayer()
+    {
+    }
 }

@@ -15,8 +15,8 @@ public sealed class ShapeTessellator
     // A corner's arc is split finely enough that no chord strays more than this from the true curve.
     const float ArcTolerance = 0.2f;
     const int MaxArcSegments = 32;
-    // Polyline joints that turn less than this (cosine of about 5 degrees) need no round cap to hide a gap.
-    const float StraightJoint = 0.996f;
+    // Polyline joints that turn less than this (cosine of about 40 degrees) are mitred; sharper ones get a round cap.
+    const float GentleJoint = 0.766f;
 
     static readonly Vector2[]?[] UnitArcs = new Vector2[MaxArcSegments + 1][];
 
@@ -119,7 +119,11 @@ public sealed class ShapeTessellator
         }
     }
 
-    /// <summary>Triangles of a smooth line through the points with round joints and caps.</summary>
+    /// <summary>
+    /// Triangles of a smooth line through the points with round caps. A joint that turns gently is mitred: the
+    /// two segments share the joint's edge vertices, so no sliver of what lies beneath shows between them (a
+    /// smoothed curve is all gentle joints). A sharper joint gets a round cap over the two square ends.
+    /// </summary>
     public void AddPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
         if (points.Length == 0 || width <= 0f)
@@ -133,22 +137,52 @@ public sealed class ShapeTessellator
         {
             var a = points[i];
             var b = points[i + 1];
-            var along = b - a;
-            var length = along.Length();
-            if (length < 1e-4f)
+            var direction = Direction(a, b);
+            if (direction == Vector2.Zero)
                 continue;
-            var direction = along / length;
             var normal = new Vector2(-direction.Y, direction.X);
-            AddBand(new(a - (normal * body), color), new(b - (normal * body), color), new(a + (normal * body), color), new(b + (normal * body), color));
-            AddBand(new(a + (normal * body), color), new(b + (normal * body), color), new(a + (normal * (half + soft)), clear), new(b + (normal * (half + soft)), clear));
-            AddBand(new(a - (normal * body), color), new(b - (normal * body), color), new(a - (normal * (half + soft)), clear), new(b - (normal * (half + soft)), clear));
-            if (i > 0 && Vector2.Dot(previous, direction) < StraightJoint)
+            var next = NextDirection(points, i + 1);
+            var gentleStart = previous != Vector2.Zero && Vector2.Dot(previous, direction) >= GentleJoint;
+            var gentleEnd = next != Vector2.Zero && Vector2.Dot(direction, next) >= GentleJoint;
+            var na = gentleStart ? Mitre(previous, direction) : normal;
+            var nb = gentleEnd ? Mitre(direction, next) : normal;
+            AddBand(new(a - (na * body), color), new(b - (nb * body), color), new(a + (na * body), color), new(b + (nb * body), color));
+            AddBand(new(a + (na * body), color), new(b + (nb * body), color), new(a + (na * (half + soft)), clear), new(b + (nb * (half + soft)), clear));
+            AddBand(new(a - (na * body), color), new(b - (nb * body), color), new(a - (na * (half + soft)), clear), new(b - (nb * (half + soft)), clear));
+            if (previous != Vector2.Zero && !gentleStart)
                 AddDot(a, half, color);
             previous = direction;
         }
         AddDot(points[0], half, color);
         if (points.Length > 1)
             AddDot(points[^1], half, color);
+    }
+
+    static Vector2 Direction(Vector2 a, Vector2 b)
+    {
+        var along = b - a;
+        var length = along.Length();
+        return length < 1e-4f ? Vector2.Zero : along / length;
+    }
+
+    // The direction of the first segment from point `from` on that has a length; zero when there is none.
+    static Vector2 NextDirection(ReadOnlySpan<Vector2> points, int from)
+    {
+        for (var j = from; j + 1 < points.Length; j++)
+        {
+            var direction = Direction(points[j], points[j + 1]);
+            if (direction != Vector2.Zero)
+                return direction;
+        }
+        return Vector2.Zero;
+    }
+
+    // The offset, per unit of half width, of a mitred joint between two directions: along the mean normal, long
+    // enough that both segments keep their full width.
+    static Vector2 Mitre(Vector2 before, Vector2 after)
+    {
+        var mean = Vector2.Normalize(new Vector2(-before.Y, before.X) + new Vector2(-after.Y, after.X));
+        return mean / Vector2.Dot(mean, new Vector2(-after.Y, after.X));
     }
 
     void AddDot(Vector2 center, float radius, Color color) =>

@@ -9,7 +9,8 @@ namespace Lexigrove.Engine.UI;
 /// Draws the runtime's object trees through the main camera: the window is cleared with the camera's
 /// background, then every active object is visited in hierarchy order (parents under their children, earlier
 /// siblings under later ones; world-space trees first, then canvases by sort order) and its enabled graphics
-/// draw themselves. Canvas groups fade whole subtrees. Steady-state drawing allocates nothing.
+/// draw themselves. Canvas groups fade whole subtrees; a <see cref="CachedLayer"/>'s subtree is drawn once into a
+/// picture the surface keeps, and that picture is shown from then on. Steady-state drawing allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -45,6 +46,7 @@ public sealed class SceneRenderer
         var components = obj.Components;
         var pressScale = 1f;
         var masked = false;
+        CachedLayer? layer = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -58,19 +60,31 @@ public sealed class SceneRenderer
                 case RectMask { Enabled: true }:
                     masked = true;
                     break;
+                case CachedLayer { Enabled: true } cached:
+                    layer = cached;
+                    break;
             }
         }
         // A fully faded subtree has nothing to show.
         if (alpha <= 0f)
             return;
-        var transform = obj.Transform;
-        var toScreen = LocalMatrix(transform, pressScale) * parentToScreen;
+        var toScreen = LocalMatrix(obj.Transform, pressScale) * parentToScreen;
+        if (layer != null && DrawCached(surface, layer, toScreen, worldToScreen, alpha))
+            return;
+        DrawContents(surface, obj, toScreen, worldToScreen, alpha, clip, masked);
+    }
+
+    // The object's own graphics, then its children over them, inside its own rectangle when it masks them.
+    static void DrawContents(IDrawSurface surface, GameObject obj, Matrix3x2 toScreen, Matrix3x2 worldToScreen, float alpha, PixelRect clip, bool masked)
+    {
+        var components = obj.Components;
         var context = new DrawContext(surface, toScreen, worldToScreen, alpha);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true } graphic)
                 graphic.Draw(context);
         }
+        var transform = obj.Transform;
         if (!masked)
         {
             for (var i = 0; i < transform.ChildCount; i++)
@@ -86,6 +100,30 @@ public sealed class SceneRenderer
             DrawTree(surface, transform.GetChild(i).GameObject, toScreen, worldToScreen, alpha, inner);
         surface.EndClip();
         BeginClip(surface, clip);
+    }
+
+    // Shows the layer's kept picture, capturing it first when the surface has none of this size and revision.
+    // False when the surface keeps no pictures or the layer is turned: the caller draws the subtree itself.
+    static bool DrawCached(IDrawSurface surface, CachedLayer layer, Matrix3x2 toScreen, Matrix3x2 worldToScreen, float alpha)
+    {
+        if (layer.Transform is not RectTransform rect)
+            return false;
+        var (min, size) = rect.Rect;
+        var quad = ScreenQuad.FromLocal(toScreen, min, size);
+        if (MathF.Abs(quad.AxisX.Y) > 1e-4f || quad.AxisX.X <= 0f || quad.AxisY.Y >= 0f)
+            return false;
+        if (surface.DrawLayer(layer, layer.Revision, quad, alpha))
+            return true;
+        var width = (int)MathF.Ceiling(quad.HalfWidth * 2f);
+        var height = (int)MathF.Ceiling(quad.HalfHeight * 2f);
+        if (width <= 0 || height <= 0)
+            return true;
+        if (!surface.BeginLayer(layer, layer.Revision, width, height))
+            return false;
+        var topLeft = Matrix3x2.CreateTranslation(-(quad.Center.X - quad.HalfWidth), -(quad.Center.Y - quad.HalfHeight));
+        DrawContents(surface, layer.GameObject, toScreen * topLeft, worldToScreen * topLeft, 1f, new PixelRect(0f, 0f, width, height), masked: false);
+        surface.EndLayer();
+        return surface.DrawLayer(layer, layer.Revision, quad, alpha);
     }
 
     static void BeginClip(IDrawSurface surface, PixelRect rect) =>

@@ -3,9 +3,9 @@ using Lexigrove.Engine.Drawing;
 namespace Lexigrove.Engine.UI;
 
 /// <summary>
-/// The look of the game in one place: a calm indigo-to-teal night, translucent glass for the wheel and the
-/// hidden cells, a warm coral accent for what the player has found, soft white letters. Sizes are in design
-/// pixels. Text colours keep a contrast of at least 4.5:1 against the surfaces they sit on.
+/// The look of the game in one place: a grove scene behind every screen, a bright disc for the wheel and light
+/// tiles for the hidden cells, a warm coral accent for what the player has found. Sizes are in design pixels.
+/// Text colours keep a contrast of at least 4.5:1 against the surfaces they sit on.
 /// </summary>
 public static class Theme
 {
@@ -46,22 +46,27 @@ public static class Theme
     public static readonly Color TextDark = Color.FromRgb(0x26294D);
     public static readonly Color TextOnPanelMuted = Color.FromRgb(0x5A5E80);
 
-    // Glass: translucent white over the backdrop.
+    // Glass: translucent white over the backdrop, and the smoked glass of the round buttons, dark enough for
+    // their white icons over the brightest hills.
     public static readonly Color Glass = Color.FromRgb(0xFFFFFF, 0.14f);
-    public static readonly Color GlassStrong = Color.FromRgb(0xFFFFFF, 0.24f);
+    public static readonly Color GlassStrong = Color.FromRgb(0x161A3C, 0.40f);
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
-    // The letter wheel.
-    public static readonly Color WheelDisc = Color.FromRgb(0xFFFFFF, 0.13f);
-    public static readonly Color WheelRing = Color.FromRgb(0xFFFFFF, 0.22f);
-    public static readonly Color Letter = Color.FromRgb(0xFAF7F2);
+    // The letter wheel: a bright, nearly opaque disc with dark letters, clear on every backdrop; a selected
+    // letter turns white on its accent disc.
+    public static readonly Color WheelDisc = Color.FromRgb(0xFBF7EF, 0.96f);
+    public static readonly Color WheelRing = Color.FromRgb(0x2A2D55, 0.10f);
+    public static readonly Color WheelEdge = Color.FromRgb(0xFFFFFF, 0.85f);
+    public static readonly Color Letter = Color.FromRgb(0x2A2D55);
+    public static readonly Color LetterSelected = Color.FromRgb(0xFFFFFF);
     public static readonly Color LetterSelectedDisc = Accent;
 
     /// <summary>The line that follows the finger across the wheel; opaque so its joints blend seamlessly.</summary>
     public static readonly Color DragLine = Color.FromRgb(0xFF8A5B);
 
-    // The answer board.
-    public static readonly Color CellHidden = Color.FromRgb(0xFFFFFF, 0.16f);
+    // The answer board: light empty tiles (plain: an outline on every cell is most of a frame's shapes), accent
+    // tiles with white letters once found.
+    public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF, 0.86f);
     public static readonly Color CellRevealed = Accent;
     public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
     public static readonly Color CellLetter = Color.FromRgb(0xFFFFFF);

@@ -44,4 +44,24 @@ public static class UiLayout
         text.Value = value;
         return text;
     }
+
+    /// <summary>Height of a dialog card's title ribbon, in design pixels.</summary>
+    public const float RibbonHeight = 84f;
+
+    /// <summary>
+    /// The title ribbon every dialog card wears: a coral pill across the card's top edge with the title in
+    /// white, no wider than <paramref name="maxWidth"/>. Returns the title text.
+    /// </summary>
+    public static Text AddTitleRibbon(RectTransform card, string title, float maxWidth = 460f)
+    {
+        var ribbon = Node("Ribbon", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(MathF.Min(card.SizeDelta.X * 0.74f, maxWidth), RibbonHeight));
+        var band = AddImage(ribbon, Theme.AccentLight, ImageShape.Rectangle, RibbonHeight / 2f);
+        band.Gradient = GradientDirection.Vertical;
+        band.GradientColor = Theme.PanelHeader;
+        band.ShadowColor = Theme.Shadow;
+        var text = AddText(Fill("Title", ribbon), title, Theme.HeadingFontSize, Theme.TextLight);
+        text.ShadowColor = Color.FromRgb(0x000000, 0.18f);
+        text.ShadowOffset = new Vector2(0f, -2f);
+        return text;
+    }
 }

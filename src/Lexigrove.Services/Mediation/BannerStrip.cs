@@ -16,6 +16,9 @@ public static class BannerStrip
     /// <summary>Design pixels per device-independent pixel: the design is 720 wide, a phone about 360.</summary>
     public const float DesignPixelsPerDip = 2f;
 
+    /// <summary>Design pixels the strip takes from the window's bottom edge for a banner <paramref name="maxHeight"/> device-independent pixels high.</summary>
+    public static float StripHeight(int maxHeight) => (maxHeight * DesignPixelsPerDip) + 12f;
+
     /// <summary>Builds the strip on the overlay layer, at most <paramref name="maxWidth"/> x <paramref name="maxHeight"/> device-independent pixels, and returns its panel.</summary>
     public static RectTransform Build(AdProduct product, int maxWidth, int maxHeight)
     {
@@ -24,7 +27,7 @@ public static class BannerStrip
         var height = maxHeight * DesignPixelsPerDip;
         var bottom = new Vector2(0.5f, 0f);
 
-        var strip = UiLayout.Node("Strip", panel, bottom, new Vector2(0f, (height / 2f) + 6f), new Vector2(Canvas.DesignWidth, height + 12f));
+        var strip = UiLayout.Node("Strip", panel, bottom, new Vector2(0f, StripHeight(maxHeight) / 2f), new Vector2(Canvas.DesignWidth, StripHeight(maxHeight)));
         var band = UiLayout.AddImage(strip, Theme.Panel);
         band.ShadowColor = Theme.Shadow;
         band.ShadowOffset = new Vector2(0f, 4f);

@@ -8,8 +8,10 @@ using Lexigrove.Services.Overlay;
 namespace Lexigrove.Services.Native;
 
 /// <summary>
-/// The desktop's answer to the player's request to leave: "Quit the game?" with Yes and No, over everything,
-/// holding the game's input while open. Yes saves the store and quits; No, or a press beside the card, goes back.
+/// The desktop's answer to the player's request to leave: "Quit the game?" with Yes and No, a card like every
+/// dialog's (title ribbon and all) over everything, holding the game's input while open. It dims the game as
+/// the dialogs do, under the banner strip, which like over every dialog stays undimmed. Yes saves the store
+/// and quits; No, or a press beside the card, goes back.
 /// </summary>
 public sealed class QuitPrompt : Component
 {
@@ -17,12 +19,20 @@ public sealed class QuitPrompt : Component
 
     const int PanelOrder = 900;
 
+    /// <summary>Under the banner strip, over the game.</summary>
+    const int DimOrder = OverlayLayer.BannerOrder - 1;
+
+    /// <summary>Shown under the title: what Yes does.</summary>
+    public const string Reassurance = "Your progress is saved.";
+
+
     static QuitPrompt? OpenPrompt
     {
         get => Runtime.Current?.Session.Instance<QuitPrompt>();
         set => Runtime.Running.Session.SetInstance(value);
     }
 
+    RectTransform _dim = null!;
     RectTransform _card = null!;
     RectTransform _yes = null!;
     RectTransform _no = null!;
@@ -39,6 +49,7 @@ public sealed class QuitPrompt : Component
         var layer = OverlayLayer.Get();
         var panel = layer.CreatePanel("Quit Prompt", PanelOrder);
         var prompt = panel.GameObject.AddComponent<QuitPrompt>();
+        prompt._dim = layer.CreatePanel("Quit Prompt Dim", DimOrder);
         prompt.Build(panel);
         prompt._block = layer.BlockInput();
         OpenPrompt = prompt;
@@ -63,6 +74,8 @@ public sealed class QuitPrompt : Component
 
     protected override void OnDestroy()
     {
+        if (!_dim.GameObject.IsDestroyed)
+            GameObject.Destroy(_dim.GameObject);
         _block?.Dispose();
         _block = null;
         if (OpenPrompt == this)
@@ -79,11 +92,15 @@ public sealed class QuitPrompt : Component
 
     void Build(RectTransform panel)
     {
-        UiLayout.AddImage(UiLayout.Fill("Dim", panel), Theme.Dim);
+        UiLayout.AddImage(UiLayout.Fill("Dim", _dim), Theme.Dim);
         _card = UiLayout.Node("Card", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 340f));
         var card = UiLayout.AddImage(_card, Theme.Panel, cornerRadius: Theme.PanelCornerRadius);
         card.ShadowColor = Theme.Shadow;
-        UiLayout.AddText(UiLayout.Node("Question", _card, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(500f, 70f)), Question, Theme.HeadingFontSize, Theme.TextDark);
+        card.ShadowOffset = new Vector2(0f, -12f);
+        card.ShadowBlur = 36f;
+        UiLayout.AddTitleRibbon(_card, Question);
+        var note = UiLayout.AddText(UiLayout.Node("Reassurance", _card, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(500f, 50f)), Reassurance, Theme.BodyFontSize, Theme.TextOnPanelMuted, Theme.TextFont);
+        note.RaycastTarget = false;
         _no = Button("No", new Vector2(-125f, 80f), Theme.Secondary);
         _yes = Button("Yes", new Vector2(125f, 80f), Theme.Accent);
     }

@@ -19,7 +19,7 @@ public static class HeaderLayout
     const float PillHeight = 72f;
     const float CoinSize = 58f;
     const float LightSize = 88f;
-    const int LightBars = 6;
+    const int LightBars = 8;
 
     const float CashWidth = 170f;
     const float CashHeight = 56f;
@@ -29,7 +29,8 @@ public static class HeaderLayout
     public static readonly Color CashGreenDark = Color.FromRgb(0x249A66);
 
     static readonly Color PillColor = Color.FromRgb(0x12153A, 0.55f);
-    static readonly Color LightColor = Color.FromRgb(0xFFD66B, 0.4f);
+    static readonly Color LightColor = Color.FromRgb(0xFFF6DA, 0.55f);
+    static readonly Color HaloColor = Color.FromRgb(0xFFE49A, 0.45f);
 
     /// <summary>
     /// Builds and wires a header. <paramref name="sceneIndex"/> -1 makes the back button open the pause dialog;
@@ -109,15 +110,20 @@ public static class HeaderLayout
         return badge;
     }
 
-    // Soft gold rays behind the coin; the header turns them.
+    // Thin beams of pale warm light behind the coin over a round glow; the header turns them. Pale and thin, so
+    // over the dark header they read as light rather than as a solid gold shape.
     static RectTransform BuildLight(RectTransform pill, Vector2 position)
     {
         var light = Ui.Node("Light", pill, new Vector2(0.5f, 0.5f), position, new Vector2(LightSize));
+        var halo = Ui.AddImage(Ui.Node("Halo", light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CoinSize * 0.9f)), Color.Clear, ImageShape.Circle);
+        halo.GlowColor = HaloColor;
+        halo.GlowSize = 30f;
+        halo.RaycastTarget = false;
         for (var i = 0; i < LightBars; i++)
         {
-            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize, 8f));
+            var ray = Ui.Node("Ray " + i, light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LightSize + 16f, 4f));
             ray.LocalRotation = i * 180f / LightBars;
-            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 4f);
+            var image = Ui.AddImage(ray, LightColor, ImageShape.Rectangle, 2f);
             image.RaycastTarget = false;
         }
         return light;

@@ -21,6 +21,9 @@ public sealed class MoPubHelper : Component
     const int BannerMaxWidth = 320;
     const int BannerMaxHeight = 50;
     internal const int StartDelay = 30;
+
+    /// <summary>Design pixels the banner takes at the bottom of the window: screens keep their controls above it.</summary>
+    public static readonly float BannerDesignHeight = BannerStrip.StripHeight(BannerMaxHeight);
     const string NoVideoToast = "The ad is loading, please wait a moment!";
 
     // One wait object for every countdown tick: a running countdown allocates nothing per second.

@@ -19,7 +19,10 @@ public static class PlatformServices
         var settings = GameSettings.Current.Platform;
         var mopub = new GameObject("MoPubHelper");
         GameObject.DontDestroyOnLoad(mopub);
-        mopub.AddComponent<MoPubHelper>();
+        var ads = mopub.AddComponent<MoPubHelper>();
+        // A build without advertisements asks for no banner: a loaded banner shows whether or not a screen asks for it.
+        if (settings.Type == PlatformType.Normal)
+            ads.bannerID = "";
         var platform = new GameObject("PlatformManager");
         GameObject.DontDestroyOnLoad(platform);
         var manager = platform.AddComponent<PlatformManager>();

@@ -17,7 +17,8 @@ public static class ExtraWordButtonLayout
     const int RayCount = 8;
 
     static readonly Color GlowColor = Color.FromRgb(0xFFD66B, 0.55f);
-    static readonly Color RayColor = Color.FromRgb(0xFFE7A3, 0.30f);
+    // Pale and thin, so over the dark hills the rays read as light rather than as a dull gold wheel.
+    static readonly Color RayColor = Color.FromRgb(0xFFF6DA, 0.45f);
     static readonly Color FlashColor = Color.FromRgb(0xFFE08A, 0.9f);
 
     /// <summary>The pieces the game screen's shell takes.</summary>
@@ -35,9 +36,9 @@ public static class ExtraWordButtonLayout
         var rays = Ui.Node("WP_LightOpen", glow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GlowSize));
         for (var i = 0; i < RayCount; i++)
         {
-            var ray = Ui.Node("Ray " + i, rays, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GlowSize, 16f));
+            var ray = Ui.Node("Ray " + i, rays, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GlowSize, 6f));
             ray.LocalRotation = i * 180f / RayCount;
-            Ui.AddImage(ray, RayColor, ImageShape.Rectangle, 8f).RaycastTarget = false;
+            Ui.AddImage(ray, RayColor, ImageShape.Rectangle, 3f).RaycastTarget = false;
         }
         var pulse = glow.GameObject.AddComponent<PingPong>();
         pulse.minSize = 0.94f;

@@ -10,9 +10,10 @@ namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The game screen: the backdrop, the header with the pause button, the level number and the coin balance,
-/// the board in the upper half, the preview bubble and the compliment above the wheel, the wheel in the lower
-/// half with the shuffle and hint buttons beside it, the extra-word button and the share button in the bottom
-/// corners, and the layer flying letters cross the board in. Positions are design pixels.
+/// the board in the upper half, the preview bubble above the wheel, the wheel in the lower half (the
+/// compliment pops over it) with the shuffle and hint buttons beside it, the extra-word button and the share
+/// button in the bottom corners, the layer flying letters cross the board in, and the solved level's finish.
+/// Positions are design pixels.
 /// </summary>
 public static class GameSceneLayout
 {
@@ -22,6 +23,7 @@ public static class GameSceneLayout
     const int ShareSortOrder = 8;
 
     const float SideButtonSize = 96f;
+    const float HintBadgeHeight = 40f;
 
     // Centres, as design pixels from the top-left corner. The bottom 112 pixels stay free for the banner strip.
     static readonly Vector2 BoardCentre = new(360f, 362f);
@@ -50,10 +52,10 @@ public static class GameSceneLayout
         var board = Ui.Node("WordRegion", canvas, Vector2.Zero, FromBottomLeft(BoardCentre), BoardSize);
         board.GameObject.AddComponent<BoardMeanings>();
         MeaningCardLayout.Build();
-        // Over the gap between board and wheel: gold on the coral of found words would not read.
-        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
         var pan = LetterWheelLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre), out var centre, out var lineDrawer);
         var preview = WordPreviewLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
+        // Over the wheel, clear of the preview bubble and of the letters flying up from it to the board.
+        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre));
 
         var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
@@ -61,6 +63,7 @@ public static class GameSceneLayout
 
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
         PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);
+        SolvedFinishLayout.Build(canvas, board);
         SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
 
         canvas.GameObject.AddComponent<GameScene>(shell =>
@@ -106,10 +109,11 @@ public static class GameSceneLayout
         return button;
     }
 
-    // The price under the hint: coins while the balance pays for a hint, a video otherwise.
+    // The price under the hint, clear of the bulb: coins while the balance pays for a hint, a video otherwise.
     static (GameObject Coin, GameObject Video) HintBadges(RectTransform hint)
     {
-        var coinRect = Ui.Node("HintCoin", hint, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(104f, 40f));
+        var below = new Vector2(0f, -(HintBadgeHeight / 2f) - 6f);
+        var coinRect = Ui.Node("HintCoin", hint, new Vector2(0.5f, 0f), below, new Vector2(104f, HintBadgeHeight));
         var coinPill = Ui.AddImage(coinRect, Theme.Gold, ImageShape.Rectangle, 20f);
         coinPill.Gradient = GradientDirection.Vertical;
         coinPill.GradientColor = Theme.GoldDark;
@@ -117,7 +121,7 @@ public static class GameSceneLayout
         CoinArt.Draw(Ui.Node("Coin", coinRect, new Vector2(0f, 0.5f), new Vector2(21f, 0f), Vector2.Zero), 28f);
         Ui.AddText(Ui.Node("Price", coinRect, new Vector2(0.5f, 0.5f), new Vector2(13f, 0f), new Vector2(64f, 40f)), WordGame_Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture), 27f, Theme.TextDark);
 
-        var videoRect = Ui.Node("HintVideo", hint, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(104f, 40f));
+        var videoRect = Ui.Node("HintVideo", hint, new Vector2(0.5f, 0f), below, new Vector2(104f, HintBadgeHeight));
         var videoPill = Ui.AddImage(videoRect, Theme.SecondaryDark, ImageShape.Rectangle, 20f);
         videoPill.RaycastTarget = false;
         Ui.AddText(Ui.Node("Icon", videoRect, new Vector2(0.5f, 0.5f), new Vector2(-22f, 0f), new Vector2(40f, 40f)), Icons.Video, 22f, Theme.TextLight, Theme.IconFont);

@@ -6,7 +6,8 @@ using Lexigrove.UI;
 namespace Lexigrove.Puzzle;
 
 /// <summary>
-/// The letter wheel's look: a translucent disc with a subtle ring, the drag line above the disc and below the
+/// The letter wheel's look: a bright disc lifted off the backdrop by a soft shadow and a white edge, with a
+/// subtle inner ring, the drag line above the disc and below the
 /// letters (the "MyLineRenderer" object), and the centre the letters hang from. The wheel counts in its own
 /// units, <see cref="WheelScale"/> design pixels each, so the slots at 105 units lie 158 design pixels out and
 /// neighbouring letters of a seven-letter wheel 1.4 world units apart: a 0.35 reach covers each letter's glyph.
@@ -30,15 +31,15 @@ public static class LetterWheelLayout
         var pan = Ui.Node("Pan", parent, anchor, position, new Vector2(DiscDiameter));
         pan.LocalScale = new Vector3(WheelScale, WheelScale, 1f);
         var disc = Ui.AddImage(pan, Theme.WheelDisc, ImageShape.Circle);
-        disc.ShadowColor = Theme.Shadow.Faded(0.6f);
-        disc.ShadowBlur = 32f;
-        disc.ShadowOffset = new Vector2(0f, -8f);
-        disc.OutlineWidth = 2f;
-        disc.OutlineColor = Theme.WheelRing;
+        disc.ShadowColor = Theme.Shadow.Faded(1.2f);
+        disc.ShadowBlur = 30f;
+        disc.ShadowOffset = new Vector2(0f, -7f);
+        disc.OutlineWidth = 3f;
+        disc.OutlineColor = Theme.WheelEdge;
         disc.RaycastTarget = false;
 
-        var ring = Ui.AddImage(Ui.Node("Ring", pan, new Vector2(0.5f), Vector2.Zero, new Vector2(DiscDiameter - 22f)), Theme.WheelRing.Faded(0.5f), ImageShape.Ring);
-        ring.RingThickness = 1.5f;
+        var ring = Ui.AddImage(Ui.Node("Ring", pan, new Vector2(0.5f), Vector2.Zero, new Vector2(DiscDiameter - 26f)), Theme.WheelRing, ImageShape.Ring);
+        ring.RingThickness = 2f;
         ring.RaycastTarget = false;
 
         var line = Ui.Fill("MyLineRenderer", pan).GameObject.AddComponent<LineRenderer>();

@@ -106,15 +106,14 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     protected override void OnCreate()
     {
         instance = this;
-        BackKey.Holder = this;
+        BackKey.Register(this);
     }
 
     protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;
-        if (BackKey.Holder == this)
-            BackKey.Holder = null;
+        BackKey.Release(this);
     }
 
     protected override void Update()

@@ -35,18 +35,14 @@ public static class PuzzleTemplates
         // An outline in the letter's own colour thickens the strokes: the display font has no heavier weight.
         text.OutlineWidth = 1.2f;
         text.OutlineColor = Theme.Letter;
-        text.ShadowColor = Theme.Shadow;
-        text.ShadowOffset = new Vector2(0f, -3f);
         return rect.GameObject;
     });
 
-    /// <summary>A board cell: an empty translucent tile, and over it the accent tile and white letter of a revealed cell.</summary>
+    /// <summary>A board cell: an empty light tile, and over it the accent tile and white letter of a revealed cell.</summary>
     public static readonly Template Cell = new("Cell", parent =>
     {
         var rect = Root("Cell", parent, new Vector2(DesignCellSize));
         var tile = Ui.AddImage(rect, Theme.CellHidden, ImageShape.Rectangle, DesignCellSize * Theme.CellCornerShare);
-        tile.OutlineWidth = 1.5f;
-        tile.OutlineColor = Theme.GlassEdge.Faded(0.6f);
         tile.RaycastTarget = false;
 
         var revealed = Ui.AddImage(Ui.Fill("Revealed", rect), Theme.AccentLight, ImageShape.Rectangle, DesignCellSize * Theme.CellCornerShare);
@@ -61,6 +57,8 @@ public static class PuzzleTemplates
         var letterRect = Ui.Node("Letter", rect, new Vector2(0.5f), Vector2.Zero, new Vector2(DesignCellSize / CellLetterScale));
         letterRect.LocalScale = new Vector3(CellLetterScale, CellLetterScale, 1f);
         var letter = Ui.AddText(letterRect, "", 12f, Theme.CellLetter);
+        letter.ShadowColor = Theme.AccentDark.Faded(0.8f);
+        letter.ShadowOffset = new Vector2(0f, -0.6f);
 
         var cell = rect.GameObject.AddComponent<Cell>();
         cell.tile = tile;

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
 using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;
 
 /// <summary>
-/// The game screen's share panel: a dimming layer and a card that slides up from the bottom edge, with a
-/// button to ask a friend for help and one to close it; the round share button that opens it sits in the
-/// screen's bottom-right corner.
+/// The game screen's share panel: a dimming layer and a card that slides up from the bottom edge to rest just
+/// above the advertisement banner, with a button to ask a friend for help and one to close it; the round share
+/// button that opens it sits in the screen's bottom-right corner. The thanks after sharing shows above the banner too.
 /// </summary>
 public static class SharePanelLayout
 {
     const float PanelHeight = 330f;
+    const float ThanksHeight = 72f;
+    const float BannerGap = 16f;
 
     /// <summary>Builds the button at <paramref name="buttonPosition"/> (from the bottom-left) and the panel on its own canvas.</summary>
     public static SocialRegion Build(RectTransform canvas, Vector2 buttonPosition, int sortOrder)
@@ -22,7 +25,8 @@ public static class SharePanelLayout
 
         var layer = Ui.CreateCanvas("Share Layer", sortOrder);
         var overlay = Ui.AddImage(Ui.Fill("Overlay", layer), Theme.Dim);
-        var panelIn = Ui.Node("PanelIn", layer, new Vector2(0.5f, 0f), new Vector2(0f, PanelHeight / 2f), Vector2.Zero);
+        var aboveBanner = MoPubHelper.BannerDesignHeight + BannerGap;
+        var panelIn = Ui.Node("PanelIn", layer, new Vector2(0.5f, 0f), new Vector2(0f, aboveBanner + (PanelHeight / 2f)), Vector2.Zero);
         var panelOut = Ui.Node("PanelOut", layer, new Vector2(0.5f, 0f), new Vector2(0f, -PanelHeight / 2f - 40f), Vector2.Zero);
 
         var panel = Ui.Node("Panel", layer, new Vector2(0.5f, 0f), panelOut.AnchoredPosition, new Vector2(Canvas.DesignWidth, PanelHeight));
@@ -33,8 +37,8 @@ public static class SharePanelLayout
         var ask = Ui.AddLabelButton(Ui.Node("AskFriend", panel, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(420f, 88f)), "Ask a friend", Theme.ButtonFontSize, Theme.SecondaryDark, Theme.Secondary);
         var close = Ui.AddLabelButton(Ui.Node("NotNow", panel, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(300f, 72f)), "Not now", 30f, Theme.AccentLight, Theme.AccentDark);
 
-        var banner = Ui.Node("BottomBanner", layer, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(Canvas.DesignWidth, 72f));
-        Ui.AddImage(banner, Theme.Toast).RaycastTarget = false;
+        var banner = Ui.Node("BottomBanner", layer, new Vector2(0.5f, 0f), new Vector2(0f, aboveBanner + (ThanksHeight / 2f)), new Vector2(520f, ThanksHeight));
+        Ui.AddImage(banner, Theme.Toast, ImageShape.Rectangle, ThanksHeight / 2f).RaycastTarget = false;
         Ui.AddText(Ui.Fill("Text", banner), "Thanks for sharing!", 28f, Theme.TextLight, Theme.TextFont);
 
         var region = layer.GameObject.AddComponent<SocialRegion>();

@@ -3,16 +3,23 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The game screen's share panel: slides in over a screen-covering layer and out again. While it shows, the
-/// wheel ignores the pointer.
+/// wheel ignores the pointer, and the back key closes it.
 /// </summary>
-public sealed class SocialRegion : Component
+public sealed class SocialRegion : Component, IBackKeyHolder
 {
     const float SlideSeconds = 0.3f;
+
+    /// <summary>How long the thanks after sharing stays up: long enough to read, as a toast does.</summary>
+    public const float ThanksSeconds = 1.5f;
+
+    int _backClosedFrame = -1;
+
 
     public static SocialRegion? instance
     {
@@ -36,6 +43,9 @@ public sealed class SocialRegion : Component
     public Transform? panelOut { get; set; }
 
     public bool isShowing { get; private set; }
+
+    /// <summary>True while the panel shows, and for the rest of the frame in which the back key closed it.</summary>
+    public bool HoldsBackKey => isShowing || _backClosedFrame == Time.FrameCount;
 
     public void ShowPanel()
     {
@@ -71,22 +81,36 @@ public sealed class SocialRegion : Component
 
     public void OnAskFriendClick() => StartRoutine(ShareInOneStep());
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        BackKey.Register(this);
+    }
+
+    protected override void Update()
+    {
+        if (!isShowing || !Input.BackPressed)
+            return;
+        _backClosedFrame = Time.FrameCount;
+        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        HidePanel();
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;
+        BackKey.Release(this);
     }
 
-    // Sharing itself goes through the platform later; here the panel only gives way and the banner flashes.
+    // Sharing itself goes through the platform later; here the panel gives way and the thanks shows long enough to read.
     IEnumerator ShareInOneStep()
     {
         yield return Wait.EndOfFrame;
         HidePanel();
         yield return Wait.Seconds(0.35f);
         bottomBanner?.SetActive(true);
-        yield return Wait.EndOfFrame;
+        yield return Wait.Seconds(ThanksSeconds);
         bottomBanner?.SetActive(false);
     }
 }

@@ -174,6 +174,9 @@ public sealed class WordGame_ExtraWord : Component
         var text = fly.GetComponent<Text>() ?? fly.AddComponent<Text>();
         text.Value = word;
         text.FontSize = FlyFontPoints;
+        // Light like the bubble's text, outlined so it reads over the sky and the hills it crosses.
+        text.Color = Theme.TextLight;
+        text.OutlineColor = Theme.TextDark;
         fly.Transform.Position = begin;
         fly.Transform.LocalScale = PreviewTextScale(fly.Transform);
         Extra_flyText = text;

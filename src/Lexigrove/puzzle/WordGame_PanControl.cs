@@ -20,7 +20,13 @@ public sealed class WordGame_PanControl : Component
     public const float PAN_RADIUS = 105f;
 
     /// <summary>The configured letter size counts in points; one point is this many of the wheel's local units.</summary>
-    public const float LetterUnitsPerPoint = 3.5f;
+    public const float LetterUnitsPerPoint = 5f;
+
+    /// <summary>The largest letter, as a share of the distance between neighbouring slots.</summary>
+    const float LetterShareOfGap = 0.8f;
+
+    /// <summary>The selection disc's diameter as a share of the letter's size.</summary>
+    const float SelectionDiscShare = 1.2f;
 
     const float ShuffleSeconds = 0.15f;
 
@@ -133,13 +139,18 @@ public sealed class WordGame_PanControl : Component
             pan_textPreview.word = panWordText.ToUpperInvariant();
     }
 
-    /// <summary>Marks the letters at the selected slots with the accent disc; the others go plain.</summary>
+    /// <summary>Marks the letters at the selected slots with the accent disc and a white letter; the others go plain.</summary>
     public void ShowSelection(IReadOnlyList<int> selectedSlots)
     {
         for (var k = 0; k < pan_indexes.Count; k++)
         {
-            if (pan_indexes[k] < pan_letterTexts.Count && pan_letterTexts[pan_indexes[k]].GetComponent<Image>() is { } disc)
-                disc.Enabled = selectedSlots.Contains(k);
+            if (pan_indexes[k] >= pan_letterTexts.Count)
+                continue;
+            var text = pan_letterTexts[pan_indexes[k]];
+            var selected = selectedSlots.Contains(k);
+            if (text.GetComponent<Image>() is { } disc)
+                disc.Enabled = selected;
+            text.Color = text.OutlineColor = selected ? Theme.LetterSelected : Theme.Letter;
         }
     }
 
@@ -175,7 +186,9 @@ public sealed class WordGame_PanControl : Component
             Debug.LogError("The wheel shows no letters: the screen has no letter template (MonoUtils.letter).");
             return;
         }
-        var fontSize = WordGame_ConfigManager.Config_Config.word_fontSizeInDiskMainScene * LetterUnitsPerPoint;
+        // As large as the configured size asks, but no wider than the gap to a neighbouring slot allows.
+        var neighbours = 2f * PAN_RADIUS * MathF.Sin(MathF.PI / Math.Max(pan_numLetters, 2));
+        var fontSize = MathF.Min(WordGame_ConfigManager.Config_Config.word_fontSizeInDiskMainScene * LetterUnitsPerPoint, neighbours * LetterShareOfGap);
         for (var i = 0; i < pan_numLetters; i++)
         {
             var widget = template.Instantiate(centre);
@@ -184,6 +197,8 @@ public sealed class WordGame_PanControl : Component
             var text = widget.GetComponent<Text>() ?? widget.AddComponent<Text>();
             text.Value = char.ToUpperInvariant(_letters[i]).ToString();
             text.FontSize = fontSize;
+            // The selection disc behind the letter grows with it.
+            widget.RectTransform.SizeDelta = new Vector2(fontSize * SelectionDiscShare);
             pan_letterTexts.Add(text);
         }
     }

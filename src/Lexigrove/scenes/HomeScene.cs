@@ -10,7 +10,7 @@ using Lexigrove.UI;
 namespace Lexigrove.Scenes;
 
 /// <summary>
-/// The home screen's layout: the backdrop with a few soft lights, the header (settings on the left, the coin
+/// The home screen's layout: the grove backdrop of the player's sub-chapter, the header (settings on the left, the coin
 /// balance on the right), the wordmark, the large play button with the player's level, a row of round
 /// buttons and the version at the bottom.
 /// </summary>
@@ -18,7 +18,6 @@ public static class HomeScene
 {
     public const string SceneName = "Home";
 
-    static readonly Color Bokeh = Color.FromRgb(0xFFFFFF, 0.035f);
     static readonly Color PlayGlow = Color.FromRgb(0xFF8A5B, 0.35f);
 
     public static void Build()
@@ -26,7 +25,6 @@ public static class HomeScene
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas("Home Canvas");
         Ui.AddBackdrop(canvas);
-        AddLights(canvas);
 
         var play = BuildPlayButton(canvas, out var levelText);
         var install = BuildButtonRow(canvas);
@@ -50,7 +48,9 @@ public static class HomeScene
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
-        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
+        // Full white with a soft shadow: it may sit over the bright haze of the horizon.
+        var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
+        tagline.ShadowColor = Theme.Shadow;
     }
 
     static GameObject BuildPlayButton(RectTransform canvas, out Text levelText)
@@ -102,15 +102,5 @@ public static class HomeScene
         var open = button.AddComponent<WordGame_OpenPanel>();
         open.OpenDialogType = type;
         open.OpenDialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
-    }
-
-    static void AddLights(RectTransform canvas)
-    {
-        (Vector2 Position, float Size)[] lights = [(new(-250f, 420f), 260f), (new(280f, 140f), 200f), (new(-220f, -360f), 320f), (new(260f, -520f), 180f)];
-        foreach (var (position, size) in lights)
-        {
-            var light = Ui.AddImage(Ui.Node("Light", canvas, new Vector2(0.5f, 0.5f), position, new Vector2(size)), Bokeh, ImageShape.Circle);
-            light.RaycastTarget = false;
-        }
     }
 }

@@ -29,7 +29,9 @@ public static class LoadingScene
         Ui.AddBackdrop(canvas);
 
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), 64f);
-        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
+        // Full white with a soft shadow: it may sit over the bright haze of the horizon.
+        var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
+        tagline.ShadowColor = Theme.Shadow;
 
         var cash = Ui.AddText(Ui.Node("CashText", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(600f, 50f)),
             "Your cash: $ " + WordGame_Utils.Utils_GetCash().ToString("0.00", CultureInfo.InvariantCulture), 30f, Theme.Gold, Theme.TextFont);

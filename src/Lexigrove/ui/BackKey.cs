@@ -9,15 +9,27 @@ public interface IBackKeyHolder
     bool HoldsBackKey { get; }
 }
 
-/// <summary>Who has the back key: screens and dialogs leave it alone while a holder takes it.</summary>
+/// <summary>Who has the back key: screens and dialogs leave it alone while one of its holders takes it.</summary>
 public static class BackKey
 {
-    public static IBackKeyHolder? Holder
-    {
-        get => Runtime.Current?.Session.Get<UISession>().BackKeyHolder;
-        set => UISession.Current.BackKeyHolder = value;
-    }
+    /// <summary>Makes <paramref name="holder"/> one that may take the back key, until <see cref="Release"/>.</summary>
+    public static void Register(IBackKeyHolder holder) => UISession.Current.BackKeyHolders.Add(holder);
 
-    /// <summary>The back key belongs to the holder this frame.</summary>
-    public static bool IsTaken => Holder?.HoldsBackKey == true;
+    public static void Release(IBackKeyHolder holder) => Runtime.Current?.Session.Get<UISession>().BackKeyHolders.Remove(holder);
+
+    /// <summary>The back key belongs to a holder this frame.</summary>
+    public static bool IsTaken
+    {
+        get
+        {
+            if (Runtime.Current?.Session.Get<UISession>().BackKeyHolders is not { Count: > 0 } holders)
+                return false;
+            foreach (var holder in holders)
+            {
+                if (holder.HoldsBackKey)
+                    return true;
+            }
+            return false;
+        }
+    }
 }

@@ -19,7 +19,7 @@ public static class DialogLayout
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.22f;
 
-    const float RibbonHeight = 84f;
+    const float RibbonHeight = UiLayout.RibbonHeight;
     const float CloseSize = 76f;
     const float Margin = 44f;
     const float StartScale = 0.7f;
@@ -58,14 +58,7 @@ public static class DialogLayout
         body.SizeDelta = new Vector2(-2f * Margin, -(RibbonHeight / 2f) - (2f * Margin));
         body.AnchoredPosition = new Vector2(0f, -RibbonHeight / 4f);
 
-        var ribbon = Ui.Node("Ribbon", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(MathF.Min(cardSize.X * 0.74f, 460f), RibbonHeight));
-        var band = Ui.AddImage(ribbon, Theme.AccentLight, ImageShape.Rectangle, RibbonHeight / 2f);
-        band.Gradient = GradientDirection.Vertical;
-        band.GradientColor = Theme.PanelHeader;
-        band.ShadowColor = Theme.Shadow;
-        var titleText = Ui.AddText(Ui.Fill("Title", ribbon), title, Theme.HeadingFontSize, Theme.TextLight);
-        titleText.ShadowColor = Color.FromRgb(0x000000, 0.18f);
-        titleText.ShadowOffset = new Vector2(0f, -2f);
+        var titleText = UiLayout.AddTitleRibbon(card, title);
 
         var closeRect = Ui.Node("Close", card, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(CloseSize));
         var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc, Theme.TextLight);

@@ -23,5 +23,5 @@ internal sealed class UISession
 
     public Signal PauseButton { get; } = new();
 
-    public IBackKeyHolder? BackKeyHolder { get; set; }
+    public List<IBackKeyHolder> BackKeyHolders { get; } = [];
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.State;
 
 namespace Lexigrove.UI;
 
@@ -39,14 +40,14 @@ public static class Ui
     public static Text AddText(RectTransform rect, string value, float fontSize, Color color, string? font = null) =>
         UiLayout.AddText(rect, value, fontSize, color, font ?? Theme.DisplayFont);
 
-    /// <summary>A full-screen vertical gradient, the calm backdrop of every screen.</summary>
-    public static Image AddBackdrop(RectTransform canvas)
+    /// <summary>
+    /// The backdrop of every screen: the grove scene of the current sub-chapter's run, so the home screen, the
+    /// lists and the level share the scene the player is in.
+    /// </summary>
+    public static RectTransform AddBackdrop(RectTransform canvas)
     {
-        var backdrop = AddImage(Fill("Background", canvas), Theme.BackgroundTop);
-        backdrop.Gradient = GradientDirection.Vertical;
-        backdrop.GradientColor = Theme.BackgroundBottom;
-        backdrop.RaycastTarget = false;
-        return backdrop;
+        var subWorld = WordGame_GameState.currentSubWorld;
+        return GroveBackdrop.Build(canvas, GrovePalette.ForSubChapter(subWorld), GrovePalette.RunOf(subWorld));
     }
 
     /// <summary>

@@ -11,6 +11,11 @@ sealed class RecordingSurface(int width = 720, int height = 1280) : IDrawSurface
     /// <summary>When false, calls are not recorded, so a frame can be drawn without allocating.</summary>
     public bool Recording { get; set; } = true;
 
+    /// <summary>When true the surface keeps layer pictures as a window does: "capture" … "endcapture", then "layer" calls.</summary>
+    public bool KeepsLayers { get; set; }
+
+    readonly Dictionary<object, (int Revision, int Width, int Height)> _layers = [];
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;
@@ -65,6 +70,31 @@ sealed class RecordingSurface(int width = 720, int height = 1280) : IDrawSurface
     {
         if (Recording)
             Calls.Add(new("line", color) { Points = points.ToArray(), Size = width });
+    }
+
+    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
+    {
+        if (!KeepsLayers || !_layers.TryGetValue(layer, out var kept) || kept != (revision, (int)MathF.Ceiling(quad.HalfWidth * 2f), (int)MathF.Ceiling(quad.HalfHeight * 2f)))
+            return false;
+        if (Recording)
+            Calls.Add(new("layer", Color.White.Faded(alpha)) { Quad = quad });
+        return true;
+    }
+
+    public bool BeginLayer(object layer, int revision, int width, int height)
+    {
+        if (!KeepsLayers)
+            return false;
+        _layers[layer] = (revision, width, height);
+        if (Recording)
+            Calls.Add(new("capture", Color.Clear) { Quad = ScreenQuad.FromTopLeft(0f, 0f, width, height) });
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        if (Recording)
+            Calls.Add(new("endcapture", Color.Clear));
     }
 
     public sealed record Call(string Kind, Color Color)

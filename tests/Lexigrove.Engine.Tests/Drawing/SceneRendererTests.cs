@@ -173,4 +173,55 @@ public sealed class SceneRendererTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_cached_layer_is_captured_once_in_its_own_pixels_and_then_shown_as_a_picture_wherever_it_moves()
+    {
+        using var ui = new UiScene();
+        var red = new Color(1f, 0f, 0f);
+        var layer = Tile(ui, "layer", red);
+        var cached = layer.GameObject.AddComponent<CachedLayer>();
+        Tile(ui, "inside", red, layer.Transform, x: 20f);
+        var surface = new RecordingSurface { KeepsLayers = true };
+        var renderer = new SceneRenderer();
+
+        renderer.Draw(ui.Runtime, surface);
+        var first = surface.Calls.Select(c => c.Kind).ToList();
+        Assert.Equal(["clear", "clip", "capture", "fill", "fill", "endcapture", "layer", "endclip"], first);
+        // Captured in the picture's own pixels: the layer's 100 x 100 from its top-left corner.
+        Assert.Equal(new Vector2(50f, 50f), surface.Calls[3].Quad.Center);
+        Assert.Equal(new Vector2(360f, 640f), surface.Calls[6].Quad.Center);
+
+        surface.Calls.Clear();
+        layer.RectTransform.AnchoredPosition = new Vector2(30f, 0f);
+        renderer.Draw(ui.Runtime, surface);
+        Assert.Equal(["clear", "clip", "layer", "endclip"], surface.Calls.Select(c => c.Kind));
+        Assert.Equal(new Vector2(390f, 640f), surface.Calls[2].Quad.Center);
+
+        surface.Calls.Clear();
+        cached.Invalidate();
+        renderer.Draw(ui.Runtime, surface);
+        Assert.Equal(first, surface.Calls.Select(c => c.Kind));
+
+        surface.Calls.Clear();
+        layer.RectTransform.SizeDelta = new Vector2(120f, 100f);
+        renderer.Draw(ui.Runtime, surface);
+        Assert.Contains("capture", surface.Calls.Select(c => c.Kind));
+    }
+
+    [Fact]
+    public void A_cached_layer_on_a_surface_that_keeps_no_pictures_draws_its_subtree_every_frame()
+    {
+        using var ui = new UiScene();
+        var layer = Tile(ui, "layer", Color.White);
+        layer.GameObject.AddComponent<CachedLayer>();
+        Tile(ui, "inside", Color.White, layer.Transform);
+        var surface = new RecordingSurface();
+        var renderer = new SceneRenderer();
+
+        renderer.Draw(ui.Runtime, surface);
+        renderer.Draw(ui.Runtime, surface);
+
+        Assert.Equal(4, surface.Calls.Count(c => c.Kind == "fill"));
+    }
 }

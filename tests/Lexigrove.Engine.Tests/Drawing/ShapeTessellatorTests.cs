@@ -134,6 +134,28 @@ public sealed class ShapeTessellatorTests
     }
 
     [Fact]
+    public void A_gently_curving_polyline_shares_its_edges_at_every_joint_and_leaves_no_gap()
+    {
+        var mesh = new ShapeTessellator();
+        // A smoothed drag: a quarter circle of radius 200 in 30 steps of 3 degrees.
+        var points = Enumerable.Range(0, 31).Select(k => new Vector2(200f * MathF.Cos(k * MathF.PI / 60f), 200f * MathF.Sin(k * MathF.PI / 60f))).ToArray();
+
+        mesh.AddPolyline(points, 14f, Red);
+
+        // Each joint has one outer edge vertex on either side: the segments meeting there use the same ones.
+        // (The round caps at both ends have edges of their own.)
+        var edges = mesh.Vertices.ToArray()
+            .Where(v => v.Color.A == 0f && Vector2.Distance(v.Position, points[0]) > 10f && Vector2.Distance(v.Position, points[^1]) > 10f)
+            .Select(v => (MathF.Round(v.Position.X, 2), MathF.Round(v.Position.Y, 2)))
+            .Distinct()
+            .Count();
+        Assert.Equal(2 * (points.Length - 2), edges);
+        // The band, and the two caps drawn whole over its ends.
+        var area = (MathF.PI / 2f * 200f * 14f) + (2f * MathF.PI * 49f);
+        Assert.Equal(area, CoveredArea(mesh.Vertices), area * 0.01f);
+    }
+
+    [Fact]
     public void A_polyline_of_one_point_is_a_dot_and_of_none_is_nothing()
     {
         var mesh = new ShapeTessellator();

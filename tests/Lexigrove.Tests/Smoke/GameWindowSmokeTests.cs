@@ -11,6 +11,8 @@ public sealed class GameWindowSmokeTests : IDisposable
         var (exit, output) = GameProcess.Run(Path.Combine(_dir, "data"), "--frames", "90", "--screenshot", shots);
 
         Assert.True(exit == 0, output);
+        // The native libraries' messages go to the game's log; the player's console stays quiet.
+        Assert.True(output.Trim().Length == 0, "a normal run printed:\n" + output);
         var last = Path.Combine(shots, "last.png");
         Assert.True(File.Exists(last), output);
         Assert.True(GameProcess.DistinctColours(last) > 20, "the last frame looks blank");

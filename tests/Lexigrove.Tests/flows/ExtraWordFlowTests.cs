@@ -1,5 +1,7 @@
 using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Tests.Drawing;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
@@ -54,6 +56,27 @@ public sealed class ExtraWordFlowTests
         Assert.Null(game.Find(Claim));
         Assert.Null(game.Find(Glow));
         Assert.Equal(0, WordGame_Prefs.Prefs_ExtraProgress);
+    }
+
+    [Fact]
+    public void Claimed_coins_fly_over_the_dimming_layer_and_the_dialog_they_leave()
+    {
+        using var game = GameHarness.StartAtLevel(0, 1, 1);
+        foreach (var word in new[] { "HI", "HITS", "IS", "IT", "ITS" })
+            game.Spell(word);
+        game.Advance(0.5f);
+        game.OpenExtraWords();
+        game.Click(Claim);
+        game.Advance(0.15f);
+
+        var surface = new FillRecorder();
+        new SceneRenderer().Draw(game.Runtime, surface);
+
+        var dim = surface.Fills.FindLastIndex(f => f.Color == Theme.Dim);
+        var card = dim < 0 ? -1 : surface.Fills.FindIndex(dim + 1, f => f.Color == Theme.Panel);
+        Assert.True(dim >= 0 && card > dim, "the dialog's card lies over the dimming layer");
+        // Each coin in the air is a gold-rimmed disc (as is the balance's own coin, under the dim).
+        Assert.Contains(surface.Fills.Skip(card + 1), f => f.Color == Theme.GoldDark);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Platform;
+using Lexigrove.Services.Mediation;
 using Lexigrove.Services.Native;
 using Lexigrove.Settings;
 using Lexigrove.State;
@@ -187,6 +188,21 @@ public class PlatformManagerTests
         Assert.DoesNotContain(rig.Log, l => l.Contains("ShowInterstitial pos", StringComparison.Ordinal) || l.Contains("ShowVideoReward pos", StringComparison.Ordinal) || l.Contains("ShowBanner --", StringComparison.Ordinal));
         Assert.Contains("INFO ExitGame -----------------> ", rig.Log);
         Assert.True(QuitPrompt.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(PlatformType.Normal, false)]
+    [InlineData(PlatformType.Google, true)]
+    public void Only_the_store_build_shows_the_banner(PlatformType type, bool shown)
+    {
+        using var rig = new PlatformRig(PlatformRig.NoConfiguration(), type: type);
+        rig.Runtime.Scenes.LoadScene((int)SceneEnum.Home);
+        rig.Host.Advance(1.5f);
+        rig.Manager.ShowBanner(0.1f);
+        rig.Host.Advance(5f);
+
+        var network = Assert.IsType<SimulatedAdNetwork>(MoPubHelper.Instance!.moPubManager);
+        Assert.Equal(shown, network.IsBannerVisible);
     }
 
     [Fact]

@@ -67,4 +67,21 @@ public sealed class ComplimentTests
         Assert.True(screen.Compliment.IsAvailable2Show());
         return shows;
     }
+
+    [Fact]
+    public void The_compliment_keeps_clear_of_the_preview_bubble_and_under_the_flying_letters()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        var compliment = GameHarness.WorldBox(game.Find(GameHarness.GameCanvas + "/Compliment")!);
+        // The bubble at its widest: ten letters.
+        var preview = game.Wheel.pan_textPreview!;
+        preview.word = "ABCDEFGHIJ";
+        preview.SetIndexes([.. Enumerable.Range(0, 10)]);
+        preview.SetActive(true);
+        var bubble = GameHarness.WorldBox(game.Find(GameHarness.GameCanvas + "/TextPreview/Content/Background")!);
+
+        Assert.True(compliment.Top < bubble.Bottom || compliment.Bottom > bubble.Top, $"compliment {compliment}, bubble {bubble}");
+        var canvas = game.Find(GameHarness.GameCanvas)!.Transform;
+        Assert.True(canvas.Find("Compliment")!.GetSiblingIndex() < canvas.Find("TextFly")!.GetSiblingIndex(), "flying letters draw over the compliment");
+    }
 }

@@ -15,7 +15,7 @@ public sealed class GameSceneTests
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         Assert.Equal(100, game.Coins);
-        Assert.NotNull(game.Find(CoinBadge));
+        AssertClearOfTheHintButton(game, CoinBadge);
         Assert.Null(game.Find(VideoBadge));
 
         game.Hint();
@@ -23,8 +23,16 @@ public sealed class GameSceneTests
 
         Assert.Equal(0, game.Coins);
         Assert.Null(game.Find(CoinBadge));
-        Assert.NotNull(game.Find(VideoBadge));
+        AssertClearOfTheHintButton(game, VideoBadge);
         Assert.Equal("O", game.Board.lines[0].cells[0].letterText!.Value);
+    }
+
+    // The price hangs under the round button; it must not cover the bulb.
+    static void AssertClearOfTheHintButton(GameHarness game, string badge)
+    {
+        var price = GameHarness.WorldBox(game.Find(badge) ?? throw new InvalidOperationException(badge + " is not showing"));
+        var button = GameHarness.WorldBox(game.Find(GameHarness.GameCanvas + "/Hint")!);
+        Assert.True(price.Top < button.Bottom, $"the price reaches up to {price.Top:0.00}, the button down to {button.Bottom:0.00}");
     }
 
     [Theory]

@@ -30,6 +30,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
+            NativeLogs.Route();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
                 return;

@@ -39,14 +39,14 @@ public sealed class RaylibHost : GameHost
     public static RaylibAudioDevice CreateAudio()
     {
         // Quiet from the start, as sound opens before the window does.
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        NativeLogs.Route();
         return new RaylibAudioDevice();
     }
 
     /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit status.</summary>
     public int Run()
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        NativeLogs.Route();
         // The first scene (which loads its clips into the device) is built on a worker while this thread waits
         // for the window to open: opening touches nothing of the runtime, and the runtime returns to this thread
         // once the worker is done. The scene lays out for the asked size until the first frame reads the real one.
@@ -112,14 +112,26 @@ public sealed class RaylibHost : GameHost
             _window.PollInput(input);
     }
 
+    /// <summary>
+    /// The file a script's shot is saved as: its name as given ("x4.5" gives "x4.5.png"), with anything that could
+    /// leave the screenshot folder or is not a plain name character replaced by "_".
+    /// </summary>
+    internal static string ScreenshotFileName(string name)
+    {
+        var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' or '.' ? c : '_'));
+        // A leading dot would hide the file or, as "..", climb out of the folder.
+        if (safe.StartsWith('.'))
+            safe = "_" + safe.TrimStart('.');
+        return safe + ".png";
+    }
+
     protected override void Draw() => _window.Draw(_drawScene);
 
     void Capture(string name)
     {
         if (_options.ScreenshotDir == null)
             return;
-        var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
-        _window.CaptureScreenshot(Path.Combine(_options.ScreenshotDir, safe + ".png"));
+        _window.CaptureScreenshot(Path.Combine(_options.ScreenshotDir, ScreenshotFileName(name)));
     }
 
     void ShowFatal(string error)

@@ -22,8 +22,16 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     static readonly unsafe delegate* unmanaged<void> GlFlush = LoadGlFlush();
 
+    // A kept picture not shown for this many frames (its layer is gone, or hidden) gives its memory back.
+    const int LayerIdleFrames = 120;
+
     readonly ShapeTessellator _mesh = new();
     readonly Dictionary<FontFace, Font> _fonts = [];
+    readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
+    readonly List<object> _idleLayers = [];
+    (int X, int Y, int Width, int Height)? _clip;
+    LayerPicture? _capturing;
+    long _frame;
     // The colour rlgl holds, so runs of one colour are set once.
     Raylib_cs.Color _color;
     int _sinceFlush;
@@ -32,11 +40,102 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     public int Height { get; internal set; }
 
-    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+    /// <summary>The offscreen frame the window draws into; drawing returns to it after capturing a layer.</summary>
+    internal RenderTexture2D? Target { get; set; }
 
-    public void BeginClip(int x, int y, int width, int height) => Raylib.BeginScissorMode(x, y, width, height);
+    public void Clear(Color color)
+    {
+        _frame++;
+        ReleaseIdleLayers();
+        Raylib.ClearBackground(ToRaylib(color));
+    }
 
-    public void EndClip() => Raylib.EndScissorMode();
+    public void BeginClip(int x, int y, int width, int height)
+    {
+        _clip = (x, y, width, height);
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public void EndClip()
+    {
+        _clip = null;
+        Raylib.EndScissorMode();
+    }
+
+    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
+    {
+        if (_capturing != null || !_layers.TryGetValue(layer, out var picture) || picture.Revision != revision)
+            return false;
+        var width = (int)MathF.Ceiling(quad.HalfWidth * 2f);
+        var height = (int)MathF.Ceiling(quad.HalfHeight * 2f);
+        var texture = picture.Target.Texture;
+        if (texture.Width != width || texture.Height != height)
+            return false;
+        picture.LastFrame = _frame;
+        var a = ToByte(alpha);
+        // The picture holds premultiplied colour (see BeginLayer), so it is laid over the frame as such.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(
+            texture,
+            new Rectangle(0f, 0f, width, -height),
+            new Rectangle(quad.Center.X - (width / 2f), quad.Center.Y - (height / 2f), width, height),
+            Vector2.Zero,
+            0f,
+            new Raylib_cs.Color(a, a, a, a));
+        Raylib.EndBlendMode();
+        _color = new Raylib_cs.Color(0, 0, 0, 0);
+        return true;
+    }
+
+    public bool BeginLayer(object layer, int revision, int width, int height)
+    {
+        if (_capturing != null)
+            return false;
+        if (!_layers.TryGetValue(layer, out var picture) || picture.Target.Texture.Width != width || picture.Target.Texture.Height != height)
+        {
+            if (picture != null)
+                Raylib.UnloadRenderTexture(picture.Target);
+            var target = Raylib.LoadRenderTexture(width, height);
+            if (target.Id == 0)
+            {
+                _layers.Remove(layer);
+                Debug.LogWarning($"No offscreen picture of {width} x {height} pixels could be made; the layer is drawn every frame.");
+                return false;
+            }
+            // Smooth when it drifts by fractions of a pixel; clamped, so an edge never picks up the opposite one.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            picture = new LayerPicture(target);
+            _layers[layer] = picture;
+        }
+        picture.Revision = revision;
+        picture.LastFrame = _frame;
+        _capturing = picture;
+        if (_clip != null)
+            Raylib.EndScissorMode();
+        Raylib.BeginTextureMode(picture.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colour blends as usual, coverage adds up: the picture ends with premultiplied colour and the right
+        // opacity where translucent shapes overlap, so it looks the same laid over the frame as drawn directly.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        if (_capturing == null)
+            return;
+        _capturing = null;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        if (Target is { } frame)
+            Raylib.BeginTextureMode(frame);
+        if (_clip is { } clip)
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        _sinceFlush = 0;
+    }
 
     public void FillRoundedRect(in ScreenQuad quad, float cornerRadius, Color color, Color endColor, GradientDirection gradient)
     {
@@ -107,6 +206,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     public void Dispose()
     {
+        foreach (var picture in _layers.Values)
+            Raylib.UnloadRenderTexture(picture.Target);
+        _layers.Clear();
         foreach (var atlas in _fonts.Values)
         {
             if (atlas.Texture.Id != Raylib.GetFontDefault().Texture.Id)
@@ -205,7 +307,31 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         return atlas;
     }
 
+    void ReleaseIdleLayers()
+    {
+        foreach (var (layer, picture) in _layers)
+        {
+            if (_frame - picture.LastFrame > LayerIdleFrames)
+                _idleLayers.Add(layer);
+        }
+        foreach (var layer in _idleLayers)
+        {
+            Raylib.UnloadRenderTexture(_layers[layer].Target);
+            _layers.Remove(layer);
+        }
+        _idleLayers.Clear();
+    }
+
     static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    sealed class LayerPicture(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
+
+        public int Revision { get; set; }
+
+        public long LastFrame { get; set; }
+    }
 }

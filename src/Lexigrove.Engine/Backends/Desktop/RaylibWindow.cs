@@ -57,7 +57,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (IsOpen)
             throw new InvalidOperationException("The window is already open.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Route();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -123,6 +123,7 @@ public sealed class RaylibWindow : IDisposable
         EnsureFrame(width, height);
         _surface.Width = width;
         _surface.Height = height;
+        _surface.Target = _frame;
         Raylib.BeginTextureMode(_frame);
         Rlgl.DisableBackfaceCulling();
         draw(_surface);

@@ -12,14 +12,9 @@ namespace Lexigrove.Engine.Tests.Backends.Desktop;
 [Collection(NativeLibrary.Name)]
 public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [DisplayFact]
     public void The_window_draws_the_widgets_and_captures_a_picture_that_is_not_blank()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("No DISPLAY: the window smoke test has nothing to open.");
-            return;
-        }
         using var ui = new UiScene();
         DemoScene.Build(ui);
         var probe = ui.Widget("probe", 0f, 0f, 10f, 10f).AddComponent<Text>();
@@ -50,6 +45,48 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         Assert.Equal(headlessWidth, windowWidth);
         Assert.Equal(raylibWidth, windowWidth, raylibWidth * 0.02f);
         AssertNotBlank(path);
+    }
+
+    [DisplayFact]
+    public void A_cached_layer_shows_exactly_what_its_subtree_draws_directly_translucent_overlaps_included()
+    {
+        using var ui = new UiScene();
+        var ground = ui.Widget("ground", 0f, 0f, 720f, 1280f).AddComponent<Image>();
+        ground.Color = new Color(0.15f, 0.2f, 0.45f);
+        ground.Gradient = GradientDirection.Vertical;
+        ground.GradientColor = new Color(0.9f, 0.6f, 0.4f);
+        var layer = ui.Widget("layer", 0f, 0f, 520f, 520f);
+        var cached = layer.AddComponent<CachedLayer>();
+        var disc = ui.Widget("disc", -40f, 30f, 260f, 260f, layer.Transform).AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = new Color(1f, 1f, 1f, 0.5f);
+        disc.GlowColor = new Color(1f, 0.9f, 0.5f, 0.4f);
+        disc.GlowSize = 40f;
+        var band = ui.Widget("band", 40f, -20f, 300f, 120f, layer.Transform).AddComponent<Image>();
+        band.Color = new Color(0.1f, 0.6f, 0.3f, 0.6f);
+        band.CornerRadius = 30f;
+        var word = ui.Widget("word", 0f, -120f, 380f, 90f, layer.Transform).AddComponent<Text>();
+        word.Font = Theme.DisplayFont;
+        word.FontSize = 72f;
+        word.Color = new Color(1f, 1f, 1f, 0.8f);
+        word.Value = "Grove";
+        using var window = new RaylibWindow();
+        var drawing = new DrawingFrames(window, ui.Runtime);
+        window.Open(720, 1280, "Lexigrove cached layer test");
+        var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+
+        drawing.Run(frames: 3);
+        var kept = Path.Combine(folder, "layer-kept.png");
+        Assert.True(window.CaptureScreenshot(kept));
+        cached.Enabled = false;
+        drawing.Run(frames: 3);
+        var direct = Path.Combine(folder, "layer-direct.png");
+        Assert.True(window.CaptureScreenshot(direct));
+        window.Close();
+
+        output.WriteLine($"screenshots: {kept}, {direct}");
+        var (worst, at) = LargestDifference(kept, direct);
+        Assert.True(worst <= 3, $"the kept picture differs by {worst} at {at}");
     }
 
     /// <summary>Runs frames as a host does, counting what the drawing alone allocates.</summary>
@@ -86,6 +123,33 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
             var before = GC.GetAllocatedBytesForCurrentThread();
             _window.Draw(_drawScene);
             AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    // The largest difference of any colour channel between two captures, and where it is.
+    static (int Worst, (int X, int Y) At) LargestDifference(string a, string b)
+    {
+        var first = RaylibApi.LoadImage(a);
+        var second = RaylibApi.LoadImage(b);
+        try
+        {
+            var worst = (0, (0, 0));
+            for (var y = 0; y < first.Height; y += 2)
+            {
+                for (var x = 0; x < first.Width; x += 2)
+                {
+                    var (p, q) = (RaylibApi.GetImageColor(first, x, y), RaylibApi.GetImageColor(second, x, y));
+                    var d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+                    if (d > worst.Item1)
+                        worst = (d, (x, y));
+                }
+            }
+            return worst;
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(first);
+            RaylibApi.UnloadImage(second);
         }
     }
 

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Lexigrove.Engine.Core;
+
+namespace Lexigrove.UI;
+
+/// <summary>
+/// Sways its interface object gently from side to side about where it was placed: one slow sine on real time,
+/// so the backdrop keeps breathing while the game clock stands still.
+/// </summary>
+public sealed class BackdropDrift : Component
+{
+    Vector2 _rest;
+
+    /// <summary>Design pixels to either side.</summary>
+    public float Amplitude { get; set; }
+
+    /// <summary>Seconds for one sway there and back.</summary>
+    public float Period { get; set; } = 30f;
+
+    /// <summary>Where in its sway the object starts, in radians.</summary>
+    public float Phase { get; set; }
+
+    protected override void Start() => _rest = RectTransform.AnchoredPosition;
+
+    protected override void Update()
+    {
+        var angle = Phase + (Time.RealTime * 2f * MathF.PI / Period);
+        RectTransform.AnchoredPosition = _rest + new Vector2(Amplitude * MathF.Sin(angle), 0f);
+    }
+}

@@ -1,0 +1,32 @@
+using Lexigrove.Engine.UI;
+using Lexigrove.Services.Native;
+
+namespace Lexigrove.Tests.Services;
+
+/// <summary>The quit prompt of the home screen, beside the game's own dialogs and the advertisement banner.</summary>
+public sealed class QuitPromptTests
+{
+    const string Prompt = "Overlay Layer/Quit Prompt";
+
+    [Fact]
+    public void The_prompt_wears_the_dialogs_title_ribbon_and_dims_the_game_but_not_the_banner()
+    {
+        using var game = GameHarness.Start();
+        var banner = game.WaitForBanner().Transform.Parent!;
+        game.PressBack();
+        Assert.True(QuitPrompt.IsOpen);
+
+        Assert.Equal(QuitPrompt.Question, game.TextOf(Prompt + "/Card/Ribbon/Title"));
+        var dim = game.Find("Overlay Layer/Quit Prompt Dim")!.Transform;
+        var card = game.Find(Prompt)!.Transform;
+        // Later siblings draw over earlier ones.
+        Assert.True(dim.GetSiblingIndex() < banner.GetSiblingIndex(), "the dim lies under the banner");
+        Assert.True(banner.GetSiblingIndex() < card.GetSiblingIndex(), "the card lies over the banner");
+        Assert.NotNull(dim.GameObject.GetComponentInChildren<Image>());
+
+        game.Click(Prompt + "/Card/No");
+        game.StepFrames();
+        Assert.False(QuitPrompt.IsOpen);
+        Assert.Null(game.Find("Overlay Layer/Quit Prompt Dim"));
+    }
+}
