@@ -10,8 +10,8 @@ namespace Lexigrove.Bench;
 /// <summary>
 /// Frames of the pack list with 160 entries (unlocked sub-chapter 10, unfolded), 600 per invocation and
 /// reported per frame: resting, and while a finger drags it up and down so entries scroll out and in and are
-/// rebound. Peer: a frame of the game screen resting. Goals: no allocation while idle; scrolling at most the
-/// game screen's per-frame cost.
+/// rebound. Peers: frames of the game screen resting and while a finger drags on the wheel. Goals: no
+/// allocation while idle; scrolling at most the game screen's per-frame cost.
 /// </summary>
 [MemoryDiagnoser]
 public class PackListFrameBenchmarks
@@ -21,9 +21,10 @@ public class PackListFrameBenchmarks
     HeadlessHost? _list;
     HeadlessHost? _game;
     Vector2[] _path = [];
+    Vector2 _press;
 
     // The game keeps process-wide state, so each case sets up only its own game (each case runs in its own process).
-    [GlobalSetup(Target = nameof(GameScreenResting))]
+    [GlobalSetup(Targets = [nameof(GameScreenResting), nameof(GameScreenDragging)])]
     public void SetupGame()
     {
         _game = GameBench.Start(0, 4);
@@ -31,6 +32,17 @@ public class PackListFrameBenchmarks
         GameBench.ChangeTo(_game, (int)SceneEnum.Game);
         _game.StepFrames(120);
         GameBench.Check(_game, Puzzle.GameManager.instance?.gameLevel != null, "The game screen");
+        // A finger held on the first letter, circling just beyond it, so the selection stays one letter.
+        var pan = Puzzle.WordGame_PanControl.instance!;
+        var camera = Camera.Main!;
+        var first = pan.pan_letterPositions[0];
+        var outward = Vector3.Normalize(first - pan.pan_centerPoint!.Position);
+        _path = [.. Enumerable.Range(0, 24).Select(i =>
+        {
+            var angle = i * MathF.PI / 12f;
+            return camera.WorldToScreen(first + (outward * 0.7f) + (new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 0.2f));
+        })];
+        _press = camera.WorldToScreen(first);
     }
 
     [GlobalSetup(Targets = [nameof(PackListResting), nameof(PackListScrolling)])]
@@ -64,6 +76,20 @@ public class PackListFrameBenchmarks
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Frames)]
     public void GameScreenResting() => Step(_game!, Frames);
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void GameScreenDragging()
+    {
+        var host = _game!;
+        host.PointerDown(_press);
+        for (var i = 0; i < Frames; i++)
+        {
+            host.PointerMove(_path[i % _path.Length]);
+            host.StepFrames();
+        }
+        host.PointerUp();
+        host.StepFrames();
+    }
 
     [Benchmark(OperationsPerInvoke = Frames)]
     public void PackListResting() => Step(_list!, Frames);

@@ -18,6 +18,10 @@ public sealed class Runtime : IDisposable
 {
     readonly List<GameObject> _roots = [];
     readonly List<Component> _components = [];
+
+    // The components whose types have an update or late update, in creation order: a frame visits only these.
+    readonly List<Component> _updates = [];
+    readonly List<Component> _lateUpdates = [];
     readonly List<Component> _pendingStart = [];
     readonly List<(GameObject Obj, double At)> _destroyQueue = [];
     readonly List<IFrameSystem> _systems = [];
@@ -159,11 +163,12 @@ public sealed class Runtime : IDisposable
     // Components created during the pass wait for their start step, so only those present at its beginning run.
     void RunUpdates(bool late)
     {
-        var count = _components.Count;
+        var components = late ? _lateUpdates : _updates;
+        var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (!c.Started || !(late ? c.HasLateUpdate : c.HasUpdate) || !c.IsActiveAndEnabled)
+            var c = components[i];
+            if (!c.Started || !c.IsActiveAndEnabled)
                 continue;
             try
             {
@@ -267,6 +272,10 @@ public sealed class Runtime : IDisposable
             _overrides[type] = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
         (component.HasUpdate, component.HasLateUpdate) = _overrides[type];
         _components.Add(component);
+        if (component.HasUpdate)
+            _updates.Add(component);
+        if (component.HasLateUpdate)
+            _lateUpdates.Add(component);
         _pendingStart.Add(component);
     }
 
@@ -342,6 +351,8 @@ public sealed class Runtime : IDisposable
         if (!_hasCompactionWork)
             return;
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
         _hasCompactionWork = false;
     }

@@ -77,6 +77,8 @@ public sealed class ExpandableList : Component
             Rest(probe);
         }
         Own(Scroll.OnValueChanged.Subscribe(() => _dirty = true));
+        ComputeTops();
+        SetContentHeight();
         Relayout();
     }
 
@@ -91,6 +93,7 @@ public sealed class ExpandableList : Component
         if (Scroll != null)
             Scroll.ScrollEnabled = true;
         ComputeTops();
+        SetContentHeight();
         Scroll?.SetOffset(first >= 0 && first < _count ? _tops[first] - PaddingTop : 0f);
         Relayout();
     }
@@ -178,8 +181,7 @@ public sealed class ExpandableList : Component
         _dirty = false;
         if (Scroll?.Content == null)
             return;
-        ComputeTops();
-        SetContentHeight();
+        // Heights change only while an entry unfolds or folds (or on a reset), which recompute them there.
         var (first, last) = VisibleRange();
         _leaving.Clear();
         foreach (var index in _bound.Keys)
@@ -226,13 +228,25 @@ public sealed class ExpandableList : Component
             return (0, -1);
         var top = Scroll.Offset;
         var bottom = top + Scroll.ViewHeight;
-        var first = 0;
-        while (first < _count - 1 && _tops[first + 1] - Spacing < top)
-            first++;
-        var last = first;
-        while (last < _count - 1 && _tops[last + 1] < bottom)
-            last++;
+        var first = LastStartingBefore(top);
+        var last = LastStartingBefore(bottom);
         return (Math.Max(0, first - Buffer), Math.Min(_count - 1, last + Buffer));
+    }
+
+    // The last item whose top lies above y (the tops rise with the index): a binary search.
+    int LastStartingBefore(float y)
+    {
+        var lo = 0;
+        var hi = _count - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            if (_tops[mid] < y)
+                lo = mid;
+            else
+                hi = mid - 1;
+        }
+        return lo;
     }
 
     void ComputeTops()

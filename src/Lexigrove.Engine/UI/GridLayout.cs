@@ -6,11 +6,11 @@ namespace Lexigrove.Engine.UI;
 /// <summary>
 /// Arranges the active children of its object in rows of <see cref="Columns"/> cells, left to right and top to
 /// bottom, the rows centred across the object's width, and makes the object as tall as its rows. It lays out
-/// again by itself when the number of active children changes; <see cref="Layout"/> does it at once.
+/// again by itself when children are added or taken away; after showing or hiding one, call <see cref="Layout"/>.
 /// </summary>
 public sealed class GridLayout : Component
 {
-    int _laidOut = -1;
+    int _laidOutChildren = -1;
 
     public Vector2 CellSize { get; set; } = new(100f, 100f);
 
@@ -46,24 +46,14 @@ public sealed class GridLayout : Component
         var rows = (index + columns - 1) / columns;
         var height = PaddingTop + PaddingBottom + (rows * CellSize.Y) + (Math.Max(0, rows - 1) * Spacing.Y);
         rect.SetHeight(height);
-        _laidOut = index;
+        _laidOutChildren = Transform.ChildCount;
         return height;
     }
 
+    // A count, not a walk over the children: the lists carry many grids, each checked every frame.
     protected internal override void LateUpdate()
     {
-        if (CountActive() != _laidOut)
+        if (Transform.ChildCount != _laidOutChildren)
             Layout();
-    }
-
-    int CountActive()
-    {
-        var count = 0;
-        for (var i = 0; i < Transform.ChildCount; i++)
-        {
-            if (Transform.GetChild(i).GameObject.ActiveSelf)
-                count++;
-        }
-        return count;
     }
 }

@@ -41,9 +41,9 @@ public static class CashRewardDialogLayout
         Ui.AddText(Ui.Fill("Icon", disc.RectTransform), Icons.Dollar, 52f, Theme.TextLight, Theme.IconFont);
         var cash = Ui.AddText(Ui.Node("CashLab", panel1, top, new Vector2(76f, -120f), new Vector2(300f, 110f)), "$ 0.00", 76f, HeaderLayout.CashGreenDark);
         cash.Alignment = TextAlignment.MiddleLeft;
-        var balance = Ui.AddText(Ui.Node("Balance", panel1, top, new Vector2(-70f, -222f), new Vector2(220f, 44f)), "Your balance", Theme.BodyFontSize, Theme.TextOnPanelMuted, Theme.TextFont);
+        var balance = Ui.AddText(Ui.Node("Balance", panel1, top, new Vector2(-56f, -222f), new Vector2(200f, 44f)), "Your balance", Theme.BodyFontSize, Theme.TextOnPanelMuted, Theme.TextFont);
         balance.Alignment = TextAlignment.MiddleRight;
-        var total = Ui.AddText(Ui.Node("TotalCashLab", panel1, top, new Vector2(110f, -222f), new Vector2(180f, 44f)), "", Theme.BodyFontSize, Theme.TextDark, Theme.TextFont);
+        var total = Ui.AddText(Ui.Node("TotalCashLab", panel1, top, new Vector2(140f, -222f), new Vector2(170f, 44f)), "", Theme.BodyFontSize, Theme.TextDark, Theme.TextFont);
         total.Alignment = TextAlignment.MiddleLeft;
         var note = DialogLayout.AddMessage(panel1, "Cash is a game score for fun: it is never paid out.", top, new Vector2(0f, -290f), new Vector2(480f, 70f));
         note.FontSize = 24f;

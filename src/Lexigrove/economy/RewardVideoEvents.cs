@@ -10,8 +10,6 @@ public sealed class RewardVideoEvents
 {
     readonly List<IDisposable> _subscriptions = [];
 
-    public bool IsSubscribed => _subscriptions.Count > 0;
-
     public void Subscribe(Action<int> granted, Action<string> failedOrClosed)
     {
         Unsubscribe();

@@ -33,6 +33,9 @@ public sealed class WinDialog : BaseDialog
 
     readonly RewardVideoEvents _videoEvents = new();
 
+    // Set once Next, a granted video or Back has decided how the dialog ends.
+    bool _decided;
+
     public Button? back { get; set; }
 
     public Button? next { get; set; }
@@ -69,6 +72,7 @@ public sealed class WinDialog : BaseDialog
     {
         if (!_isNextClick)
             return;
+        _decided = true;
         PlayCoins(WordGame_Global.CoinReward / 5);
         _videoEvents.Unsubscribe();
         _isNextClick = false;
@@ -83,7 +87,7 @@ public sealed class WinDialog : BaseDialog
     public void OnVideoClick()
     {
         // Once a reward is on its way, nothing else is on offer.
-        if (!_videoEvents.IsSubscribed)
+        if (_decided)
             return;
         _isNextClick = true;
         FlurryManager.LogEvent("DoubleCash");
@@ -93,8 +97,9 @@ public sealed class WinDialog : BaseDialog
     public void OnVedioCallback(int pos)
     {
         Debug.Log("OnVedioCallback ----------------------> " + pos);
-        if (pos != (int)VideoRewardAdPos.DoubleCoins)
+        if (pos != (int)VideoRewardAdPos.DoubleCoins || _decided)
             return;
+        _decided = true;
         PlayCoins(WordGame_Global.CoinReward / 5 * TripleFactor);
         _isNextClick = false;
         _videoEvents.Unsubscribe();
@@ -108,8 +113,9 @@ public sealed class WinDialog : BaseDialog
     public void OnBackClick()
     {
         // Only while the reward is still on offer: a reward on its way already leads to the next level.
-        if (!_videoEvents.IsSubscribed)
+        if (_decided)
             return;
+        _decided = true;
         WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
         panel?.PanelClose();
         _videoEvents.Unsubscribe();
