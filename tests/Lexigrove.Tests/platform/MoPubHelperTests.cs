@@ -179,6 +179,25 @@ public sealed class MoPubHelperTests : IDisposable
         Assert.Equal(idleFrame + 3, Time.FrameCount);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.07f)]
+    public void With_nothing_ever_filling_each_countdown_asks_for_the_next_unit_in_turn_whatever_the_frame_rate(float frameSeconds)
+    {
+        MoPubHelper.VideoReqDelay = 1;
+        MoPubHelper.InterstitialReqDelay = 1;
+        Client.SdkInitialized.Raise();
+
+        // Long enough for five more countdowns of two seconds and a frame or two each, at a frame rate where the frames of one
+        // countdown are no multiple of the number of units.
+        for (var i = 0; i < (int)(14f / frameSeconds); i++)
+            _rig.Runtime.Step(frameSeconds);
+
+        Assert.Equal([V3, V1, V2, V3, V1, V2, V3, V1], Client.Requests("RequestRewardedVideo").Take(8));
+        Assert.Equal([I2, I1, I2, I1, I2, I1], Client.Requests("RequestInterstitial").Take(6));
+        Assert.DoesNotContain(_rig.Log, l => l.Contains("Now Countdowning", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_second_show_request_before_the_reward_replaces_the_pending_placement()
     {
