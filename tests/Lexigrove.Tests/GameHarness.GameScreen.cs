@@ -107,10 +107,21 @@ public sealed partial class GameHarness
 
     public const string ExtraDialogBody = "ExtraWord Dialog/Card/Body";
 
-    /// <summary>The wheel slots that spell the word, each used once; fails when the wheel cannot spell it.</summary>
+    /// <summary>
+    /// The letters in slot order as the player sees them: at each slot, the letter widget that sits there. The
+    /// wheel's own slot-order text must agree with it, or spelling goes wrong after a shuffle.
+    /// </summary>
+    public string WheelLettersAsSeen()
+    {
+        var wheel = Wheel;
+        return string.Concat(wheel.pan_letterPositions.Select(slot =>
+            wheel.pan_letterTexts.MinBy(t => Vector3.Distance(t.Transform.Position, slot))!.Value));
+    }
+
+    /// <summary>The wheel slots that spell the word as the player sees the letters, each used once; fails when the wheel cannot spell it.</summary>
     List<int> SlotsOf(string word)
     {
-        var letters = Wheel.panWordText.ToUpperInvariant();
+        var letters = WheelLettersAsSeen();
         var used = new bool[letters.Length];
         var slots = new List<int>();
         foreach (var c in word.ToUpperInvariant())

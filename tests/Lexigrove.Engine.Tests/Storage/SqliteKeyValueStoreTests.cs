@@ -41,6 +41,62 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_open_store_reads_every_change_at_once_and_reopening_reads_the_same_after_a_save()
+    {
+        void Check(IKeyValueStore store)
+        {
+            Assert.Equal(int.MaxValue, store.GetInt("max"));
+            Assert.Equal(int.MinValue, store.GetInt("min"));
+            Assert.Equal(0.25f, store.GetFloat("volume"));
+            Assert.Equal("2|0|1", store.GetString("order"));
+            Assert.False(store.HasKey("gone"));
+            Assert.Equal(7, store.GetInt("gone", 7));
+        }
+
+        using (var store = Open())
+        {
+            store.SetInt("gone", 1);
+            store.SetInt("max", 0);
+            store.Save();
+            store.SetInt("max", int.MaxValue);
+            store.SetInt("min", int.MinValue);
+            store.SetFloat("volume", 0.25f);
+            store.SetString("order", "2|0|1");
+            store.DeleteKey("gone");
+
+            Check(store);
+            store.Save();
+            Check(store);
+        }
+
+        using var reopened = Open();
+        Assert.Null(reopened.OpenProblem);
+        Check(reopened);
+    }
+
+    [Fact]
+    public void A_reset_drops_the_changes_made_before_it_even_when_they_were_never_saved()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("saved", 1);
+            store.Save();
+            store.SetInt("unsaved", 2);
+            store.DeleteAll();
+            store.SetInt("after", 3);
+
+            Assert.False(store.HasKey("saved"));
+            Assert.False(store.HasKey("unsaved"));
+            store.Save();
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("saved"));
+        Assert.False(reopened.HasKey("unsaved"));
+        Assert.Equal(3, reopened.GetInt("after"));
+    }
+
+    [Fact]
     public void Changes_after_the_last_save_are_not_durable()
     {
         using var store = Open();

@@ -94,6 +94,40 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Once_game_time_lags_behind_real_time_each_wait_counts_on_its_own_clock_from_when_it_started()
+    {
+        using var rt = FrameSteps.NewRuntime();
+        var host = NewHost();
+        rt.FrameClock.TimeScale = 0.5f;
+        rt.StepSeconds(1f);
+        var game = host.StartRoutine(Steps(Wait.Seconds(0.5f)));
+        var real = host.StartRoutine(Steps(Wait.RealSeconds(0.5f)));
+
+        rt.StepSeconds(0.25f);
+        Assert.False(real!.IsDone);
+        rt.StepSeconds(0.3f);
+        Assert.True(real.IsDone);
+        Assert.False(game!.IsDone);
+        rt.StepSeconds(0.5f);
+        Assert.True(game.IsDone);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wait_that_ends_exactly_on_a_frame_resumes_in_that_frame_not_the_next(bool real)
+    {
+        using var rt = FrameSteps.NewRuntime();
+        var host = NewHost();
+        var routine = host.StartRoutine(Steps(real ? Wait.RealSeconds(0.5f) : Wait.Seconds(0.5f)));
+
+        rt.Step(0.25f);
+        Assert.False(routine!.IsDone);
+        rt.Step(0.25f);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
     public void A_seconds_wait_resumes_in_the_first_frame_at_or_after_its_time()
     {
         using var rt = FrameSteps.NewRuntime();

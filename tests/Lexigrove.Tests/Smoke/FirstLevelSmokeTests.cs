@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Lexigrove.Tests;
 
 public sealed class FirstLevelSmokeTests : IDisposable
@@ -13,7 +11,7 @@ public sealed class FirstLevelSmokeTests : IDisposable
     {
         var shots = Path.Combine(_dir, "shots");
         var data = Path.Combine(_dir, "data");
-        var script = ScriptPath("first-level.script");
+        var script = GameProcess.ScriptPath("first-level.script");
 
         var (exit, output) = GameProcess.Run(data, "--level", "0/0/0", "--script", script, "--frames", "720", "--screenshot", shots);
 
@@ -30,19 +28,4 @@ public sealed class FirstLevelSmokeTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    // The script sits beside this file: found through the source path, or up from the build output inside the repository.
-    static string ScriptPath(string name, [CallerFilePath] string source = "")
-    {
-        var beside = Path.Combine(Path.GetDirectoryName(source)!, name);
-        if (File.Exists(beside))
-            return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "Lexigrove.Tests", "Smoke", name);
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        throw new FileNotFoundException($"The smoke script {name} is neither beside {source} nor in a repository above {AppContext.BaseDirectory}.");
-    }
 }

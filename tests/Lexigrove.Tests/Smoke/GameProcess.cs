@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Lexigrove.Tests;
@@ -47,4 +48,23 @@ static class GameProcess
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>A script of the smoke folder: found through this file's source path, or up from the build output inside the repository.</summary>
+    public static string ScriptPath(string name) => ScriptPath(name, SourceFolder());
+
+    static string ScriptPath(string name, string sourceFolder)
+    {
+        var beside = Path.Combine(sourceFolder, name);
+        if (File.Exists(beside))
+            return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "tests", "Lexigrove.Tests", "Smoke", name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        throw new FileNotFoundException($"The smoke script {name} is neither in {sourceFolder} nor in a repository above {AppContext.BaseDirectory}.");
+    }
+
+    static string SourceFolder([CallerFilePath] string source = "") => Path.GetDirectoryName(source)!;
 }

@@ -26,6 +26,24 @@ public class ContentJsonReaderTests
         Assert.Equal(["ÉTÉ", "A\"B"], level.answers);
     }
 
+    // Members a newer content tool might add, of every JSON kind, placed before the ones the game reads.
+    public static TheoryData<string> UnknownMembers => new() { "1", "\"x\"", "[1,[2]]", "{\"a\":{\"b\":[]}}", "null", "true" };
+
+    [Theory]
+    [MemberData(nameof(UnknownMembers))]
+    public void Unknown_members_before_the_known_ones_are_skipped_and_every_record_still_reads(string unknown)
+    {
+        var level = Levels($$"""{"v":{{unknown}},"levels":[{"v":{{unknown}},"letters":"tac","id":3,"answers":["CAT"],"validWords":["ACT"]}],"w":{{unknown}}}""")!.levels.Single();
+        var chapters = ContentJsonReader.ReadChapterData(Encoding.UTF8.GetBytes($$"""{"v":{{unknown}},"total_levels":9,"all_words_amount":30,"chapters":[{"v":{{unknown}},"name":"Dew","id":4,"num_levels":9}]}"""))!;
+        var extra = ContentJsonReader.ReadExtraData(Encoding.UTF8.GetBytes($$"""{"v":{{unknown}},"data":"cat|dog"}"""))!;
+
+        Assert.Equal(("tac", 3, "CAT", "ACT"), (level.letters, level.id, level.answers.Single(), level.validWords!.Single()));
+        Assert.Equal((9, 30), (chapters.total_levels, chapters.all_words_amount));
+        var part = Assert.Single(chapters.chapters);
+        Assert.Equal(("Dew", 4, 9), (part.name, part.id, part.num_levels));
+        Assert.Equal("cat|dog", extra.data);
+    }
+
     [Theory]
     [InlineData("""{"levels":[{"id":"7","answers":[]}]}""", "\"id\" is not a whole number")]
     [InlineData("""{"levels":[{"id":2147483648,"answers":[]}]}""", "\"id\" is not a whole number")]

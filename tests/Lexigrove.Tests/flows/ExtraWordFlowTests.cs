@@ -123,6 +123,27 @@ public sealed class ExtraWordFlowTests
     }
 
     [Fact]
+    public void The_already_found_message_is_on_screen_only_after_a_repeat_and_fades_away_again()
+    {
+        const string Message = "Already found";
+        using var game = GameHarness.StartAtLevel(0, 1, 1);
+        game.Spell("HI");
+        game.Advance(0.5f);
+        Assert.Empty(DrawnFrame.Of(game).Visible(Message));
+
+        game.Spell("HI");
+        game.Advance(0.1f);
+        var fadingIn = Assert.Single(DrawnFrame.Of(game).Visible(Message));
+        game.Advance(0.5f);
+        var held = Assert.Single(DrawnFrame.Of(game).Visible(Message));
+        game.Advance(1.2f);
+
+        Assert.InRange(fadingIn.Alpha, 0.05f, 0.9f);
+        Assert.Equal(1f, held.Alpha, 0.01f);
+        Assert.Empty(DrawnFrame.Of(game).Visible(Message));
+    }
+
+    [Fact]
     public void The_back_key_closes_the_extra_word_dialog_without_asking_for_the_pause_dialog()
     {
         using var game = GameHarness.StartAtLevel(0, 1, 1);

@@ -179,6 +179,26 @@ public sealed class MoPubHelperTests : IDisposable
         Assert.Equal(idleFrame + 3, Time.FrameCount);
     }
 
+    // The frame lengths make a countdown last a number of frames that is no multiple of the number of units
+    // (a video countdown from 1 waits two whole seconds, an interstitial one from 2 three), so a cursor that
+    // moved during the countdown would land on another unit.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.15f)]
+    public void With_nothing_ever_filling_each_countdown_asks_for_the_next_unit_in_turn_whatever_the_frame_rate(float frameSeconds)
+    {
+        MoPubHelper.VideoReqDelay = 1;
+        MoPubHelper.InterstitialReqDelay = 2;
+        Client.SdkInitialized.Raise();
+
+        for (var i = 0; i < (int)(16f / frameSeconds); i++)
+            _rig.Runtime.Step(frameSeconds);
+
+        Assert.Equal([V3, V1, V2, V3, V1, V2, V3, V1], Client.Requests("RequestRewardedVideo").Take(8));
+        Assert.Equal([I2, I1, I2, I1, I2, I1], Client.Requests("RequestInterstitial").Take(6));
+        Assert.DoesNotContain(_rig.Log, l => l.Contains("Now Countdowning", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_second_show_request_before_the_reward_replaces_the_pending_placement()
     {

@@ -1,5 +1,6 @@
 using Lexigrove.Content;
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
 using Lexigrove.Services.Mediation;
@@ -45,6 +46,29 @@ public class PlacementFlowTests
         Assert.Null(Network.ShowingRewardedVideo);
         Assert.Equal(40, game.Coins);
         Assert.Equal(1, game.Board.lines.Sum(l => l.cells.Count(c => c.isShown)));
+    }
+
+    [Fact]
+    public void Free_hints_from_videos_are_saved_with_the_board_and_the_one_that_reveals_the_last_letter_wins_the_level()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.Coins, 2 * WordGame_Const.HINT_COST);
+        using var game = GameHarness.StartAtLevel(0, 0, 0, store);
+        game.CloseHowToPlay();
+        game.Spell("HAT");
+        game.Hint();
+        game.Hint();
+        Assert.Equal(0, game.Coins);
+
+        WatchFreeHint(game);
+        Assert.Equal("111|1110", store.GetString(PrefKeys.LevelProgress));
+        WatchFreeHint(game);
+        game.Advance(1.1f);
+
+        Assert.True(game.IsRevealed("THAT"));
+        Assert.Single(game.DialogRequests, DialogType.Win);
+        Assert.False(store.HasKey(PrefKeys.LevelProgress));
+        Assert.Equal(0, game.Coins);
     }
 
     [Fact]
@@ -126,6 +150,18 @@ public class PlacementFlowTests
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
         Assert.True(Network.IsBannerVisible);
         Assert.Same(banner, Network.Banner);
+    }
+
+    // Short of coins, the hint button plays a video; it pays once it has run, and its close button ends it.
+    static void WatchFreeHint(GameHarness game)
+    {
+        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 30f);
+        game.Hint();
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        var video = Network.ShowingRewardedVideo ?? throw new InvalidOperationException("The video did not start.");
+        game.Advance(Simulator.RewardedSeconds + 0.2f);
+        Press(game, video.View.CloseButton);
+        game.StepFrames(2);
     }
 
     // Opens the dialog as its button does and closes it with its close button; the interstitial is forwarded 0.2 s later.

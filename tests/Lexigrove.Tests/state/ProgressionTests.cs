@@ -125,6 +125,9 @@ public sealed class ProgressionTests : IDisposable
     [InlineData(0, 3, 0, LevelTileStatus.Solved)]
     [InlineData(0, 3, 9, LevelTileStatus.Solved)]
     [InlineData(0, 5, 0, LevelTileStatus.Locked)]
+    [InlineData(0, 5, 2, LevelTileStatus.Locked)]
+    [InlineData(0, 9, 2, LevelTileStatus.Locked)]
+    [InlineData(1, 4, 2, LevelTileStatus.Locked)]
     [InlineData(1, 0, 0, LevelTileStatus.Locked)]
     public void Level_tiles_stand_against_the_unlocked_position(int w, int s, int l, LevelTileStatus expected)
     {

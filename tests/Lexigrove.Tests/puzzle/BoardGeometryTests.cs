@@ -1,0 +1,81 @@
+using Lexigrove.Puzzle;
+using Lexigrove.State;
+
+namespace Lexigrove.Tests.Puzzle;
+
+/// <summary>
+/// The boards of shipped levels of every column count, as the player sees them: every row inside the board, no
+/// row over another, the columns side by side in answer order, and cells as large as the board's room allows.
+/// </summary>
+public sealed class BoardGeometryTests
+{
+    // Level positions of the shipped content: one column (3 and 4 answers), two (5, 6, 12 and 20 answers) and three
+    // (21, 22 with the longest answer of the content, and 25).
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 1, 1)]
+    [InlineData(16, 5, 2)]
+    [InlineData(9, 1, 2)]
+    [InlineData(804, 0, 2)]
+    [InlineData(584, 8, 2)]
+    [InlineData(725, 8, 3)]
+    [InlineData(534, 5, 3)]
+    [InlineData(874, 4, 3)]
+    public void Every_row_fits_the_board_beside_and_below_its_neighbours_with_cells_as_large_as_the_room_allows(int subWorld, int level, int columns)
+    {
+        using var game = GameHarness.StartAtLevel(0, subWorld, level);
+        var board = game.Board;
+        var (width, height) = (board.rt!.Size.X, board.rt.Size.Y);
+        var s = board.cellSize;
+        var rows = board.lines.Select(Box).ToList();
+        const float Slack = 0.5f;
+
+        Assert.Equal(columns, board.numCol);
+        Assert.All(rows, r => Assert.True(r.Left >= -Slack && r.Right <= width + Slack && r.Bottom >= -Slack && r.Top <= height + Slack, $"{r} leaves the board of {width} x {height}"));
+        for (var i = 0; i < rows.Count; i++)
+        {
+            for (var j = i + 1; j < rows.Count; j++)
+                Assert.False(rows[i].Overlaps(rows[j]), $"{rows[i]} overlaps {rows[j]}");
+        }
+
+        var byColumn = rows.Chunk(board.numRow).ToList();
+        Assert.Equal(columns, byColumn.Count);
+        foreach (var column in byColumn)
+        {
+            Assert.All(column.Skip(1).Zip(column), pair => Assert.True(pair.First.Top < pair.Second.Bottom, $"{pair.First} is not below {pair.Second}"));
+            if (columns > 1)
+                Assert.All(column, r => Assert.Equal(column[0].Left, r.Left, 0.01f));
+        }
+        for (var c = 1; c < byColumn.Count; c++)
+            Assert.True(byColumn[c][0].Left > byColumn[c - 1].Max(r => r.Right), $"column {c} does not start right of column {c - 1}");
+
+        float needW, needH;
+        if (columns == 1)
+        {
+            Assert.All(rows, r => Assert.Equal(width / 2f, (r.Left + r.Right) / 2f, 0.01f));
+            needW = rows.Max(r => r.Right - r.Left);
+            needH = s * (board.numRow + ((board.numRow - 1) * WordGame_Const.CELL_GAP_COEF) + 0.8f);
+        }
+        else
+        {
+            var left = rows.Min(r => r.Left);
+            var right = width - rows.Max(r => r.Right);
+            Assert.Equal(left, right, 0.5f);
+            needW = rows.Max(r => r.Right) - left;
+            needH = s * (board.numRow + ((board.numRow + 1) * WordGame_Const.CELL_GAP_COEF));
+        }
+        Assert.InRange(MathF.Max(needW / width, needH / height), 0.99f, 1.001f);
+    }
+
+    sealed record RowBox(string Answer, float Left, float Bottom, float Right, float Top)
+    {
+        public bool Overlaps(RowBox o) => Left < o.Right - 0.01f && o.Left < Right - 0.01f && Bottom < o.Top - 0.01f && o.Bottom < Top - 0.01f;
+    }
+
+    static RowBox Box(LineWord line)
+    {
+        var at = line.RectTransform.AnchoredPosition;
+        var size = line.RectTransform.Size;
+        return new RowBox(line.answer, at.X, at.Y, at.X + size.X, at.Y + size.Y);
+    }
+}
