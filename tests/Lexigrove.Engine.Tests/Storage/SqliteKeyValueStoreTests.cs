@@ -46,6 +46,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var store = Open();
         store.SetInt("coins", 1);
         store.Save();
+        Assert.True(store.Flush());
         store.SetInt("coins", 2);
         store.SetInt("fresh", 3);
 
@@ -89,6 +90,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("coins", 1);
         store.SetInt("level", 1);
         store.Save();
+        Assert.True(store.Flush());
         // Another writer makes the file refuse one of the rows, so the save fails in the middle of its transaction.
         ExecuteRaw("CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'boom' BEGIN SELECT RAISE(ABORT, 'disk gone'); END;");
         store.SetInt("coins", 2);
@@ -98,6 +100,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         store.Save();
 
+        Assert.False(store.Flush());
         Assert.True(store.HasUnsavedChanges);
         using (var afterFailure = Open())
         {
@@ -108,6 +111,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         ExecuteRaw("DROP TRIGGER refuse;");
         store.Save();
+        Assert.True(store.Flush());
         Assert.False(store.HasUnsavedChanges);
         using var afterRetry = Open();
         Assert.Equal(2, afterRetry.GetInt("coins"));
@@ -132,6 +136,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(store.HasKey("coins"));
         store.SetInt("coins", 5);
         store.Save();
+        Assert.True(store.Flush());
         using var reopened = Open();
         Assert.Equal(5, reopened.GetInt("coins"));
         Assert.Null(reopened.OpenProblem);
