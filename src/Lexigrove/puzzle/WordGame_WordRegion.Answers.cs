@@ -1,5 +1,5 @@
-using Lexigrove.Engine.Platform;
 using Lexigrove.Content;
+using Lexigrove.Engine.Platform;
 using Lexigrove.State;
 using Lexigrove.UI;
 

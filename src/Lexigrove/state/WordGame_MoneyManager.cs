@@ -1,5 +1,5 @@
-using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 
 namespace Lexigrove.State;
 
