@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Lexigrove.Bench;
 
@@ -5,6 +6,7 @@ using Lexigrove.Bench;
 // dotnet run -c Release --project bench/Lexigrove.Bench -- cold          first content load in 10 fresh processes
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- window    frame times of the real window
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- startup   process start to the first frame
+// xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- crash [kills] [lanes]   the kill -9 soak (500 kills)
 return args switch
 {
     ["cold"] => ColdContentLoad.MeasureInFreshProcesses(runs: 10),
@@ -12,6 +14,8 @@ return args switch
     [WindowFrameTimes.Switch] => WindowFrameTimes.Measure(frames: 600),
     [StartupTimes.Switch] => StartupTimes.Measure(runs: 7),
     [StartupTimes.BareWindowSwitch] => StartupTimes.BareWindow(),
+    [CrashSoak.Switch] => CrashSoak.Run(kills: 500, lanes: 4),
+    [CrashSoak.Switch, var kills, var lanes] => CrashSoak.Run(int.Parse(kills, CultureInfo.InvariantCulture), int.Parse(lanes, CultureInfo.InvariantCulture)),
     _ => RunBenchmarks(args),
 };
 
