@@ -42,9 +42,9 @@ public static class WordGame_Prefs
     public static double Prefs_GetDouble(string key, double defaultValue)
     {
         var text = Store.GetString(key, Prefs_DoubleToString(defaultValue));
-        if (TryParseDouble(text, out var value))
+        if (TryParseDouble(text, out var value) && double.IsFinite(value))
             return value;
-        Debug.LogWarning($"Stored value of \"{key}\" is not a number (\"{text}\"); reading it as absent.");
+        Debug.LogWarning($"Stored value of \"{key}\" is not a finite number (\"{text}\"); reading it as absent.");
         return defaultValue;
     }
 
