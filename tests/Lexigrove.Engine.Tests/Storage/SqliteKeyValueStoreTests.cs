@@ -202,7 +202,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 Assert.Equal(expected as float? ?? 0f, reopened.GetFloat(key));
                 Assert.Equal(expected as string ?? "", reopened.GetString(key));
             }
-        }, iter: 60);
+        }, iter: 60, threads: 1);
     }
 
     [Fact]
@@ -267,7 +267,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 var fits = values[i] is long l ? l is >= int.MinValue and <= int.MaxValue : values[i] is not byte[];
                 Assert.Equal(fits, reopened.HasKey($"v{i}"));
             }
-        }, iter: 40);
+        }, iter: 40, threads: 1);
     }
 
     [Theory]

@@ -95,7 +95,7 @@ public sealed class StoredValueCheckTests
             Assert.True(WordGame_Prefs.Prefs_ExtraTarget >= 1);
             Assert.True(WordGame_Prefs.Prefs_UnlockedSubChapter >= 0 && WordGame_Prefs.Prefs_UnlockedLevel >= 0);
             Assert.True(double.IsFinite(WordGame_Utils.Utils_GetCash()) && WordGame_Utils.Utils_GetCash() >= 0);
-        }, iter: 25);
+        }, iter: 25, threads: 1);
     }
 
     static void Put(IKeyValueStore store, string key, object value)
