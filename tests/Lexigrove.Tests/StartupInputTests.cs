@@ -112,6 +112,30 @@ public sealed class StartupInputTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_a_warning_and_the_game_plays_on_and_saves()
+    {
+        File.WriteAllText(Path.Combine(_folder, "plain"), "x");
+
+        var (exit, output) = GameProcess.Run(Path.Combine(_folder, "data"), new Dictionary<string, string> { ["LEXIGROVE_Log__Console"] = "true" },
+            "--frames", "20", "--screenshot", Path.Combine(_folder, "plain", "shots"));
+
+        Assert.Equal(0, exit);
+        Assert.Contains("WARN The screenshot could not be written", output);
+        Assert.Contains("Saved and closed after 20 frames", output);
+    }
+
+    [DisplayFact]
+    public void A_window_larger_than_the_screen_opens_at_the_screen_size()
+    {
+        var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["LEXIGROVE_Log__Console"] = "true", ["LEXIGROVE_Window__Width"] = "7000", ["LEXIGROVE_Window__Height"] = "-20" },
+            "--frames", "5");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("using 7000 x 480", output);
+        Assert.Contains("does not fit the screen", output);
+    }
+
     [Theory]
     [InlineData("NaN down 10 10", 1)]
     [InlineData("0.5 up\nInfinity up", 2)]

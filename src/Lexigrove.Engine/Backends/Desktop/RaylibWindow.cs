@@ -177,7 +177,7 @@ public sealed class RaylibWindow : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogWarning($"The screenshot could not be written to {path}: {e.Message}; the game plays on.");
+            Debug.LogWarning($"The screenshot could not be written to {path} ({e.Message.TrimEnd('.')}); the game plays on.");
             return false;
         }
         var image = Raylib.LoadImageFromTexture(_frame.Texture);
