@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Lexigrove.Bench;
 
@@ -6,6 +7,7 @@ using Lexigrove.Bench;
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- window    frame times of the real window
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- startup   process start to the first frame
 // dotnet run -c Release --project bench/Lexigrove.Bench -- levels        1,000 levels won in a row through the dialogs
+// xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- crash [kills] [lanes]   the kill -9 soak (500 kills)
 return args switch
 {
     ["cold"] => ColdContentLoad.MeasureInFreshProcesses(runs: 10),
@@ -14,6 +16,8 @@ return args switch
     [StartupTimes.Switch] => StartupTimes.Measure(runs: 7),
     [StartupTimes.BareWindowSwitch] => StartupTimes.BareWindow(),
     [LevelRun.Switch] => LevelRun.Measure(levels: 1000),
+    [CrashSoak.Switch] => CrashSoak.Run(kills: 500, lanes: 4),
+    [CrashSoak.Switch, var kills, var lanes] => CrashSoak.Run(int.Parse(kills, CultureInfo.InvariantCulture), int.Parse(lanes, CultureInfo.InvariantCulture)),
     _ => RunBenchmarks(args),
 };
 

@@ -104,6 +104,8 @@ public class StoreSaveBenchmarks
             }
         }
         store.Save();
+        // The commit happens on the store's writer thread: waiting for it keeps this the cost of a durable save.
+        store.Flush();
     }
 
     // Keys 0..4999 were saved before; every 20th write deletes one of them.

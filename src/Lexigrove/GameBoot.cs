@@ -13,6 +13,7 @@ public static class GameBoot
     public static bool Prepare(Runtime runtime, LaunchOptions options, out string problem)
     {
         problem = "";
+        StoredValueCheck.Run();
         GameScenes.Register(runtime);
         var scene = options.Scene ?? (options.Level != null ? (int)SceneEnum.Game : (int)SceneEnum.Loading);
         if (!runtime.Scenes.IsRegistered(scene))

@@ -26,11 +26,22 @@ public static class Program
 
         // The database engine loads its native library and code on a worker while the settings are read.
         var storeEngine = Task.Run(WarmStoreEngine);
-        var settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
+        GameSettings settings;
+        string dataDir;
+        try
+        {
+            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
+            dataDir = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
+        }
+        catch (Exception e) when (e is SettingsException or DataFolderException)
+        {
+            Console.Error.WriteLine($"Lexigrove could not start: {e.Message}");
+            return 2;
+        }
         GameSettings.Current = settings;
-        var dataDir = settings.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
-        GameLog.Open(dataDir, settings.Log.Console);
+        var window = WindowSizeRule.Clamp(settings.Window.Width, settings.Window.Height);
+        if (window.Warning != null)
+            Debug.LogWarning(window.Warning);
         // The sound output opens on a worker while the store opens; what it reports goes to the log.
         var audio = Task.Run(RaylibHost.CreateAudio);
         try
@@ -52,8 +63,8 @@ public static class Program
             GameBoot.AnnounceStoreProblem(runtime, store.SetAsidePath);
             using var host = new RaylibHost(runtime, new HostOptions
             {
-                Width = settings.Window.Width,
-                Height = settings.Window.Height,
+                Width = window.Width,
+                Height = window.Height,
                 Title = "Lexigrove",
                 Frames = options.Frames,
                 ScreenshotDir = options.ScreenshotDir,

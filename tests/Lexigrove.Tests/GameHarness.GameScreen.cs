@@ -87,6 +87,25 @@ public sealed partial class GameHarness
         StepFrames();
     }
 
+    /// <summary>Spells a word as <see cref="Spell"/> does, but the pointer reaches the last letter in the frame it is let go.</summary>
+    public void SpellReleasingOnTheLastLetter(string word)
+    {
+        var slots = SlotsOf(word);
+        var wheel = Wheel;
+        var centre = wheel.pan_centerPoint!.Position;
+        Host.PointerDown(WorldToScreen(wheel.pan_letterPositions[slots[0]]));
+        StepFrames();
+        for (var i = 1; i < slots.Count; i++)
+        {
+            SlideTo(wheel.pan_letterPositions[slots[i - 1]], centre);
+            if (i < slots.Count - 1)
+                SlideTo(centre, wheel.pan_letterPositions[slots[i]]);
+        }
+        Host.PointerMove(WorldToScreen(wheel.pan_letterPositions[slots[^1]]));
+        Host.PointerUp();
+        StepFrames();
+    }
+
     /// <summary>Types a word on the keyboard and submits it with Enter.</summary>
     public void TypeWord(string word)
     {

@@ -215,6 +215,13 @@ public sealed partial class GameHarness : IDisposable
         Assert.True(errors == 0, $"The runtime caught {errors} exception(s); the last: {last}");
     }
 
+    /// <summary>The centre of the active object at the path, in design pixels from the top-left corner.</summary>
+    public Vector2 DesignCentreOf(string objectPath)
+    {
+        var world = CentreOf((Find(objectPath) ?? throw new InvalidOperationException($"No active object at \"{objectPath}\".")).Transform);
+        return new Vector2((world.X * Canvas.DesignPixelsPerUnit) + (Canvas.DesignWidth / 2f), (Canvas.DesignHeight / 2f) - (world.Y * Canvas.DesignPixelsPerUnit));
+    }
+
     static Vector3 CentreOf(Transform transform)
     {
         if (transform is not RectTransform rect)

@@ -1,4 +1,5 @@
 using Lexigrove.Content;
+using Lexigrove.Engine.Resources;
 
 namespace Lexigrove.Encrypt;
 
@@ -81,6 +82,13 @@ public sealed class AESEncryption(TextWriter log, bool colour)
                 yield return i;
         }
         WriteLine(DoneText + WrittenCount, "\e[32m");
+        // Content resources are named "FileData/…": a FileData target sits in the game's resource folder, whose
+        // every file (content, fonts, sounds) the game checks against the digests written here.
+        var resourceRoot = Path.GetDirectoryName(targetFolder);
+        if (resourceRoot != null && Path.GetFileName(targetFolder) == "FileData")
+        {
+            ResourceManifest.Write(resourceRoot);
+        }
         Finished = true;
     }
 

@@ -21,17 +21,19 @@ public static class Fonts
         {
             if (Loaded.TryGetValue(path, out var face))
                 return face;
-            face = Read(name, path);
+            face = Read(name, path, resources);
             Loaded[path] = face;
             return face;
         }
     }
 
-    static FontFace Read(string name, string path)
+    static FontFace Read(string name, string path, ResourceStore resources)
     {
         try
         {
-            return TrueTypeReader.Read(name, path, File.ReadAllBytes(path));
+            // Checked against the manifest here: the window's native font code reads the same file later.
+            var bytes = resources.Load("Fonts/" + name, ".ttf") ?? throw new FileNotFoundException("there is no such file", path);
+            return TrueTypeReader.Read(name, path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -36,7 +36,7 @@ public sealed class ScriptedInput
                 continue;
             var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
             string Fail(string why) => throw new FormatException($"{sourceName}:{lineNumber}: {why} in \"{line}\"");
-            if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0)
+            if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !float.IsFinite(time) || time < 0)
                 Fail("the time is not a number of seconds");
             if (events.Count > 0 && time < events[^1].Time)
                 Fail("events must be in time order");
@@ -99,7 +99,8 @@ public sealed class ScriptedInput
         var xy = args.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (xy.Length == 2
             && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+            && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            && float.IsFinite(x) && float.IsFinite(y))
             return new Vector2(x, y);
         return null;
     }

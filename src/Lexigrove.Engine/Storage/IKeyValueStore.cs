@@ -16,6 +16,9 @@ public interface IKeyValueStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes every change since the last save, all or nothing.</summary>
+    /// <summary>Writes every change since the last save, all or nothing (the file store does it on a thread of its own).</summary>
     void Save();
+
+    /// <summary>Waits until everything saved so far is durable; false when it could not be written.</summary>
+    bool Flush();
 }

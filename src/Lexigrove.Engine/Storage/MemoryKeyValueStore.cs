@@ -36,4 +36,6 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     /// <summary>Nothing to write: the values are already all there is.</summary>
     public void Save() => SaveCount++;
+
+    public bool Flush() => true;
 }

@@ -14,11 +14,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "store.db";
 
+    /// <summary>How long closing the store waits for the last save to reach the disk.</summary>
+    static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(10);
+
     readonly SqliteConnection _connection;
     readonly MemoryKeyValueStore _values;
+    readonly StoreWriter _writer;
 
     // Changes since the last save: the new value of each key, or null for a deleted key.
-    readonly Dictionary<string, object?> _changes = new(StringComparer.Ordinal);
+    Dictionary<string, object?> _changes = new(StringComparer.Ordinal);
     bool _deleteAllPending;
 
     SqliteKeyValueStore(string filePath, SqliteConnection connection, MemoryKeyValueStore values, string? openProblem, string? setAsidePath)
@@ -28,6 +32,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _values = values;
         OpenProblem = openProblem;
         SetAsidePath = setAsidePath;
+        _writer = new StoreWriter(connection, filePath);
     }
 
     public string FilePath { get; }
@@ -38,8 +43,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where an unreadable file was moved to; null when none was.</summary>
     public string? SetAsidePath { get; }
 
-    /// <summary>True while some change has not been saved.</summary>
-    public bool HasUnsavedChanges => _deleteAllPending || _changes.Count > 0;
+    /// <summary>True while some change is not on disk yet: not saved, being written, or refused by the file.</summary>
+    public bool HasUnsavedChanges => _deleteAllPending || _changes.Count > 0 || _writer.HasUnwritten;
 
     /// <summary>
     /// Opens the store in <paramref name="dataFolder"/> (created when missing). An unreadable file is moved
@@ -113,25 +118,35 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>
-    /// Writes every change since the last save in one transaction. When the write fails the file keeps its
-    /// previous state, the failure is logged and the changes stay pending for the next save.
+    /// Hands every change since the last save to the store's writer, which commits them in one transaction on
+    /// its own thread, within milliseconds. When the write fails the file keeps its previous state, the failure
+    /// is logged and the changes stay pending for the next save. <see cref="Flush"/> waits for the disk.
     /// </summary>
     public void Save()
     {
-        if (!HasUnsavedChanges)
+        if (!_deleteAllPending && _changes.Count == 0)
+        {
+            // Nothing new, but a batch the file refused earlier is tried again.
+            _writer.Enqueue(false, new Dictionary<string, object?>(StringComparer.Ordinal));
             return;
-        try
-        {
-            SqliteStoreFile.Write(_connection, _deleteAllPending, _changes);
-            _changes.Clear();
-            _deleteAllPending = false;
         }
-        catch (SqliteException e)
-        {
-            Debug.LogError($"The saved game {FilePath} could not be written; the changes stay pending for the next save: {e.Message}");
-        }
+        _writer.Enqueue(_deleteAllPending, _changes);
+        _changes = new Dictionary<string, object?>(StringComparer.Ordinal);
+        _deleteAllPending = false;
     }
 
-    /// <summary>Closes the file. Unsaved changes are dropped: the host saves before it closes.</summary>
-    public void Dispose() => _connection.Dispose();
+    /// <summary>Waits until everything saved so far is on disk; false when the file refused it or the wait ran out.</summary>
+    public bool Flush(TimeSpan timeout) => _writer.Flush(timeout);
+
+    /// <summary>Waits until everything saved so far is on disk; false when the file refused it.</summary>
+    public bool Flush() => Flush(CloseWait);
+
+    /// <summary>
+    /// Writes what was saved, then closes the file. Unsaved changes are dropped: the host saves before it closes.
+    /// </summary>
+    public void Dispose()
+    {
+        _writer.Dispose();
+        _connection.Dispose();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lexigrove.Engine.Platform;
 using Microsoft.Data.Sqlite;
 
 namespace Lexigrove.Engine.Storage;
@@ -127,11 +128,21 @@ static class SqliteStoreFile
                     values.SetString(key, s);
                     break;
                 default:
-                    throw new InvalidDataException($"the value of '{key}' is of no kind the store writes");
+                    // One value the game never writes (a number past 32 bits, a blob) costs that key, not the save:
+                    // it reads as absent, keeps its row until the game writes the key again, and is reported.
+                    Debug.LogWarning($"The saved value of \"{key}\" is of no kind the store writes ({Describe(reader.GetValue(1))}); reading it as absent.");
+                    break;
             }
         }
         return values;
     }
+
+    static string Describe(object value) => value switch
+    {
+        long i => $"the whole number {i}",
+        byte[] blob => $"{blob.Length} bytes of binary data",
+        _ => value.GetType().Name,
+    };
 
     static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql)
     {

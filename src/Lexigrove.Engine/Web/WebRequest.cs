@@ -3,20 +3,26 @@ namespace Lexigrove.Engine.Web;
 /// <summary>
 /// One GET of an https, http or file address. The transfer runs off the main thread; the main thread
 /// observes <see cref="IsDone"/> (a routine can <c>yield return request.WaitDone()</c>). Failures end up in
-/// <see cref="Error"/>, never as exceptions in the frame loop. Certificates of https servers are validated.
+/// <see cref="Error"/>, with their inner reasons, never as exceptions in the frame loop. Certificates are checked by
+/// the <see cref="WebTransport"/>; redirects are followed here, at most <see cref="MaxRedirects"/> of them, each hop
+/// to http or https only and only when the caller's rule accepts it. A file address must not name a host.
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
-    static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    public const int MaxRedirects = 5;
 
     readonly CancellationTokenSource _cancel = new();
+    readonly WebTransport _transport;
+    readonly Func<Uri, string?>? _refuseHop;
     Task<Result>? _task;
 
-    WebRequest(string url, TimeSpan timeout, int maxBytes)
+    WebRequest(string url, TimeSpan timeout, int maxBytes, WebTransport transport, Func<Uri, string?>? refuseHop)
     {
         Url = url;
         Timeout = timeout;
         MaxBytes = maxBytes;
+        _transport = transport;
+        _refuseHop = refuseHop;
     }
 
     public string Url { get; }
@@ -40,9 +46,13 @@ public sealed class WebRequest : IDisposable
 
     Result Done => _task is { IsCompleted: true } t ? t.Result : throw new InvalidOperationException("The request has not finished.");
 
-    /// <summary>A GET of <paramref name="url"/>, not yet sent; by default it gives up after 30 s or 1 MiB.</summary>
-    public static WebRequest Get(string url, TimeSpan? timeout = null, int maxBytes = 1 << 20) =>
-        new(url, timeout ?? TimeSpan.FromSeconds(30), maxBytes);
+    /// <summary>
+    /// A GET of <paramref name="url"/>, not yet sent; by default it gives up after 30 s or 1 MiB and goes to the
+    /// server directly. <paramref name="refuseHop"/> judges each redirect's target: null lets it through, a text
+    /// refuses it (the request fails with that reason).
+    /// </summary>
+    public static WebRequest Get(string url, TimeSpan? timeout = null, int maxBytes = 1 << 20, WebTransport? transport = null, Func<Uri, string?>? refuseHop = null) =>
+        new(url, timeout ?? TimeSpan.FromSeconds(30), maxBytes, transport ?? WebTransport.Direct, refuseHop);
 
     /// <summary>Starts the transfer; call once.</summary>
     public WebRequest Send()
@@ -68,6 +78,7 @@ public sealed class WebRequest : IDisposable
 
     async Task<Result> FetchAsync(CancellationToken cancel)
     {
+        HttpRequestMessage? message = null;
         try
         {
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri))
@@ -75,24 +86,64 @@ public sealed class WebRequest : IDisposable
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             timeout.CancelAfter(Timeout);
             if (uri.IsFile)
+            {
+                // A host part makes it a network path (\\host\share on Windows): no file address reaches another machine.
+                if (uri.IsUnc || !string.IsNullOrEmpty(uri.Host))
+                    return Result.Failed($"a file address must not name a host: {Url}");
                 return await ReadFileAsync(uri.LocalPath, timeout.Token).ConfigureAwait(false);
-            if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
-                return Result.Failed($"unsupported address scheme '{uri.Scheme}'");
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            var status = (int)response.StatusCode;
-            var body = await ReadLimitedAsync(await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false), timeout.Token).ConfigureAwait(false);
-            if (body == null)
-                return Result.Failed($"body larger than {MaxBytes} bytes", status);
-            return response.IsSuccessStatusCode ? new Result(null, status, body) : new Result($"HTTP {status}", status, body);
+            }
+            for (var hops = 0; ; hops++)
+            {
+                if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
+                    return Result.Failed($"unsupported address scheme '{uri.Scheme}'");
+                message?.Dispose();
+                message = new HttpRequestMessage(HttpMethod.Get, uri);
+                using var response = await _transport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                if (status is 301 or 302 or 303 or 307 or 308 && response.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    if (hops + 1 > MaxRedirects)
+                        return Result.Failed($"more than {MaxRedirects} redirects (the last to {next})", status);
+                    if (next.Scheme != Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttp)
+                        return Result.Failed($"redirect to {next} refused: only http and https are followed", status);
+                    if (_refuseHop?.Invoke(next) is { } refusal)
+                        return Result.Failed($"redirect to {next} refused: {refusal}", status);
+                    uri = next;
+                    continue;
+                }
+                var body = await ReadLimitedAsync(await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false), timeout.Token).ConfigureAwait(false);
+                if (body == null)
+                    return Result.Failed($"body larger than {MaxBytes} bytes", status);
+                return response.IsSuccessStatusCode ? new Result(null, status, body) : new Result($"HTTP {status}", status, body);
+            }
         }
         catch (OperationCanceledException)
         {
             return Result.Failed(cancel.IsCancellationRequested ? "cancelled" : $"timed out after {Timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or System.Security.Authentication.AuthenticationException)
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or System.Security.Authentication.AuthenticationException or UriFormatException)
         {
-            return Result.Failed(e.Message);
+            var certificate = message?.RequestUri is { } at && _transport.TakeRefusal(at.IdnHost) is { } why ? $" ({why})" : "";
+            return Result.Failed(Reasons(e) + certificate);
         }
+        finally
+        {
+            message?.Dispose();
+        }
+    }
+
+    // The outer message of a transport failure is generic ("The SSL connection could not be established"): the
+    // inner ones say why.
+    static string Reasons(Exception e)
+    {
+        var reasons = new List<string>();
+        for (var inner = e; inner != null; inner = inner.InnerException)
+        {
+            if (!reasons.Contains(inner.Message))
+                reasons.Add(inner.Message);
+        }
+        return string.Join(" ", reasons);
     }
 
     async Task<Result> ReadFileAsync(string path, CancellationToken cancel)

@@ -80,7 +80,15 @@ public sealed class Glossary : IFrameSystem
 
     static Dictionary<string, string[]>? Read(ResourceStore resources, AESEncryptTool cipher)
     {
-        var bytes = resources.Load(Resource);
+        byte[]? bytes;
+        try
+        {
+            bytes = resources.Load(Resource);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ContentLoadException(Resource, e.Message, e);
+        }
         if (bytes == null)
             return null;
         byte[] json;

@@ -187,7 +187,15 @@ public static partial class WordGame_Global
     static T? Load<T>(string name, RecordReader<T> read)
         where T : class
     {
-        var bytes = Resources.Load(name);
+        byte[]? bytes;
+        try
+        {
+            bytes = Resources.Load(name);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ContentLoadException(name, e.Message, e);
+        }
         if (bytes == null)
             return null;
         try
@@ -202,6 +210,11 @@ public static partial class WordGame_Global
         }
         catch (JsonException e)
         {
+            throw new ContentLoadException(name, $"it is not valid content JSON ({e.Message})", e);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The JSON reader's own complaint about its bytes (such as text that is not UTF-8).
             throw new ContentLoadException(name, $"it is not valid content JSON ({e.Message})", e);
         }
     }

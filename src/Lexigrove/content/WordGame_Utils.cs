@@ -63,7 +63,7 @@ public static partial class WordGame_Utils
     /// <summary>Counts one more entry of the named scene and returns the new count.</summary>
     public static int Utils_IncreaseNumofEnterScene(string sceneName)
     {
-        var count = Utils_GetNumofEnterScene(sceneName) + 1;
+        var count = Saturating.Add(Utils_GetNumofEnterScene(sceneName), 1);
         Utils_SetNumofEnterScene(sceneName, count);
         return count;
     }

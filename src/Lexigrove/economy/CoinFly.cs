@@ -31,12 +31,13 @@ public static class CoinFly
     /// Starts a run on <paramref name="owner"/>: <paramref name="count"/> coins from <paramref name="template"/>
     /// fly from <paramref name="from"/> to <paramref name="to"/> (the object tagged "RubyBalance" when none is
     /// given), and <see cref="WordGame_Global.FlyCoinType"/> becomes <paramref name="type"/>. The run belongs to
-    /// the owner: coins not yet launched when it goes away are never launched or credited.
+    /// the owner: coins not yet launched when it goes away are never launched or credited. The coins of a
+    /// <paramref name="prepaid"/> run were credited before it started: they only fly, and leave the credit type alone.
     /// </summary>
-    public static Routine? PlayCoinAnim(Component owner, int count, int type, Template template, Transform from, Transform? to, Vector3 firstScale, float finalScale) =>
-        owner.StartRoutine(Run(count, type, template, from, to, firstScale, finalScale));
+    public static Routine? PlayCoinAnim(Component owner, int count, int type, Template template, Transform from, Transform? to, Vector3 firstScale, float finalScale, bool prepaid = false) =>
+        owner.StartRoutine(Run(count, type, template, from, to, firstScale, finalScale, prepaid));
 
-    static IEnumerator Run(int count, int type, Template template, Transform from, Transform? to, Vector3 firstScale, float finalScale)
+    static IEnumerator Run(int count, int type, Template template, Transform from, Transform? to, Vector3 firstScale, float finalScale, bool prepaid)
     {
         var target = to ?? GameObject.FindWithTag(BalanceTag)?.Transform;
         if (target == null)
@@ -47,20 +48,23 @@ public static class CoinFly
         var start = from.Position;
         var end = target.Position;
         Vector3[] path = [start, WordGame_Utils.Utils_GetMiddlePoint(start, end, Bend), end];
-        WordGame_Global.FlyCoinType = type;
+        if (!prepaid)
+            WordGame_Global.FlyCoinType = type;
         for (var i = 0; i < count; i++)
         {
-            Launch(template, path, firstScale, finalScale);
+            Launch(template, path, firstScale, finalScale, prepaid);
             yield return Wait.Seconds(Interval);
         }
     }
 
-    static void Launch(Template template, Vector3[] path, Vector3 firstScale, float finalScale)
+    static void Launch(Template template, Vector3[] path, Vector3 firstScale, float finalScale, bool prepaid)
     {
         var coin = template.Instantiate(Layer());
         coin.Transform.Position = path[0];
         coin.Transform.LocalScale = firstScale;
         var fly = coin.GetComponent<RubyFly>();
+        if (fly != null)
+            fly.Prepaid = prepaid;
         Tween.MovePathAtSpeed(coin.Transform, path, Speed).OnComplete(() => fly?.OnMoveComplete());
         Tween.ScaleTo(coin.Transform, new Vector3(finalScale), ScaleSeconds);
     }

@@ -17,13 +17,16 @@ public sealed class RubyFly : Component
     const float RemoveAfter = 0.3f;
     const float LogAfter = 0.05f;
 
+    /// <summary>The coin was credited when its run started; landing only shows it arriving.</summary>
+    public bool Prepaid { get; set; }
+
     /// <summary>The completion of the coin's flight.</summary>
     public void OnMoveComplete()
     {
         Tween.ScaleTo(Transform, Vector3.Zero, ShrinkSeconds);
         GameObject.Destroy(GameObject, RemoveAfter);
         WordGame_SoundManager.instance?.PlayCoin();
-        var worth = WordGame_Global.FlyCoinType switch
+        var worth = Prepaid ? 0 : WordGame_Global.FlyCoinType switch
         {
             0 => 5,
             1 => 1,

@@ -21,14 +21,25 @@ public static class ConfigAddress
         return root + Document + "?id=" + randomNum;
     }
 
-    /// <summary>False, with the reason, for any address but https, http to a loopback host, or a file.</summary>
+    /// <summary>False, with the reason, for any address but https, http to a loopback host, or a file on this machine.</summary>
     public static bool IsTrusted(string address, out string refusal)
     {
         refusal = "";
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttps || uri.IsFile || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && IsTrusted(uri))
             return true;
-        refusal = $"Configuration address refused: {address} (the configuration is read only over https, over http from this machine, or from a file).";
+        refusal = $"Configuration address refused: {address} (the configuration is read only over https, over http from this machine, or from a file on this machine).";
         return false;
     }
+
+    /// <summary>The rule every redirect of the request obeys too: null when the hop may be followed, otherwise why not.</summary>
+    public static string? RefuseHop(Uri hop) =>
+        hop.Scheme == Uri.UriSchemeHttps || (hop.Scheme == Uri.UriSchemeHttp && hop.IsLoopback)
+            ? null
+            : "the configuration is read only over https or over http from this machine";
+
+    // A file address with a host part is a network path on Windows (\\host\share): not this machine.
+    static bool IsTrusted(Uri uri) =>
+        uri.Scheme == Uri.UriSchemeHttps
+        || (uri.IsFile && !uri.IsUnc && string.IsNullOrEmpty(uri.Host))
+        || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
 }

@@ -41,6 +41,11 @@ public sealed record DeviceOverride(string DeviceId, int Chapter, int SubChapter
             error = $"DebugInfo gives a negative balance: \"{text}\"";
             return false;
         }
+        if (parsed.Coins > WordGame_MoneyManager.Money_MAX_SET_BALANCE || parsed.Cash > WordGame_MoneyManager.Money_MAX_SET_BALANCE || parsed.Tokens > WordGame_MoneyManager.Money_MAX_SET_BALANCE)
+        {
+            error = $"DebugInfo gives a balance above {WordGame_MoneyManager.Money_MAX_SET_BALANCE}: \"{text}\"";
+            return false;
+        }
         var levels = WordGame_Global.FindSubChapter(parsed.Chapter, parsed.SubChapter)?.levels.Count ?? 0;
         if (parsed.Level < 0 || parsed.Level >= levels)
         {
@@ -55,6 +60,10 @@ public sealed record DeviceOverride(string DeviceId, int Chapter, int SubChapter
     /// <summary>Moves the unlocked and current positions and sets the three balances, in the order the game expects.</summary>
     public void Apply()
     {
+        // The board progress belongs to the furthest level: moved elsewhere, it would show letters never found there.
+        var furthest = new LevelPosition(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel);
+        if (furthest != new LevelPosition(Chapter, SubChapter, Level))
+            WordGame_Prefs.Prefs_DeleteKey(PrefKeys.LevelProgress);
         WordGame_Prefs.Prefs_UnlockedChapter = Chapter;
         WordGame_Prefs.Prefs_UnlockedSubChapter = SubChapter;
         WordGame_Prefs.Prefs_UnlockedLevel = Level;

@@ -278,6 +278,9 @@ public sealed class PlatformManager : Component
 
     public static string GetTimeStamp(DateTime time) => ConvertDateTimeToInt(time).ToString(CultureInfo.InvariantCulture);
 
+    // The configuration goes to its server directly unless the settings ask for the system's proxy.
+    static WebTransport Transport => GameSettings.Current.Platform.ConfigUseProxy ? WebTransport.ThroughProxy : WebTransport.Direct;
+
     void LoadConfig()
     {
         var address = ConfigAddress.Build(GameSettings.Current.Platform.ConfigBaseAddress, GetRandomNum(), AppContext.BaseDirectory);
@@ -295,7 +298,7 @@ public sealed class PlatformManager : Component
     {
         while (true)
         {
-            _configRequest = WebRequest.Get(address).Send();
+            _configRequest = WebRequest.Get(address, transport: Transport, refuseHop: ConfigAddress.RefuseHop).Send();
             ConfigRequestsSent++;
             yield return _configRequest.WaitDone();
             using var request = _configRequest;
@@ -305,6 +308,8 @@ public sealed class PlatformManager : Component
                 ApplyConfig(request.Bytes);
                 yield break;
             }
+            if (_countTry == 0)
+                Debug.LogWarning($"The configuration request failed ({request.Error}); it is tried again every {RetryDelay} s.");
             if (_countTry == 3)
             {
                 Debug.LogError("Can't get json content from server");

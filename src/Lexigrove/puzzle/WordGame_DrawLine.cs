@@ -93,8 +93,7 @@ public sealed class WordGame_DrawLine : Component
             DrawIsDragging = true;
             if (Camera.Main is { } camera)
             {
-                var pointer = camera.ScreenToWorld(Input.PointerPosition);
-                pointer.Z = DrawLetterPositions.Count > 0 ? DrawLetterPositions[0].Z : 0f;
+                var pointer = PointerInWheelPlane(camera);
                 DrawMousePoint = pointer;
                 SelectNear(pointer);
                 RebuildPoints(withPointer: true);
@@ -104,9 +103,19 @@ public sealed class WordGame_DrawLine : Component
         }
         else if (Input.PointerUp)
         {
+            // The last move may arrive in the frame of the release: the letter under the pointer still counts.
+            if (DrawIsDragging && Camera.Main is { } camera)
+                SelectNear(PointerInWheelPlane(camera));
             DrawIsDragging = false;
             Submit();
         }
+    }
+
+    Vector3 PointerInWheelPlane(Camera camera)
+    {
+        var pointer = camera.ScreenToWorld(Input.PointerPosition);
+        pointer.Z = DrawLetterPositions.Count > 0 ? DrawLetterPositions[0].Z : 0f;
+        return pointer;
     }
 
     // The nearest slot within reach is appended; reaching back to the second-to-last one takes the last one back.

@@ -10,7 +10,9 @@ namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The extra-word dialog's behaviour: the progress towards the next claim, and the claim, which pays
-/// (target ÷ 5) × 2 flying coins of 5 coins each and lowers the progress by the target.
+/// (target ÷ 5) × 2 coins of 5 each and lowers the progress by the target. The coins are the player's the
+/// moment the claim is made (credited and saved at once); the flight that follows only shows them arriving,
+/// so closing the dialog or a crash while they fly cannot take them away.
 /// </summary>
 public sealed class WordGame_ExtraWordPanel : WordGame_BasePanel
 {
@@ -19,6 +21,9 @@ public sealed class WordGame_ExtraWordPanel : WordGame_BasePanel
 
     /// <summary>Above this many extra words in all, the next claim raises the target to 10.</summary>
     const int TotalBeforeLaterTarget = 10;
+
+    /// <summary>What each of the claim's coins is worth.</summary>
+    const int CoinWorth = 5;
 
     const float CoinFirstScale = 0.5f;
     const float CoinFinalScale = 0.7f;
@@ -58,16 +63,21 @@ public sealed class WordGame_ExtraWordPanel : WordGame_BasePanel
             return;
         ExtraClaimQuantity = target / 5 * 2;
         extraWordProgress.ExtraCurrent -= target;
-        WordGame_Prefs.Prefs_ExtraProgress = (int)extraWordProgress.ExtraCurrent;
-        ExtraUpdateUI();
-        ExtraClaimEffect();
-        WordGame_ExtraWord.instance?.UpdateExtraUI();
-        if (WordGame_Prefs.Prefs_ExtraTarget == FirstTarget && WordGame_Prefs.Prefs_TotalExtraAdded > TotalBeforeLaterTarget)
+        using (WordGame_Prefs.Prefs_SaveTogether())
         {
-            WordGame_Prefs.Prefs_ExtraTarget = LaterTarget;
-            extraWordProgress.ExtraTarget = LaterTarget;
+            WordGame_Prefs.Prefs_ExtraProgress = (int)extraWordProgress.ExtraCurrent;
             ExtraUpdateUI();
+            WordGame_MoneyManager.Money_CreditBalance(ExtraClaimQuantity * CoinWorth);
+            ExtraClaimEffect();
+            WordGame_ExtraWord.instance?.UpdateExtraUI();
+            if (WordGame_Prefs.Prefs_ExtraTarget == FirstTarget && WordGame_Prefs.Prefs_TotalExtraAdded > TotalBeforeLaterTarget)
+            {
+                WordGame_Prefs.Prefs_ExtraTarget = LaterTarget;
+                extraWordProgress.ExtraTarget = LaterTarget;
+                ExtraUpdateUI();
+            }
         }
+        Debug.Log($"Extra-word claim: {ExtraClaimQuantity * CoinWorth} coins");
     }
 
     protected override void Start()
@@ -88,6 +98,6 @@ public sealed class WordGame_ExtraWordPanel : WordGame_BasePanel
             Debug.LogWarning("Extra-word claim: no coin template or start point on this screen; the coins cannot fly.");
             return;
         }
-        CoinFly.PlayCoinAnim(this, ExtraClaimQuantity, 0, coin, ExtrAclaimTr, null, new Vector3(CoinFirstScale), CoinFinalScale);
+        CoinFly.PlayCoinAnim(this, ExtraClaimQuantity, 0, coin, ExtrAclaimTr, null, new Vector3(CoinFirstScale), CoinFinalScale, prepaid: true);
     }
 }

@@ -1,4 +1,5 @@
 using Lexigrove.Content;
+using Lexigrove.Engine.Platform;
 using Lexigrove.State;
 using Lexigrove.UI;
 
@@ -28,6 +29,7 @@ public sealed partial class WordGame_WordRegion
                 wordRegion_textPreview?.SetAnswerColor();
                 line.ShowAnswer();
                 CheckWordGameComplete();
+                Debug.Log($"Answer found: {checkWord} in level {WordGame_GameState.CurrentPosition}");
                 if (line == lines[^1])
                     wordRegion_compliment?.ShowRandom();
                 WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Match, 1f);
@@ -45,13 +47,21 @@ public sealed partial class WordGame_WordRegion
         wordRegion_textPreview?.FadeOut();
     }
 
-    /// <summary>Saves the progress, and once every row is revealed clears it and may compliment a big board.</summary>
+    /// <summary>
+    /// Saves the progress, and once every row is revealed clears it and may compliment a big board. The store is
+    /// saved either way: what the player found must not wait for the next scene change.
+    /// </summary>
     public void CheckWordGameComplete()
     {
         SaveWordRegionLevelProgress();
         if (lines.Exists(l => !l.isShown))
+        {
+            WordGame_Prefs.Prefs_Save();
             return;
+        }
         ClearRegionLevelProgress();
+        WordGame_Prefs.Prefs_Save();
+        Debug.Log($"Level {WordGame_GameState.CurrentPosition} solved");
         GameManager.instance?.OnComplete();
         if (lines.Count > 5)
             wordRegion_compliment?.ShowRandom();

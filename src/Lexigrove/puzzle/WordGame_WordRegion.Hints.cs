@@ -15,10 +15,15 @@ public sealed partial class WordGame_WordRegion
         {
             if (FirstUnrevealedRow() is { } line)
             {
-                line.ShowHint();
-                WordGame_MoneyManager.Money_DebitBalance(WordGame_Const.HINT_COST);
-                CheckWordGameComplete();
-                CountHint();
+                // The debit saves the store: held back until the letter and the count are stored with it.
+                using (WordGame_Prefs.Prefs_SaveTogether())
+                {
+                    line.ShowHint();
+                    WordGame_MoneyManager.Money_DebitBalance(WordGame_Const.HINT_COST);
+                    CheckWordGameComplete();
+                    CountHint();
+                }
+                LogHint(line, paid: true);
             }
         }
         else
@@ -35,13 +40,20 @@ public sealed partial class WordGame_WordRegion
     {
         if (FirstUnrevealedRow() is not { } line)
             return;
-        line.ShowHint();
-        CheckWordGameComplete();
-        CountHint();
+        using (WordGame_Prefs.Prefs_SaveTogether())
+        {
+            line.ShowHint();
+            CheckWordGameComplete();
+            CountHint();
+        }
+        LogHint(line, paid: false);
     }
 
     LineWord? FirstUnrevealedRow() => lines.Find(l => !l.isShown);
 
     static void CountHint() =>
         WordGame_Prefs.Prefs_AddToNumHint(WordGame_GameState.CurrentPosition);
+
+    static void LogHint(LineWord line, bool paid) =>
+        Debug.Log($"Hint ({(paid ? "paid" : "video")}) in row {line.answer}; {WordGame_Prefs.Prefs_GetNumHint(WordGame_GameState.CurrentPosition)} used in level {WordGame_GameState.CurrentPosition}");
 }

@@ -35,19 +35,51 @@ public sealed class GameSettings
         set => InFlow.Value = value;
     }
 
+    public const string FileName = "settings.json";
+
     /// <summary>Reads settings.json from <paramref name="folder"/>, then the environment; a data folder given on the command line wins.</summary>
+    /// <exception cref="SettingsException">The file is missing or unreadable, or a value in it or in the environment does not fit its setting.</exception>
     public static GameSettings Load(string folder, string? dataDirOverride = null)
     {
         var settings = new GameSettings();
-        new ConfigurationBuilder()
-            .SetBasePath(folder)
-            .AddJsonFile("settings.json", optional: false)
-            .AddEnvironmentVariables("LEXIGROVE_")
-            .Build()
-            .Bind(settings);
+        var path = Path.Combine(folder, FileName);
+        IConfigurationRoot configuration;
+        try
+        {
+            configuration = new ConfigurationBuilder()
+                .SetBasePath(folder)
+                .AddJsonFile(FileName, optional: false)
+                .AddEnvironmentVariables("LEXIGROVE_")
+                .Build();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            throw new SettingsException($"The settings file {path} cannot be read: {Reason(e)}", e);
+        }
+        try
+        {
+            configuration.Bind(settings);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The binder's message names the key and the value; where it came from is the file or the environment.
+            throw new SettingsException($"The settings in {path} (or a LEXIGROVE_ environment variable) do not fit: {Reason(e)}", e);
+        }
         if (!string.IsNullOrWhiteSpace(dataDirOverride))
             settings.DataDir = dataDirOverride;
         return settings;
+    }
+
+    // The innermost message says what is wrong (the parser's line and position, the binder's key and value).
+    static string Reason(Exception e)
+    {
+        var reasons = new List<string>();
+        for (var inner = e; inner != null; inner = inner.InnerException)
+        {
+            if (!reasons.Contains(inner.Message))
+                reasons.Add(inner.Message);
+        }
+        return string.Join(" ", reasons);
     }
 
     /// <summary>The data folder this run uses: the setting, or the platform's per-user data folder.</summary>

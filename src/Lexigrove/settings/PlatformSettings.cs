@@ -12,6 +12,9 @@ public sealed class PlatformSettings
     /// </summary>
     public string ConfigBaseAddress { get; set; } = "Resources/Config/";
 
+    /// <summary>Send the configuration request through the system's proxy (http_proxy and the like); by default it goes direct.</summary>
+    public bool ConfigUseProxy { get; set; }
+
     /// <summary>The application identifier the store page is addressed by.</summary>
     public string PackageName { get; set; } = "org.lexigrove.wordgame";
 

@@ -26,4 +26,10 @@ internal sealed class StateSession
     public Signal<int> BalanceIncreased { get; } = new();
 
     public Signal CashRewardTaken { get; } = new();
+
+    /// <summary>How many save-together scopes are open; saves inside them wait for the outermost one to end.</summary>
+    public int SaveTogetherDepth { get; set; }
+
+    /// <summary>A save was asked for inside an open save-together scope.</summary>
+    public bool SaveDeferred { get; set; }
 }

@@ -1,4 +1,5 @@
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
 
 namespace Lexigrove.State;
 
@@ -9,6 +10,9 @@ namespace Lexigrove.State;
 public static class WordGame_MoneyManager
 {
     public const int Money_DEFAULT_CURRENCY = 100;
+
+    /// <summary>The largest balance set from outside (the configuration's override): room is left for the game's own credits.</summary>
+    public const int Money_MAX_SET_BALANCE = 1_000_000_000;
 
     /// <summary>Raised after every credit and accepted debit.</summary>
     public static Signal Money_onBalanceChanged => StateSession.Current.BalanceChanged;
@@ -23,12 +27,13 @@ public static class WordGame_MoneyManager
     {
         WordGame_Prefs.Prefs_SetInt(PrefKeys.Coins, value);
         WordGame_Prefs.Prefs_Save();
+        Debug.Log($"Coin balance {value}");
     }
 
-    /// <summary>Adds coins (no sign or range check), then raises the changed and the increased events.</summary>
+    /// <summary>Adds coins, stopping at the largest balance rather than wrapping, then raises the changed and the increased events.</summary>
     public static void Money_CreditBalance(int value)
     {
-        Money_SetBalance(Money_GetBalance() + value);
+        Money_SetBalance(Saturating.Add(Money_GetBalance(), value));
         Money_onBalanceChanged.Raise();
         Money_onBallanceIncreased.Raise(value);
     }

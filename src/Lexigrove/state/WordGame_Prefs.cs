@@ -45,7 +45,7 @@ public static class WordGame_Prefs
         if (!Store.HasKey(key))
             return defaultValue;
         var text = Store.GetString(key, "");
-        if (TryParseDouble(text, out var value))
+        if (TryParseDouble(text, out var value) && double.IsFinite(value))
             return value;
         Debug.LogWarning($"Stored value of \"{key}\" is not a number (\"{text}\"); reading it as absent.");
         return defaultValue;
@@ -71,8 +71,44 @@ public static class WordGame_Prefs
 
     public static void Prefs_DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Makes every write so far durable.</summary>
-    public static void Prefs_Save() => Store.Save();
+    /// <summary>Makes every write so far durable; inside <see cref="Prefs_SaveTogether"/> it waits for the scope's end.</summary>
+    public static void Prefs_Save()
+    {
+        var session = StateSession.Current;
+        if (session.SaveTogetherDepth > 0)
+        {
+            session.SaveDeferred = true;
+            return;
+        }
+        Store.Save();
+    }
+
+    /// <summary>
+    /// Opens a scope whose saves are held back to its end, so all it changes becomes durable in one transaction:
+    /// a hint's debit never reaches the disk without its revealed letter and its count.
+    /// </summary>
+    public static SaveTogether Prefs_SaveTogether()
+    {
+        var session = StateSession.Current;
+        session.SaveTogetherDepth++;
+        return new SaveTogether(session);
+    }
+
+    /// <summary>The scope of <see cref="Prefs_SaveTogether"/>; its end saves once when anything inside asked to.</summary>
+    public readonly struct SaveTogether : IDisposable
+    {
+        readonly StateSession _session;
+
+        internal SaveTogether(StateSession session) => _session = session;
+
+        public void Dispose()
+        {
+            if (--_session.SaveTogetherDepth > 0 || !_session.SaveDeferred)
+                return;
+            _session.SaveDeferred = false;
+            Store.Save();
+        }
+    }
 
     /// <summary>The unlocked chapter; read from the store once, then from the cache.</summary>
     public static int Prefs_UnlockedChapter
@@ -185,7 +221,7 @@ public static class WordGame_Prefs
     public static void Prefs_AddToNumHint(LevelPosition position)
     {
         var key = PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, position);
-        Prefs_SetInt(key, Prefs_GetInt(key, 0) + 1);
+        Prefs_SetInt(key, Saturating.Add(Prefs_GetInt(key, 0), 1));
     }
 
     /// <summary>The cash-taken flag of the level being played (non-zero once taken).</summary>

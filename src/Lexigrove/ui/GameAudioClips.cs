@@ -47,7 +47,17 @@ public static class GameAudioClips
 
     static AudioClip? Load(Runtime runtime, string file, string extension, bool streamed)
     {
-        var bytes = runtime.Resources.Load(Folder + file, extension);
+        byte[]? bytes;
+        try
+        {
+            bytes = runtime.Resources.Load(Folder + file, extension);
+        }
+        catch (InvalidDataException e)
+        {
+            // A damaged clip stays silent, as a missing one does.
+            Debug.LogError($"Audio: {e.Message}");
+            return null;
+        }
         if (bytes == null)
         {
             Debug.LogWarning($"Audio: missing resource {Folder}{file}{extension}");

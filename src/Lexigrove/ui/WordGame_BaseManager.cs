@@ -7,7 +7,8 @@ namespace Lexigrove.UI;
 
 /// <summary>
 /// Base of the per-scene managers: makes sure the persistent start-up object exists, and when the scene starts
-/// counts the entry, flushes the store and starts the scene's music. The store is flushed on pause and resume too.
+/// counts the entry, flushes the store and starts the scene's music. The store is flushed on pause and resume too,
+/// when the window loses the focus (a player who walks away may never come back to close it) and on quitting.
 /// </summary>
 public abstract class WordGame_BaseManager : Component
 {
@@ -42,4 +43,12 @@ public abstract class WordGame_BaseManager : Component
         Debug.Log("On Application Pause");
         WordGame_Prefs.Prefs_Save();
     }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+            WordGame_Prefs.Prefs_Save();
+    }
+
+    protected override void OnApplicationQuit() => WordGame_Prefs.Prefs_Save();
 }

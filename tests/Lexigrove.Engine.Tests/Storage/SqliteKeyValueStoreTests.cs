@@ -1,3 +1,4 @@
+using CsCheck;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Microsoft.Data.Sqlite;
@@ -102,6 +103,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var store = Open();
         store.SetInt("coins", 1);
         store.Save();
+        Assert.True(store.Flush());
         store.SetInt("coins", 2);
         store.SetInt("fresh", 3);
 
@@ -145,6 +147,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("coins", 1);
         store.SetInt("level", 1);
         store.Save();
+        Assert.True(store.Flush());
         // Another writer makes the file refuse one of the rows, so the save fails in the middle of its transaction.
         ExecuteRaw("CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'boom' BEGIN SELECT RAISE(ABORT, 'disk gone'); END;");
         store.SetInt("coins", 2);
@@ -154,6 +157,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         store.Save();
 
+        Assert.False(store.Flush());
         Assert.True(store.HasUnsavedChanges);
         using (var afterFailure = Open())
         {
@@ -164,11 +168,162 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         ExecuteRaw("DROP TRIGGER refuse;");
         store.Save();
+        Assert.True(store.Flush());
         Assert.False(store.HasUnsavedChanges);
         using var afterRetry = Open();
         Assert.Equal(2, afterRetry.GetInt("coins"));
         Assert.False(afterRetry.HasKey("level"));
         Assert.Equal(1, afterRetry.GetInt("boom"));
+    }
+
+    [Fact]
+    public void Saves_handed_over_faster_than_the_disk_takes_them_end_in_the_newest_state()
+    {
+        using (var store = Open())
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                store.SetInt("n", i);
+                store.SetString($"word{i % 7}", $"w{i}");
+                if (i % 50 == 10)
+                    store.DeleteKey("word3");
+                if (i == 150)
+                    store.DeleteAll();
+                store.Save();
+            }
+            store.SetInt("n", -1);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(299, reopened.GetInt("n"));
+        Assert.Equal("w297", reopened.GetString("word3"));
+        Assert.Equal("w299", reopened.GetString("word5"));
+    }
+
+    [Fact]
+    public void Random_runs_of_writes_and_saves_reopen_as_the_state_of_their_last_save()
+    {
+        var op = Gen.Frequency(
+            (4, Gen.Select(Gen.Int[0, 5], Gen.Int, (k, v) => (Kind: 0, Key: $"k{k}", Value: (object)v))),
+            (2, Gen.Select(Gen.Int[0, 5], Gen.Float[-1e6f, 1e6f], (k, v) => (Kind: 0, Key: $"k{k}", Value: (object)v))),
+            (3, Gen.Select(Gen.Int[0, 5], Gen.String[Gen.Char.AlphaNumeric, 0, 8], (k, v) => (Kind: 0, Key: $"k{k}", Value: (object)v))),
+            (2, Gen.Int[0, 5].Select(k => (Kind: 1, Key: $"k{k}", Value: (object)0))),
+            (1, Gen.Const((Kind: 2, Key: "", Value: (object)0))),
+            (3, Gen.Const((Kind: 3, Key: "", Value: (object)0))));
+        var run = 0;
+        op.Array[0, 40].Sample(ops =>
+        {
+            var folder = Path.Combine(_folder, $"run{run++}");
+            Dictionary<string, object> model = new(StringComparer.Ordinal), saved = new(StringComparer.Ordinal);
+            using (var store = SqliteKeyValueStore.Open(folder, Clock))
+            {
+                foreach (var (kind, key, value) in ops)
+                {
+                    switch (kind)
+                    {
+                        case 0 when value is int i:
+                            store.SetInt(key, i);
+                            model[key] = i;
+                            break;
+                        case 0 when value is float f:
+                            store.SetFloat(key, f);
+                            model[key] = f;
+                            break;
+                        case 0:
+                            store.SetString(key, (string)value);
+                            model[key] = value;
+                            break;
+                        case 1:
+                            store.DeleteKey(key);
+                            model.Remove(key);
+                            break;
+                        case 2:
+                            store.DeleteAll();
+                            model.Clear();
+                            break;
+                        default:
+                            store.Save();
+                            saved = new(model, StringComparer.Ordinal);
+                            break;
+                    }
+                }
+            }
+            using var reopened = SqliteKeyValueStore.Open(folder, Clock);
+            Assert.Null(reopened.OpenProblem);
+            for (var k = 0; k <= 5; k++)
+            {
+                var key = $"k{k}";
+                Assert.Equal(saved.TryGetValue(key, out var expected), reopened.HasKey(key));
+                Assert.Equal(expected as int? ?? 0, reopened.GetInt(key));
+                Assert.Equal(expected as float? ?? 0f, reopened.GetFloat(key));
+                Assert.Equal(expected as string ?? "", reopened.GetString(key));
+            }
+        }, iter: 60, threads: 1);
+    }
+
+    [Fact]
+    public void A_stored_value_of_no_kind_the_store_writes_costs_that_key_only()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("level", 7);
+            store.Save();
+        }
+        ExecuteRaw("INSERT INTO entries VALUES ('coins', 5000000000), ('blob', x'00ff10'), ('low', -5000000000);");
+        Debug.Captured = [];
+
+        using var reopened = Open();
+
+        var log = Debug.Captured;
+        Debug.Captured = null;
+        Assert.Null(reopened.OpenProblem);
+        Assert.Null(reopened.SetAsidePath);
+        Assert.Equal(7, reopened.GetInt("level"));
+        Assert.False(reopened.HasKey("coins"));
+        Assert.False(reopened.HasKey("blob"));
+        Assert.Contains(log, l => l.Contains("\"coins\"", StringComparison.Ordinal) && l.Contains("5000000000", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("\"blob\"", StringComparison.Ordinal) && l.Contains("3 bytes", StringComparison.Ordinal));
+        Assert.Equal(3, log.Count(l => l.StartsWith("WARN", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Random_values_written_into_the_file_by_hand_never_set_the_save_aside()
+    {
+        var value = Gen.OneOf(
+            Gen.Long.Select(v => (object)v),
+            Gen.Double.Select(v => (object)v),
+            Gen.String.Select(v => (object)v),
+            Gen.Byte.Array[0, 16].Select(v => (object)v));
+        var run = 0;
+        value.Array[1, 6].Sample(values =>
+        {
+            var folder = Path.Combine(_folder, $"raw{run++}");
+            using (var store = SqliteKeyValueStore.Open(folder, Clock))
+            {
+                store.SetInt("keep", 42);
+                store.Save();
+            }
+            using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, SqliteKeyValueStore.FileName), Pooling = false }.ToString()))
+            {
+                connection.Open();
+                for (var i = 0; i < values.Length; i++)
+                {
+                    using var insert = connection.CreateCommand();
+                    insert.CommandText = "INSERT INTO entries VALUES ($key, $value)";
+                    insert.Parameters.AddWithValue("$key", $"v{i}");
+                    insert.Parameters.AddWithValue("$value", values[i]);
+                    insert.ExecuteNonQuery();
+                }
+            }
+            using var reopened = SqliteKeyValueStore.Open(folder, Clock);
+            Assert.Null(reopened.OpenProblem);
+            Assert.Equal(42, reopened.GetInt("keep"));
+            for (var i = 0; i < values.Length; i++)
+            {
+                var fits = values[i] is long l ? l is >= int.MinValue and <= int.MaxValue : values[i] is not byte[];
+                Assert.Equal(fits, reopened.HasKey($"v{i}"));
+            }
+        }, iter: 40, threads: 1);
     }
 
     [Theory]
@@ -188,6 +343,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.False(store.HasKey("coins"));
         store.SetInt("coins", 5);
         store.Save();
+        Assert.True(store.Flush());
         using var reopened = Open();
         Assert.Equal(5, reopened.GetInt("coins"));
         Assert.Null(reopened.OpenProblem);

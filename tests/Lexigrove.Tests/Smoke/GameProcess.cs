@@ -7,9 +7,14 @@ namespace Lexigrove.Tests;
 /// <summary>Runs the built game executable in its own process, as a player would start it, and reads its screenshots.</summary>
 static class GameProcess
 {
-    public static (int ExitCode, string Output) Run(string dataDir, params string[] args)
+    public static (int ExitCode, string Output) Run(string dataDir, params string[] args) => Run(dataDir, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with extra environment variables.</summary>
+    public static (int ExitCode, string Output) Run(string dataDir, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"));
         foreach (var a in args)
             info.ArgumentList.Add(a);

@@ -47,7 +47,8 @@ public sealed class ExtraWordFlowTests
         Assert.NotNull(game.Find(Claim));
 
         game.Click(Claim);
-        Assert.Equal(100, game.Coins);
+        // The coins are the player's at the claim; the flight only shows them landing.
+        Assert.Equal(110, game.Coins);
         game.Advance(1.5f);
 
         Assert.Equal(110, game.Coins);
@@ -102,6 +103,27 @@ public sealed class ExtraWordFlowTests
         Assert.Equal(targetAfter, store.GetInt(PrefKeys.ExtraTarget));
         Assert.Equal($"{progressAfter}/{targetAfter}", game.TextOf(Count));
         Assert.Equal(progressAfter >= targetAfter, game.Find(Claim) != null);
+    }
+
+    [Fact]
+    public void Closing_the_dialog_right_after_a_claim_keeps_every_coin_of_it_and_saves_them()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.ExtraProgress, 10);
+        store.SetInt(PrefKeys.ExtraTarget, 10);
+        store.SetInt(PrefKeys.TotalExtraAdded, 20);
+        using var game = GameHarness.StartAtLevel(0, 1, 1, store);
+        game.OpenExtraWords();
+        var savesBefore = store.SaveCount;
+
+        game.Click(Claim);
+        game.PressBack();
+        game.Advance(2f);
+
+        Assert.False(game.Panels.Manager_IsDialogShowing());
+        Assert.Equal(120, game.Coins);
+        Assert.True(store.SaveCount > savesBefore);
+        Assert.Equal(0, store.GetInt(PrefKeys.ExtraProgress));
     }
 
     [Fact]

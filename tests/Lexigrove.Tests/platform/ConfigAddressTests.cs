@@ -40,9 +40,23 @@ public class ConfigAddressTests
     [InlineData("ws://127.0.0.1/new-puzzle.json")]
     [InlineData("not an address")]
     [InlineData("")]
+    [InlineData("file://fileserver/share/new-puzzle.json")]
+    [InlineData("file://127.0.0.1/tmp/new-puzzle.json")]
     public void Any_other_address_is_refused_with_a_reason(string address)
     {
         Assert.False(ConfigAddress.IsTrusted(address, out var refusal));
         Assert.Contains("Configuration address refused", refusal);
+    }
+
+    [Theory]
+    [InlineData("https://config.example.org/next.json", true)]
+    [InlineData("http://127.0.0.1:9/new-puzzle.json", true)]
+    [InlineData("http://config.example.org/new-puzzle.json", false)]
+    [InlineData("http://10.0.0.2/new-puzzle.json", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://127.0.0.1/new-puzzle.json", false)]
+    public void A_redirect_is_followed_only_where_the_first_address_could_have_gone(string hop, bool followed)
+    {
+        Assert.Equal(followed, ConfigAddress.RefuseHop(new Uri(hop)) == null);
     }
 }

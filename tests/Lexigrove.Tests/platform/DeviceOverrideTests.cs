@@ -40,6 +40,9 @@ public class DeviceOverrideTests
     [InlineData("too few fields", ThisDevice + "|0|3|7|450|12", "DebugInfo has 6 fields")]
     [InlineData("a word", ThisDevice + "|0|3|seven|450|12|0", "DebugInfo field 3 is not a whole number")]
     [InlineData("another device, a word", "ffff|0|3|seven|450|12|0", "DebugInfo field 3 is not a whole number")]
+    [InlineData("the largest balance, which the next credit would overflow", ThisDevice + "|0|3|7|2147483647|12|0", "DebugInfo gives a balance above 1000000000")]
+    [InlineData("a cash balance past the sane range", ThisDevice + "|0|3|7|450|1000000001|0", "DebugInfo gives a balance above 1000000000")]
+    [InlineData("a number too large for a whole number", ThisDevice + "|0|3|7|5000000000|12|0", "DebugInfo field 4 is not a whole number")]
     public void A_malformed_override_is_reported_on_every_device_and_changes_nothing(string name, string debugInfo, string error)
     {
         using var rig = new PlatformRig(PlatformRig.ServeFile(Document(debugInfo)));

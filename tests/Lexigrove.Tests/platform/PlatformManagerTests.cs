@@ -309,5 +309,7 @@ public class PlatformManagerTests
         public void DeleteAll() => _inner.DeleteAll();
 
         public void Save() => SavedBeforeQuit = Runtime.Current?.QuitRequested == false;
+
+        public bool Flush() => true;
     }
 }

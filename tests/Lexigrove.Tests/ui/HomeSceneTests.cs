@@ -110,17 +110,21 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
-    public void Minimising_the_window_or_losing_its_focus_reaches_the_game_and_minimising_saves_the_store()
+    public void Losing_the_focus_minimising_and_quitting_each_save_the_store_and_regaining_the_focus_does_not()
     {
         var store = new MemoryKeyValueStore();
         using var game = GameHarness.Start(store);
         var saves = store.SaveCount;
 
         game.Host.SetFocused(false);
-        Assert.Equal(saves, store.SaveCount);
-        game.Host.SetMinimised(true);
-
         Assert.Equal(saves + 1, store.SaveCount);
+        game.Host.SetFocused(true);
+        Assert.Equal(saves + 1, store.SaveCount);
+        game.Host.SetMinimised(true);
+        Assert.Equal(saves + 2, store.SaveCount);
+        game.Host.AnnounceQuit();
+
+        Assert.Equal(saves + 3, store.SaveCount);
     }
 
     [Theory]

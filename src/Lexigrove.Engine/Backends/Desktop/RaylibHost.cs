@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Inputs;
@@ -10,8 +11,9 @@ namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
 /// Runs a runtime in the Raylib window: input, one step per displayed frame, drawing, sound, screenshots, and the
-/// window's focus, minimise and close events. Closing the window (or the game quitting) tells the game, then saves
-/// the store; a fatal error is shown and nothing is saved.
+/// window's focus, minimise and close events. Closing the window, SIGTERM or SIGINT (or the game quitting) tells
+/// the game, then saves the store and waits for it to reach the disk; a lost display connection saves what the
+/// game holds before the process ends; a fatal error is shown and nothing is saved.
 /// </summary>
 public sealed class RaylibHost : GameHost
 {
@@ -24,6 +26,9 @@ public sealed class RaylibHost : GameHost
     readonly List<string> _shots = [];
     readonly Action<IDrawSurface> _drawScene;
     readonly Func<Vector2, Vector2> _designToScreen = DesignToScreen;
+
+    // Set from the signal handler's thread; read by the frame loop.
+    volatile string? _stopSignal;
 
     public RaylibHost(Runtime runtime, HostOptions options)
         : base(runtime)
@@ -60,11 +65,14 @@ public sealed class RaylibHost : GameHost
             AudioStreamSystem.EnsureOn(Runtime);
             Runtime.Scenes.LoadFirstSceneNow();
         });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         _window.Open(_options.Width, _options.Height, _options.Title);
         firstScene.GetAwaiter().GetResult();
+        DisplayLoss.Watch(SaveNow);
         Runtime.Host.Clipboard = new WindowClipboard(_window);
         var frames = 0;
-        while (!_window.ShouldClose && !Runtime.QuitRequested)
+        while (!_window.ShouldClose && !Runtime.QuitRequested && _stopSignal == null)
         {
             _window.UpdateScreenSize(Runtime);
             SetFocused(_window.IsFocused);
@@ -85,10 +93,26 @@ public sealed class RaylibHost : GameHost
         }
         if (_options.Frames != null)
             Capture("last");
+        if (_stopSignal is { } signal)
+            Debug.Log($"{signal} received: closing as if the window were closed.");
         AnnounceQuit();
-        Runtime.Store.Save();
+        SaveNow();
         Debug.Log($"Saved and closed after {frames} frames.");
         return Runtime.QuitExitCode;
+    }
+
+    void OnStopSignal(PosixSignalContext context)
+    {
+        // The frame loop ends at its next turn and closes the game as the window's close button does.
+        context.Cancel = true;
+        _stopSignal = context.Signal.ToString();
+    }
+
+    void SaveNow()
+    {
+        Runtime.Store.Save();
+        if (!Runtime.Store.Flush())
+            Debug.LogError("The last save did not reach the disk.");
     }
 
     public override void Dispose()

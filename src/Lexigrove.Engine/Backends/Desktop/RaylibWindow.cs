@@ -66,6 +66,20 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(270, 480);
+        FitScreen();
+    }
+
+    // A window larger than its screen would show only part of the game: it shrinks to the screen it opened on.
+    void FitScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
+            return;
+        var fitted = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        Debug.LogWarning($"The window of {width} x {height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {fitted.Item1} x {fitted.Item2}.");
+        Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
     }
 
     /// <summary>The window has the keyboard focus.</summary>
@@ -145,16 +159,28 @@ public sealed class RaylibWindow : IDisposable
             Debug.LogError($"No screenshot taken to {path}: no frame has been drawn.");
             return false;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            // The native writer reports nothing useful: a path it cannot create is found out here.
+            using (File.Create(path))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogWarning($"The screenshot could not be written to {path} ({e.Message.TrimEnd('.')}); the game plays on.");
+            return false;
+        }
         var image = Raylib.LoadImageFromTexture(_frame.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!written)
-            Debug.LogError($"The screenshot could not be written to {path}.");
+            Debug.LogWarning($"The screenshot could not be written to {path}; the game plays on.");
         return written;
     }
 

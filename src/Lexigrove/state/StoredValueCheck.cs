@@ -1,0 +1,79 @@
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+
+namespace Lexigrove.State;
+
+/// <summary>
+/// Looks over the stored counters, balances and the furthest position once at start-up. A value outside the range
+/// the game itself ever writes (a negative balance or count, a negative position, a target below one, a cash or
+/// token text that is no finite number of at least 0) is refused with a log line and replaced by its fallback;
+/// a value of another kind than the key's reads as absent (its default) and is reported. Only the bad key is
+/// touched; the rest of the save stays as it is.
+/// </summary>
+public static class StoredValueCheck
+{
+    static readonly (string Key, int Minimum, int Fallback)[] Counters =
+    [
+        (PrefKeys.Coins, 0, 0),
+        (PrefKeys.ExtraProgress, 0, 0),
+        (PrefKeys.ExtraTarget, 1, 5),
+        (PrefKeys.TotalExtraAdded, 0, 0),
+    ];
+
+    static readonly string[] Position = [PrefKeys.UnlockedChapter, PrefKeys.UnlockedSubChapter, PrefKeys.UnlockedLevel];
+
+    static readonly string[] Doubles = [PrefKeys.GameCash, PrefKeys.GameTokens];
+
+    public static void Run()
+    {
+        var store = Runtime.Running.Store;
+        foreach (var (key, minimum, fallback) in Counters)
+        {
+            if (!IsInt(store, key))
+                continue;
+            var value = store.GetInt(key);
+            if (value < minimum)
+            {
+                Debug.LogWarning($"The saved value of \"{key}\" is {value}, below {minimum}; it is set to {fallback}.");
+                store.SetInt(key, fallback);
+            }
+        }
+        var position = Position.Where(k => IsInt(store, k)).Select(k => (Key: k, Value: store.GetInt(k))).ToList();
+        if (position.Exists(p => p.Value < 0))
+        {
+            Debug.LogWarning($"The saved furthest level {string.Join("/", Position.Select(k => store.GetInt(k)))} has a negative part; it is set to 0/0/0.");
+            foreach (var key in Position)
+                store.SetInt(key, 0);
+        }
+        foreach (var key in Doubles)
+        {
+            if (!store.HasKey(key))
+                continue;
+            var text = store.GetString(key, "\0");
+            var fine = text != "\0" && (text.Length == 0 || (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) && number >= 0));
+            if (!fine)
+            {
+                Debug.LogWarning($"The saved value of \"{key}\" is no number of at least 0 ({Describe(store, key)}); it is set to 0.");
+                WordGame_Prefs.Prefs_SetDouble(key, 0);
+            }
+        }
+    }
+
+    // True when the key holds an int; a present key of another kind is reported and reads as its default.
+    static bool IsInt(IKeyValueStore store, string key)
+    {
+        if (!store.HasKey(key))
+            return false;
+        if (store.GetInt(key, int.MinValue) != int.MinValue || store.GetInt(key, int.MaxValue) != int.MaxValue)
+            return true;
+        Debug.LogWarning($"The saved value of \"{key}\" is not a whole number ({Describe(store, key)}); it reads as absent.");
+        return false;
+    }
+
+    static string Describe(IKeyValueStore store, string key)
+    {
+        var text = store.GetString(key, "\0");
+        return text != "\0" ? $"\"{(text.Length > 40 ? text[..40] + "…" : text)}\"" : $"{store.GetFloat(key)}";
+    }
+}

@@ -1,0 +1,151 @@
+using Lexigrove.Engine.Inputs;
+using Lexigrove.Settings;
+
+namespace Lexigrove.Tests;
+
+/// <summary>Bad settings, environment values, data folders and scripts: each ends in a message that names it and exit status 2, or in its fallback.</summary>
+public sealed class StartupInputTests : IDisposable
+{
+    readonly string _folder = Directory.CreateTempSubdirectory("lexigrove-startup-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string, string?, string> BadSettingsFiles() => new()
+    {
+        { "invalid JSON", "{ \"Window\": { \"Width\": 540, ", "cannot be read" },
+        { "empty", "", "cannot be read" },
+        { "missing", null, "cannot be read" },
+        { "deeply nested", string.Concat(Enumerable.Repeat("{\"a\":", 200)) + "1" + new string('}', 200), "cannot be read" },
+        { "a word for a width", "{ \"Window\": { \"Width\": \"abc\" } }", "'abc'" },
+        { "a number too large for a width", "{ \"Window\": { \"Height\": 99999999999 } }", "Window:Height" },
+        { "text for a switch", "{ \"Log\": { \"Console\": \"maybe\" } }", "Log:Console" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSettingsFiles))]
+    public void A_bad_settings_file_is_refused_with_its_path_and_reason(string name, string? content, string reason)
+    {
+        if (content != null)
+            File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), content);
+
+        var e = Assert.Throws<SettingsException>(() => GameSettings.Load(_folder));
+
+        Assert.Contains(Path.Combine(_folder, GameSettings.FileName), e.Message);
+        Assert.True(e.Message.Contains(reason, StringComparison.Ordinal), $"{name}: {e.Message}");
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_a_folder_is_refused_with_its_path()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, GameSettings.FileName));
+
+        var e = Assert.Throws<SettingsException>(() => GameSettings.Load(_folder));
+
+        Assert.Contains(Path.Combine(_folder, GameSettings.FileName), e.Message);
+    }
+
+    [Theory]
+    [InlineData("LEXIGROVE_Window__Width", "abc", "'abc'")]
+    [InlineData("LEXIGROVE_Window__Height", "-", "Window:Height")]
+    [InlineData("LEXIGROVE_Log__Console", "yes please", "Log:Console")]
+    public void A_bad_value_in_the_environment_ends_the_start_with_its_key_and_value_and_status_2(string variable, string value, string named)
+    {
+        var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { [variable] = value }, "--frames", "1");
+
+        Assert.Equal(2, exit);
+        Assert.Contains(named, output);
+        Assert.Contains("settings.json", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [Theory]
+    [InlineData(-500, -1, 270, 480)]
+    [InlineData(0, 0, 270, 480)]
+    [InlineData(100000, 2147483647, 8192, 8192)]
+    [InlineData(540, 960, 540, 960)]
+    public void Window_sizes_are_clamped_to_what_a_window_can_be(int width, int height, int expectedWidth, int expectedHeight)
+    {
+        var (w, h, warning) = WindowSizeRule.Clamp(width, height);
+
+        Assert.Equal((expectedWidth, expectedHeight), (w, h));
+        Assert.Equal(width != expectedWidth || height != expectedHeight, warning != null);
+    }
+
+    public static TheoryData<string, Func<string, string>> UnusableDataFolders() => new()
+    {
+        { "under a file", root => { File.WriteAllText(Path.Combine(root, "plain"), "x"); return Path.Combine(root, "plain", "data"); } },
+        { "under /proc", _ => "/proc/lexigrove-data" },
+        { "a log path that is a folder", root => { Directory.CreateDirectory(Path.Combine(root, "data", "lexigrove.log")); return Path.Combine(root, "data"); } },
+        { "a store path that is a folder", root => { Directory.CreateDirectory(Path.Combine(root, "data2", "store.db")); return Path.Combine(root, "data2"); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableDataFolders))]
+    public void An_unusable_data_folder_ends_the_start_with_its_name_and_status_2(string name, Func<string, string> make)
+    {
+        var folder = make(_folder);
+
+        var (exit, output) = GameProcess.Run(folder, "--frames", "1");
+
+        Assert.True(exit == 2, $"{name}: exit {exit}: {output}");
+        Assert.Contains(folder, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_ends_the_start_with_its_name_and_status_2()
+    {
+        // The superuser writes anywhere, so the folder would not be read-only for it.
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+            return;
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "locked")).FullName;
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var (exit, output) = GameProcess.Run(folder, "--frames", "1");
+            Assert.Equal(2, exit);
+            Assert.Contains(folder, output);
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_a_warning_and_the_game_plays_on_and_saves()
+    {
+        File.WriteAllText(Path.Combine(_folder, "plain"), "x");
+
+        var (exit, output) = GameProcess.Run(Path.Combine(_folder, "data"), new Dictionary<string, string> { ["LEXIGROVE_Log__Console"] = "true" },
+            "--frames", "20", "--screenshot", Path.Combine(_folder, "plain", "shots"));
+
+        Assert.Equal(0, exit);
+        Assert.Contains("WARN The screenshot could not be written", output);
+        Assert.Contains("Saved and closed after 20 frames", output);
+    }
+
+    [DisplayFact]
+    public void A_window_larger_than_the_screen_opens_at_the_screen_size()
+    {
+        var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["LEXIGROVE_Log__Console"] = "true", ["LEXIGROVE_Window__Width"] = "7000", ["LEXIGROVE_Window__Height"] = "-20" },
+            "--frames", "5");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("using 7000 x 480", output);
+        Assert.Contains("does not fit the screen", output);
+    }
+
+    [Theory]
+    [InlineData("NaN down 10 10", 1)]
+    [InlineData("0.5 up\nInfinity up", 2)]
+    [InlineData("0.5 up\n-1 up", 2)]
+    [InlineData("# a comment\n0.2 down NaN 4", 2)]
+    [InlineData("0.2 move 4 1e39", 1)]
+    public void A_script_with_a_bad_time_or_point_is_refused_with_its_line_number(string script, int line)
+    {
+        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script, "play.script"));
+
+        Assert.StartsWith($"play.script:{line}:", e.Message);
+    }
+}

@@ -1,0 +1,116 @@
+using CsCheck;
+using Lexigrove.Content;
+using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.Storage;
+using Lexigrove.State;
+
+namespace Lexigrove.Tests.State;
+
+/// <summary>Stored values the game never writes: each one falls back on its own, with a log line, and the game starts.</summary>
+public sealed class StoredValueCheckTests
+{
+    static readonly string[] Specials = ["NaN", "-1", "1e400", "", "|", "0|0|0", "{", "{\"game_isWordRightToLeft\": 5}"];
+
+    public static TheoryData<string, object, object?> BadValues() => new()
+    {
+        { PrefKeys.Coins, -2147483639, 0 },
+        { PrefKeys.Coins, "5000000000", 100 },
+        { PrefKeys.Coins, 1.5f, 100 },
+        { PrefKeys.ExtraProgress, -3, 0 },
+        { PrefKeys.ExtraTarget, 0, 5 },
+        { PrefKeys.ExtraTarget, -10, 5 },
+        { PrefKeys.TotalExtraAdded, int.MinValue, 0 },
+        { PrefKeys.UnlockedSubChapter, -4, 0 },
+        { PrefKeys.GameCash, "NaN", 0d },
+        { PrefKeys.GameCash, "-12.5", 0d },
+        { PrefKeys.GameTokens, "Infinity", 0d },
+        { PrefKeys.GameTokens, "lots", 0d },
+        { PrefKeys.GameCash, 7, 0d },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_value_out_of_its_range_or_kind_falls_back_for_its_key_only_with_a_log_line(string key, object stored, object? expected)
+    {
+        var store = new MemoryKeyValueStore();
+        Put(store, key, stored);
+        store.SetInt(PrefKeys.UnlockedLevel, 3);
+        store.SetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, new(0, 0, 0)), "|HAT");
+        Debug.Captured = [];
+
+        using var game = GameHarness.Start(store);
+
+        var log = Debug.Captured;
+        Debug.Captured = null;
+        Assert.Contains(log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains($"\"{key}\"", StringComparison.Ordinal) || l.Contains("furthest level", StringComparison.Ordinal));
+        switch (expected)
+        {
+            case int i when key == PrefKeys.Coins:
+                Assert.Equal(i, game.Coins);
+                break;
+            case int i:
+                Assert.Equal(i, store.GetInt(key, i == 5 ? 5 : 0));
+                break;
+            case double d:
+                Assert.Equal(d, WordGame_Prefs.Prefs_GetDouble(key, 0));
+                break;
+        }
+        if (key != PrefKeys.UnlockedSubChapter)
+            Assert.Equal(3, WordGame_Prefs.Prefs_UnlockedLevel);
+        Assert.Equal("|HAT", store.GetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, new(0, 0, 0))));
+    }
+
+    [Fact]
+    public void A_credit_at_the_largest_balance_stays_there_instead_of_wrapping()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.Coins, int.MaxValue - 3);
+        using var game = GameHarness.Start(store);
+
+        WordGame_MoneyManager.Money_CreditBalance(10);
+        WordGame_MoneyManager.Money_CreditBalance(10);
+
+        Assert.Equal(int.MaxValue, game.Coins);
+    }
+
+    [Fact]
+    public void Random_values_under_the_catalogue_keys_never_stop_the_game_and_leave_sane_balances()
+    {
+        string[] keys = [PrefKeys.Coins, PrefKeys.ExtraProgress, PrefKeys.ExtraTarget, PrefKeys.TotalExtraAdded, PrefKeys.UnlockedChapter,
+            PrefKeys.UnlockedSubChapter, PrefKeys.UnlockedLevel, PrefKeys.GameCash, PrefKeys.GameTokens, PrefKeys.LevelProgress,
+            PrefKeys.SoundEnabled, PrefKeys.GameConfig, PrefKeys.PerLevel(PrefKeys.PanWordIndexesStem, new(0, 0, 0)), PrefKeys.CurrentMonth];
+        var value = Gen.OneOf(
+            Gen.Int.Select(i => (object)i),
+            Gen.Int[-3, 12].Select(i => (object)i),
+            Gen.Float.Select(f => (object)f),
+            Gen.String.Select(s => (object)s),
+            Gen.Int[0, 7].Select(i => (object)Specials[i]));
+        Gen.Select(Gen.Int[0, keys.Length - 1], value, (k, v) => (Key: keys[k], Value: v)).Array[1, 6].Sample(entries =>
+        {
+            var store = new MemoryKeyValueStore();
+            foreach (var entry in entries)
+                Put(store, entry.Key, entry.Value);
+            using var game = GameHarness.Start(store);
+            Assert.InRange(game.Coins, 0, int.MaxValue);
+            Assert.True(WordGame_Prefs.Prefs_ExtraTarget >= 1);
+            Assert.True(WordGame_Prefs.Prefs_UnlockedSubChapter >= 0 && WordGame_Prefs.Prefs_UnlockedLevel >= 0);
+            Assert.True(double.IsFinite(WordGame_Utils.Utils_GetCash()) && WordGame_Utils.Utils_GetCash() >= 0);
+        }, iter: 25, threads: 1);
+    }
+
+    static void Put(IKeyValueStore store, string key, object value)
+    {
+        switch (value)
+        {
+            case int i:
+                store.SetInt(key, i);
+                break;
+            case float f:
+                store.SetFloat(key, f);
+                break;
+            default:
+                store.SetString(key, (string)value);
+                break;
+        }
+    }
+}
