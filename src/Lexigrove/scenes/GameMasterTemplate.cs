@@ -37,6 +37,7 @@ public static class GameMasterTemplate
         var dialogs = new Template?[Enum.GetValues<DialogType>().Max(t => (int)t) + 1];
         PuzzleDialogs.Register(dialogs);
         RewardDialogs.Register(dialogs);
+        MenuDialogs.Register(dialogs);
         return dialogs;
     }
 

@@ -83,9 +83,13 @@ public static class HomeScene
         goLevels.GoUseScreenFader = true;
         var help = RoundButton(row, "HowToPlay", Icons.Question, "How to play", Theme.Secondary);
         AddOpenPanel(help.GameObject, DialogType.HowtoPlay);
+        var rate = RoundButton(row, "Rate", Icons.ThumbsUp, "Rate us", Theme.Gold);
+        row.GameObject.AddComponent<PraiseButton>().button = rate;
         var install = RoundButton(row, "Install", Icons.Bolt, "Update", Theme.AccentDark);
         install.GameObject.SetActive(false);
-        row.GameObject.AddComponent<HomeButtonHelper>().downBtn = install.GameObject;
+        var helper = row.GameObject.AddComponent<HomeButtonHelper>();
+        helper.downBtn = install.GameObject;
+        helper.rateBtn = rate.GameObject;
         return install;
     }
 

@@ -1,0 +1,16 @@
+using Lexigrove.Engine.Core;
+using Lexigrove.UI;
+
+namespace Lexigrove.Economy;
+
+/// <summary>The dialogs around the game (pause, settings, rating, contact), for the start-up object's template list.</summary>
+public static class MenuDialogs
+{
+    public static void Register(Template?[] dialogs)
+    {
+        dialogs[(int)DialogType.Pause] = PauseDialogLayout.Pause;
+        dialogs[(int)DialogType.Setting] = PauseDialogLayout.Setting;
+        dialogs[(int)DialogType.Priase] = PriaseDialogLayout.Template;
+        dialogs[(int)DialogType.ContackUs] = ContactDialogLayout.Template;
+    }
+}
