@@ -49,17 +49,19 @@ public static class PriaseDialogLayout
             starButtons.Add(rect.GameObject.AddComponent<Button>());
         }
 
-        var reward = Ui.Node("Reward", body, top, new Vector2(0f, -290f), new Vector2(500f, 110f));
+        var reward = Ui.Node("Reward", body, top, new Vector2(0f, -300f), new Vector2(500f, 110f));
         var rewardCard = Ui.AddImage(reward, Theme.Gold.WithAlpha(0.18f), ImageShape.Rectangle, 28f);
         rewardCard.OutlineWidth = 2f;
         rewardCard.OutlineColor = Theme.Gold;
         CoinArt.Draw(Ui.Node("Coin", reward, new Vector2(0f, 0.5f), new Vector2(52f, 0f), Vector2.Zero), 52f);
-        var offer = Ui.AddText(Ui.Node("Offer", reward, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(160f, 60f)), "+200", 40f, Theme.TextDark);
+        var offer = Ui.AddText(Ui.Node("Offer", reward, new Vector2(0f, 0.5f), new Vector2(170f, 14f), new Vector2(160f, 50f)), "+200", 40f, Theme.TextDark);
         offer.Alignment = TextAlignment.MiddleLeft;
+        var thanks = Ui.AddText(Ui.Node("Thanks", reward, new Vector2(0f, 0.5f), new Vector2(170f, -26f), new Vector2(160f, 30f)), "a thank-you gift", 22f, Theme.TextOnPanelMuted, Theme.TextFont);
+        thanks.Alignment = TextAlignment.MiddleLeft;
         var ok = Ui.AddLabelButton(Ui.Node("Ok", reward, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 76f)), "Take", 32f, Theme.Gold, Theme.GoldDark);
 
         var content = Ui.Node("Content", body, top, new Vector2(0f, -590f), new Vector2(500f, 360f));
-        var contentLab = DialogLayout.AddMessage(content, "Sorry it is not five stars yet. What would make Lexigrove better for you? Send us a note and we will read it.", top, new Vector2(0f, -80f), new Vector2(500f, 150f));
+        var contentLab = DialogLayout.AddMessage(content, "Thank you! Press Send to tell us it could be better. For details, write to us from Contact us in the settings.", top, new Vector2(0f, -80f), new Vector2(500f, 150f));
         contentLab.Alignment = TextAlignment.MiddleCenter;
         var send = Ui.AddLabelButton(Ui.Node("Send", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(320f, 92f)), "Send", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
 
