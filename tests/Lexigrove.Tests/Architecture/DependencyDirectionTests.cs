@@ -27,7 +27,7 @@ public sealed class DependencyDirectionTests
     [
         ["Analytics"],
         ["Overlay"],
-        ["Mediation", "Native"],
+        ["Mediation", "Native", "OfferWalls"],
     ];
 
     static readonly string[][] GameLayers =
