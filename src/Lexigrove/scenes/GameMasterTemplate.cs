@@ -62,6 +62,7 @@ public static class GameMasterTemplate
         var (faderLayer, fader) = BuildFader();
 
         GameAudioClips.EnsureLoaded();
+        root.AddComponent<WatchVideoCollector>();
         root.AddComponent<GameMaster>(master =>
         {
             master.DialogController = dialogController.GameObject;

@@ -44,7 +44,9 @@ public static class HomeScene
         // The level comes from the content, which the persistent object loads when it is created.
         levelText.Value = "Level " + WordGame_Global.Global_GetCurrentLevel().ToString(CultureInfo.InvariantCulture);
 
-        HeaderLayout.Build(canvas, withBack: false, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        var header = HeaderLayout.Build(canvas, withBack: false, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        var watch = Ui.Node("WatchVideo", canvas, new Vector2(1f, 1f), new Vector2(-324f, -HeaderLayout.Height / 2f), new Vector2(68f));
+        header.Own(Ui.AddIconButton(watch, Icons.Video, Theme.Gold, Theme.TextDark).OnClick.Subscribe(header.OnOpenWatchVideo));
         var settings = Ui.Node("Settings", canvas, new Vector2(0f, 1f), new Vector2(70f, -HeaderLayout.Height / 2f), new Vector2(84f));
         Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong, Theme.TextLight);
         AddOpenPanel(settings.GameObject, DialogType.Setting);
