@@ -36,10 +36,9 @@ public sealed class FreeConisDialog : BaseDialog
         if (pos != (int)VideoRewardAdPos.FreeCoins)
             return;
         var count = WordGame_Global.FreeReward / 10 * 4;
-        if (addCoin != null && MonoUtils.instance?.rubyFly is { } coin)
-            CoinFly.PlayCoinAnim(this, count, 1, coin, addCoin.Transform, null, Vector3.One, 0.7f);
-        else
-            Debug.LogWarning("Free coins: no coin template on this screen; the reward cannot fly.");
+        // Every screen with a balance has the dialog; not every one has the game screen's coin template.
+        if (addCoin != null)
+            CoinFly.PlayCoinAnim(this, count, 1, MonoUtils.instance?.rubyFly ?? RubyFlyTemplate.Template, addCoin.Transform, null, Vector3.One, 0.7f);
         Unsubscribe();
         WordGame_Timer.ScheduleOne(this, CloseDelay, () => panel?.PanelClose());
     }
