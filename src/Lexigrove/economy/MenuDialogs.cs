@@ -3,7 +3,7 @@ using Lexigrove.UI;
 
 namespace Lexigrove.Economy;
 
-/// <summary>The dialogs around the game (pause, settings, rating, contact, exchange, free coins, video reward), for the start-up object's template list.</summary>
+/// <summary>The dialogs around the game (pause, settings, rating, contact, exchange, free coins, video reward, invitations), for the start-up object's template list.</summary>
 public static class MenuDialogs
 {
     public static void Register(Template?[] dialogs)
@@ -15,5 +15,6 @@ public static class MenuDialogs
         dialogs[(int)DialogType.Exchange] = ExchangeDialogLayout.Template;
         dialogs[(int)DialogType.FreeIcons] = FreeCoinsDialogLayout.Template;
         dialogs[(int)DialogType.WatchVideo] = WatchVideoDialogLayout.Template;
+        dialogs[(int)DialogType.InviteFriends] = InviteDialogLayout.Template;
     }
 }

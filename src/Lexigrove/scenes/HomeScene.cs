@@ -51,6 +51,7 @@ public static class HomeScene
         Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong, Theme.TextLight);
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
+        AddInvite(canvas);
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
         Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
     }
@@ -101,6 +102,18 @@ public static class HomeScene
         var button = Ui.AddIconButton(rect, icon, disc, Theme.TextLight);
         Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(240f, 40f)), caption, Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
         return button;
+    }
+
+    // A pill under the round buttons; its holder keeps checking whether invitations are on while it is hidden.
+    static void AddInvite(RectTransform canvas)
+    {
+        var holder = Ui.Node("Invite", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 184f), new Vector2(290f, 54f));
+        holder.GameObject.AddComponent<UpdateInvite>();
+        var pill = Ui.Fill("InviteButton", holder);
+        Ui.AddLabelButton(pill, "Invite friends", 28f, Theme.GlassStrong, Theme.Glass);
+        pill.Find("Label")!.GameObject.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
+        Ui.AddText(Ui.Node("Icon", pill, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(48f)), Icons.Friends, 28f, Theme.TextLight, Theme.IconFont);
+        AddOpenPanel(pill.GameObject, DialogType.InviteFriends);
     }
 
     static void AddOpenPanel(GameObject button, DialogType type)
