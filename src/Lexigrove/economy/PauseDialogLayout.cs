@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
 using Lexigrove.Settings;
 using Lexigrove.UI;
 
@@ -32,7 +33,7 @@ public static class PauseDialogLayout
     static GameObject Build(string name, string title, bool settings)
     {
         var buttons = settings ? 3 : 4;
-        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep)));
+        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f)));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
@@ -74,6 +75,7 @@ public static class PauseDialogLayout
         }
         if (settings)
         {
+            AddUpdate(body);
             parts.Root.AddComponent<SettingDialog>(config =>
             {
                 Configure(config, DialogType.Setting);
@@ -92,6 +94,20 @@ public static class PauseDialogLayout
             });
         }
         return parts.Root;
+    }
+
+    // Offered only while a newer version is published: it opens the store page.
+    static void AddUpdate(RectTransform body)
+    {
+        var holder = Ui.Node("Update", body, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(360f, 60f));
+        holder.GameObject.AddComponent<UpdateInstall>();
+        var install = Ui.AddLabelButton(Ui.Fill("Install", holder), "A new version is out: update", 24f, Theme.Gold, Theme.GoldDark);
+        install.GameObject.SetActive(false);
+        install.OnClick.Subscribe(() =>
+        {
+            if (PlatformManager.Instance is { } platform)
+                platform.OpenUrl(platform.GetStorePageAddress());
+        });
     }
 
     static Button Big(RectTransform body, string name, string label, string icon, Color top, Color bottom, float y)
