@@ -52,6 +52,7 @@ public static class HomeScene
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
         AddInvite(canvas);
+        AddRollMessages(canvas);
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
         Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
     }
@@ -102,6 +103,22 @@ public static class HomeScene
         var button = Ui.AddIconButton(rect, icon, disc, Theme.TextLight);
         Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(240f, 40f)), caption, Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
         return button;
+    }
+
+    // A glass strip under the header where made-up messages rise one by one, with a caption that says what they are.
+    static void AddRollMessages(RectTransform canvas)
+    {
+        var strip = Ui.Node("RollMessage", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 460f), new Vector2(560f, 46f));
+        Ui.AddImage(strip, Theme.Glass, ImageShape.Rectangle, 23f).RaycastTarget = false;
+        strip.GameObject.AddComponent<RectMask>();
+        var message = Ui.Node("Message", strip, new Vector2(0.5f, 0.5f), new Vector2(0f, -55f), new Vector2(540f, 40f));
+        var text = Ui.AddText(message, "", 24f, Theme.TextLight, Theme.TextFont);
+        strip.GameObject.AddComponent<WordGame_RollMessage>(roll =>
+        {
+            roll.msgObj = message.GameObject;
+            roll.m_msgText = text;
+        });
+        Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextMuted, Theme.TextFontRegular);
     }
 
     // A pill under the round buttons; its holder keeps checking whether invitations are on while it is hidden.
