@@ -134,7 +134,7 @@ public sealed partial class GameHarness
         Advance(WordGame_ScreenHelper.SCREEN_HELPER_DURATION + 0.05f);
     }
 
-    void PressAt(RectTransform target)
+    public void PressAt(RectTransform target)
     {
         Host.PointerDown(Camera.Main!.WorldToScreen(target.Position));
         StepFrames();

@@ -203,6 +203,14 @@ public sealed partial class GameHarness : IDisposable
         return Settled()!;
     }
 
+    /// <summary>Runs until a dialog of the type is showing, then through its pop-in, so it has started and its buttons are where they stay.</summary>
+    public WordGame_BasePanel WaitForPoppedIn(DialogType type, float seconds = 3f)
+    {
+        WaitForDialog(type, seconds);
+        Advance(DialogLayout.ShowSeconds + 0.1f);
+        return WaitForDialog(type, seconds);
+    }
+
     /// <summary>True when a dialog of the type is open and showing.</summary>
     public bool IsShowing(DialogType type) => Panels.dialogs.Any(d => d.PanelDialogType == type && d.PanelIsShowing);
 

@@ -15,4 +15,10 @@ public enum Key
     PageUp,
     PageDown,
     F12,
+
+    /// <summary>Delete: removes the character after the caret of a text field.</summary>
+    Delete,
+
+    /// <summary>The paste shortcut (Ctrl+V, or Cmd+V on macOS).</summary>
+    Paste,
 }

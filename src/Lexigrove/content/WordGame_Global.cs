@@ -22,6 +22,9 @@ public static partial class WordGame_Global
     public const int FreeReward = 10;
     public const int WatchVideoReward = 30;
 
+    /// <summary>The install link that invitations share.</summary>
+    public const string ShareLink = "https://lexigrove.org/get";
+
     public static LevelData Leveldata
     {
         get => ContentSession.Current.Leveldata;

@@ -1,3 +1,4 @@
+using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
@@ -39,6 +40,13 @@ public sealed class Header : Component
     public DialogType dialogType { get; set; }
 
     public DialogShow dialogShow { get; set; }
+
+    /// <summary>Opens the watch-video dialog on its offer page.</summary>
+    public void OnOpenWatchVideo()
+    {
+        WordGame_Global.WatchVideoState = WatchVideo.None;
+        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.WatchVideo, DialogShow.REPLACE_CURRENT);
+    }
 
     /// <summary>Wires each part the layout gave; the others stay unset.</summary>
     protected override void OnCreate()

@@ -253,6 +253,16 @@ public sealed class PlatformManager : Component
     /// <summary>The application identifier this install is known by (the store page is addressed by it).</summary>
     public string GetPackageName() => GameSettings.Current.Platform.PackageName;
 
+    /// <summary>The store's product page of this application.</summary>
+    public string GetStorePageAddress() => GameSettings.Current.Platform.StorePageAddress + GetPackageName();
+
+    /// <summary>Opens a web page in the system browser; a page that cannot be opened is logged and has no other effect.</summary>
+    public void OpenUrl(string url)
+    {
+        if (!Runtime.Host.Browser.Open(url))
+            Debug.LogWarning($"The page '{url}' could not be opened.");
+    }
+
     public string GetChannel() => _platform?.GetChannel() ?? "";
 
     public bool IsEnableAD() => _platform?.IsEnableAD() ?? false;

@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Services.Native;
+using Lexigrove.Services.OfferWalls;
 using Lexigrove.Settings;
 using Lexigrove.UI;
 
@@ -30,6 +31,21 @@ public static class PlatformServices
         manager.Init(new DesktopSDKHelper(typeof(PlatformManager).Assembly, settings.IsLink, MayAskToQuit));
         platform.AddComponent<FlurryManager>();
         AppsFlyerManager.Create();
+        CreateOfferWalls();
+    }
+
+    // The desktop stand-ins of the two walls, each on a persistent object with its manager.
+    static void CreateOfferWalls()
+    {
+        var options = GameSettings.Current.OfferWalls;
+        var ironSource = new GameObject("IronSourceManager");
+        GameObject.DontDestroyOnLoad(ironSource);
+        var wall = ironSource.AddComponent<SimulatedOfferWall>(w => w.Options = options);
+        ironSource.AddComponent<IronSourceManager>(m => m.Client = wall);
+        var tapjoy = new GameObject("TapjoyManager");
+        GameObject.DontDestroyOnLoad(tapjoy);
+        var client = tapjoy.AddComponent<SimulatedTapjoy>(t => t.Options = options);
+        tapjoy.AddComponent<TapjoyManager>(m => m.Client = client);
     }
 
     // The back key reaches the native helper on every press; only on the home screen, with no dialog open,

@@ -21,4 +21,7 @@ internal sealed class PlatformSession
     public int InterstitialShowDelay { get; set; } = MoPubHelper.StartDelay;
 
     public AnalyticsServices? Analytics { get; set; }
+
+    /// <summary>Raised after offer-wall credits were added to the tokens.</summary>
+    public Signal UpdateCredited { get; } = new();
 }

@@ -34,6 +34,7 @@ public static class GameSceneLayout
     static readonly Vector2 HintCentre = new(650f, 770f);
     static readonly Vector2 ExtraCentre = new(70f, 1056f);
     static readonly Vector2 ShareCentre = new(650f, 1056f);
+    static readonly Vector2 FreeVideoCentre = new(650f, 656f);
 
     // Where the preview bubble fades: the message takes its place.
     static readonly Vector2 ExistMessageCentre = PreviewCentre;
@@ -60,6 +61,8 @@ public static class GameSceneLayout
         var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
         var (hintCoin, hintVideo) = HintBadges(hint.RectTransform);
+        var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold, Theme.TextDark);
+        freeVideo.GameObject.AddComponent<AdReward>().reward = freeVideo;
 
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
         PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);

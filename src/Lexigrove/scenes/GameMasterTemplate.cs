@@ -37,6 +37,7 @@ public static class GameMasterTemplate
         var dialogs = new Template?[Enum.GetValues<DialogType>().Max(t => (int)t) + 1];
         PuzzleDialogs.Register(dialogs);
         RewardDialogs.Register(dialogs);
+        MenuDialogs.Register(dialogs);
         return dialogs;
     }
 
@@ -61,6 +62,7 @@ public static class GameMasterTemplate
         var (faderLayer, fader) = BuildFader();
 
         GameAudioClips.EnsureLoaded();
+        root.AddComponent<WatchVideoCollector>();
         root.AddComponent<GameMaster>(master =>
         {
             master.DialogController = dialogController.GameObject;

@@ -42,11 +42,15 @@ public static class HomeScene
         // The level comes from the content, which the persistent object loads when it is created.
         levelText.Value = "Level " + WordGame_Global.Global_GetCurrentLevel().ToString(CultureInfo.InvariantCulture);
 
-        HeaderLayout.Build(canvas, withBack: false, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        var header = HeaderLayout.Build(canvas, withBack: false, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        var watch = Ui.Node("WatchVideo", canvas, new Vector2(1f, 1f), new Vector2(-324f, -HeaderLayout.Height / 2f), new Vector2(68f));
+        header.Own(Ui.AddIconButton(watch, Icons.Video, Theme.Gold, Theme.TextDark).OnClick.Subscribe(header.OnOpenWatchVideo));
         var settings = Ui.Node("Settings", canvas, new Vector2(0f, 1f), new Vector2(70f, -HeaderLayout.Height / 2f), new Vector2(84f));
         Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong, Theme.TextLight);
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
+        AddInvite(canvas);
+        AddRollMessages(canvas);
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
@@ -83,9 +87,13 @@ public static class HomeScene
         goLevels.GoUseScreenFader = true;
         var help = RoundButton(row, "HowToPlay", Icons.Question, "How to play", Theme.Secondary);
         AddOpenPanel(help.GameObject, DialogType.HowtoPlay);
+        var rate = RoundButton(row, "Rate", Icons.ThumbsUp, "Rate us", Theme.Gold);
+        row.GameObject.AddComponent<PraiseButton>().button = rate;
         var install = RoundButton(row, "Install", Icons.Bolt, "Update", Theme.AccentDark);
         install.GameObject.SetActive(false);
-        row.GameObject.AddComponent<HomeButtonHelper>().downBtn = install.GameObject;
+        var helper = row.GameObject.AddComponent<HomeButtonHelper>();
+        helper.downBtn = install.GameObject;
+        helper.rateBtn = rate.GameObject;
         return install;
     }
 
@@ -95,6 +103,34 @@ public static class HomeScene
         var button = Ui.AddIconButton(rect, icon, disc, Theme.TextLight);
         Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(240f, 40f)), caption, Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
         return button;
+    }
+
+    // A glass strip under the header where made-up messages rise one by one, with a caption that says what they are.
+    static void AddRollMessages(RectTransform canvas)
+    {
+        var strip = Ui.Node("RollMessage", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 460f), new Vector2(560f, 46f));
+        Ui.AddImage(strip, Theme.Glass, ImageShape.Rectangle, 23f).RaycastTarget = false;
+        strip.GameObject.AddComponent<RectMask>();
+        var message = Ui.Node("Message", strip, new Vector2(0.5f, 0.5f), new Vector2(0f, -55f), new Vector2(540f, 40f));
+        var text = Ui.AddText(message, "", 24f, Theme.TextLight, Theme.TextFont);
+        strip.GameObject.AddComponent<WordGame_RollMessage>(roll =>
+        {
+            roll.msgObj = message.GameObject;
+            roll.m_msgText = text;
+        });
+        Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextMuted, Theme.TextFontRegular);
+    }
+
+    // A pill under the round buttons; its holder keeps checking whether invitations are on while it is hidden.
+    static void AddInvite(RectTransform canvas)
+    {
+        var holder = Ui.Node("Invite", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 184f), new Vector2(290f, 54f));
+        holder.GameObject.AddComponent<UpdateInvite>();
+        var pill = Ui.Fill("InviteButton", holder);
+        Ui.AddLabelButton(pill, "Invite friends", 28f, Theme.GlassStrong, Theme.Glass);
+        pill.Find("Label")!.GameObject.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
+        Ui.AddText(Ui.Node("Icon", pill, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(48f)), Icons.Friends, 28f, Theme.TextLight, Theme.IconFont);
+        AddOpenPanel(pill.GameObject, DialogType.InviteFriends);
     }
 
     static void AddOpenPanel(GameObject button, DialogType type)

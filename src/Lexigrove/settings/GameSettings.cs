@@ -24,6 +24,9 @@ public sealed class GameSettings
 
     public AdsSettings Ads { get; set; } = new();
 
+    /// <summary>The two offer walls' keys and their desktop stand-ins' knobs (section "OfferWalls").</summary>
+    public Lexigrove.Services.OfferWalls.OfferWallOptions OfferWalls { get; set; } = new();
+
     // Per flow of execution: the game reads them before its runtime exists and the encryption tool has none;
     // tests running side by side each set their own.
     static readonly AsyncLocal<GameSettings?> InFlow = new();

@@ -21,6 +21,15 @@ public sealed class PlatformSettings
     /// <summary>The store's product page address; the package name follows it.</summary>
     public string StorePageAddress { get; set; } = "https://play.google.com/store/apps/details?id=";
 
+    /// <summary>The privacy-policy page, opened from the settings dialog.</summary>
+    public string PrivacyPageAddress { get; set; } = "https://lexigrove.org/privacy";
+
+    /// <summary>The publisher's page, opened from the pause dialog.</summary>
+    public string PublisherPageAddress { get; set; } = "https://lexigrove.org/";
+
+    /// <summary>What the contact dialog shows and copies.</summary>
+    public string ContactText { get; set; } = "lexigrove.support@example.org";
+
     /// <summary>What the native helper answers when asked whether this install sees the cash features at once.</summary>
     public bool IsLink { get; set; }
 }

@@ -27,7 +27,7 @@ public sealed class DependencyDirectionTests
     [
         ["Analytics"],
         ["Overlay"],
-        ["Mediation", "Native"],
+        ["Mediation", "Native", "OfferWalls"],
     ];
 
     static readonly string[][] GameLayers =
@@ -82,6 +82,20 @@ public sealed class DependencyDirectionTests
         Assert.NotEmpty(entry);
         Assert.All(folders, f => Assert.NotEmpty(Types.InAssembly(typeof(GameBoot).Assembly).That().ResideInNamespace(f).GetTypes()));
         Assert.True(result.IsSuccessful, $"These use the entry point: {string.Join("; ", result.FailingTypes.Select(t => $"{t.FullName} ({t.Explanation})"))}");
+    }
+
+    [Theory]
+    [InlineData("Lexigrove.Engine")]
+    [InlineData("Lexigrove.Services")]
+    [InlineData("Lexigrove")]
+    public void Every_folder_of_a_project_has_its_place_in_the_layers(string project)
+    {
+        var (assembly, layers) = Project(project);
+        var known = layers.SelectMany(l => l).Select(f => project + "." + f).Append(project).ToHashSet();
+
+        var unplaced = assembly.GetTypes().Select(t => t.Namespace).OfType<string>().Where(n => n.StartsWith(project, StringComparison.Ordinal) && !known.Contains(n)).Distinct().ToArray();
+
+        Assert.True(unplaced.Length == 0, $"Folders with no layer: {string.Join(", ", unplaced)}");
     }
 
     static IEnumerable<(string Project, string[][] Layers)> Projects() =>

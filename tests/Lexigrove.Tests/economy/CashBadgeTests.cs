@@ -35,7 +35,7 @@ public sealed class CashBadgeTests
 
         game.Click(Badge);
         Assert.Contains(DialogType.Exchange, game.DialogRequests);
-        Assert.Contains(game.Log, l => l.Contains("No dialog template for Exchange", StringComparison.Ordinal));
+        game.WaitForDialog(DialogType.Exchange);
     }
 
     [Fact]
@@ -51,6 +51,9 @@ public sealed class CashBadgeTests
 
         game.Click(open.GameObject);
         Assert.Contains(DialogType.Exchange, game.DialogRequests);
+        game.WaitForPoppedIn(DialogType.Exchange);
+        game.Click("Exchange Dialog/Card/Close");
+        game.Advance(0.5f);
 
         game.Click(level.GameObject);
         game.Advance(1f);

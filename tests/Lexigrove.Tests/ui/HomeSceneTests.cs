@@ -87,6 +87,9 @@ public sealed class HomeSceneTests
         using var game = GameHarness.Start();
 
         game.Click("Home Canvas/Settings");
+        game.WaitForPoppedIn(DialogType.Setting);
+        game.Click("Setting Dialog/Card/Close");
+        game.Advance(0.5f);
         game.Click("Home Canvas/Buttons/HowToPlay");
 
         Assert.Equal([DialogType.Setting, DialogType.HowtoPlay], game.DialogRequests);

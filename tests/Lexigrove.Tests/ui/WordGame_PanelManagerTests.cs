@@ -199,14 +199,14 @@ public sealed class WordGame_PanelManagerTests
         var requested = new List<DialogType>();
         rig.Panels.onDialogRequested.Subscribe(requested.Add);
 
-        rig.Panels.Manager_ShowDialog(DialogType.Exchange, DialogShow.REPLACE_CURRENT);
+        rig.Panels.Manager_ShowDialog(DialogType.YesNo, DialogShow.REPLACE_CURRENT);
         rig.Host.StepFrames();
 
-        Assert.Equal([DialogType.Exchange], requested);
+        Assert.Equal([DialogType.YesNo], requested);
         Assert.False(rig.Panels.Manager_IsDialogShowing());
         Assert.Empty(rig.Panels.dialogs);
         Assert.False(rig.OverlayOn);
-        Assert.Contains(rig.Log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("No dialog template for Exchange", StringComparison.Ordinal));
+        Assert.Contains(rig.Log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("No dialog template for YesNo", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class RaylibWindow : IDisposable
         (KeyboardKey.PageUp, Key.PageUp, true),
         (KeyboardKey.PageDown, Key.PageDown, true),
         (KeyboardKey.F12, Key.F12, false),
+        (KeyboardKey.Delete, Key.Delete, true),
     ];
 
     readonly RaylibSurface _surface = new();
@@ -100,6 +101,10 @@ public sealed class RaylibWindow : IDisposable
             if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
                 input.PressKey(to);
         }
+        var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+        if (command && Raylib.IsKeyPressed(KeyboardKey.V))
+            input.PressKey(Key.Paste);
         Span<char> utf16 = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.Settings;
+using Lexigrove.UI;
+
+namespace Lexigrove.Economy;
+
+/// <summary>
+/// The pause dialog (game screen) and the settings dialog (home screen): the sound and music switches side by
+/// side, large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
+/// (the publisher's page, or the privacy policy), and the player id when there is one. The settings dialog closes
+/// with its corner button; the pause dialog with Continue or the back key.
+/// </summary>
+public static class PauseDialogLayout
+{
+    public const string PauseName = "Pause Dialog";
+    public const string SettingName = "Setting Dialog";
+
+    const float ButtonWidth = 440f;
+    const float ButtonHeight = 92f;
+    const float ButtonStep = 110f;
+
+    static readonly Color SwitchOn = Color.FromRgb(0x3DBE84);
+    static readonly Color SwitchOff = Color.FromRgb(0xC9C6D6);
+
+    public static readonly Template Pause = new(PauseName, _ => Build(PauseName, "Paused", settings: false));
+
+    public static readonly Template Setting = new(SettingName, _ => Build(SettingName, "Settings", settings: true));
+
+    static GameObject Build(string name, string title, bool settings)
+    {
+        var buttons = settings ? 3 : 4;
+        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f)));
+        var body = parts.Body;
+        var top = new Vector2(0.5f, 1f);
+
+        var switches = Ui.Node("Switches", body, top, new Vector2(0f, -70f), new Vector2(512f, 110f));
+        AddSwitch<SoundToggle>(switches, "Sound", Icons.SoundOn, -132f);
+        AddSwitch<WordGame_MusicToggle>(switches, "Music", Icons.Music, 132f);
+
+        var y = -190f;
+        Button? resume = null;
+        if (!settings)
+        {
+            resume = Big(body, "Continue", "Continue", Icons.Play, Theme.AccentLight, Theme.AccentDark, y);
+            y -= ButtonStep;
+        }
+        var howTo = Big(body, "HowtoPlay", "How to play", Icons.Question, Theme.Secondary, Theme.SecondaryDark, y);
+        var chapter = Big(body, "Chapter", "Levels", Icons.List, Theme.Secondary, Theme.SecondaryDark, y - ButtonStep);
+        var contact = Big(body, "ContackUs", "Contact us", Icons.Mail, Theme.Secondary, Theme.SecondaryDark, y - (2f * ButtonStep));
+
+        var linkText = settings ? "Privacy policy" : "More from the Lexigrove team";
+        var linkRect = Ui.Node("Privacy", body, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(480f, 56f));
+        var link = Ui.AddText(linkRect, linkText, Theme.SmallFontSize, Theme.AccentDark, Theme.TextFont);
+        link.RaycastTarget = true;
+        var privacy = linkRect.GameObject.AddComponent<Button>();
+        var underline = Ui.AddImage(Ui.Node("Underline", linkRect, new Vector2(0.5f, 0.5f), new Vector2(0f, -18f), new Vector2(link.PreferredWidth, 2f)), Theme.AccentDark.Faded(0.6f));
+        underline.RaycastTarget = false;
+        var id = Ui.AddText(Ui.Node("IdLab", body, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(480f, 36f)), "", 24f, Theme.TextOnPanelMuted, Theme.TextFontRegular);
+
+        var pages = GameSettings.Current.Platform;
+        void Configure(PauseDialog config, DialogType type)
+        {
+            parts.Configure(config, type);
+            config.enableEscape = true;
+            config.HowtoPlayButton = howTo;
+            config.Continue = resume;
+            config.Chapter = chapter;
+            config.ContackUs = contact;
+            config.PrivacyBtn = privacy;
+            config.IdLab = id;
+        }
+        if (settings)
+        {
+            AddUpdate(body);
+            parts.Root.AddComponent<SettingDialog>(config =>
+            {
+                Configure(config, DialogType.Setting);
+                config.Quit = parts.Close;
+                config.PageAddress = pages.PrivacyPageAddress;
+            });
+        }
+        else
+        {
+            // Continue closes it; a corner close would be a second button for the same thing.
+            parts.Close.GameObject.SetActive(false);
+            parts.Root.AddComponent<PauseDialog>(config =>
+            {
+                Configure(config, DialogType.Pause);
+                config.PageAddress = pages.PublisherPageAddress;
+            });
+        }
+        return parts.Root;
+    }
+
+    // Offered only while a newer version is published: it opens the store page.
+    static void AddUpdate(RectTransform body)
+    {
+        var holder = Ui.Node("Update", body, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(360f, 60f));
+        holder.GameObject.AddComponent<UpdateInstall>();
+        var install = Ui.AddLabelButton(Ui.Fill("Install", holder), "A new version is out: update", 24f, Theme.Gold, Theme.GoldDark);
+        install.GameObject.SetActive(false);
+        install.OnClick.Subscribe(() =>
+        {
+            if (PlatformManager.Instance is { } platform)
+                platform.OpenUrl(platform.GetStorePageAddress());
+        });
+    }
+
+    static Button Big(RectTransform body, string name, string label, string icon, Color top, Color bottom, float y)
+    {
+        var rect = Ui.Node(name, body, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight));
+        var button = Ui.AddLabelButton(rect, label, Theme.ButtonFontSize, top, bottom);
+        rect.Find("Label")!.GameObject.RectTransform.AnchoredPosition = new Vector2(24f, 0f);
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(56f)), icon, 34f, Theme.TextLight, Theme.IconFont);
+        return button;
+    }
+
+    // A card with the icon and name over a switch whose track and knob show the state: green with the knob right while on.
+    static void AddSwitch<T>(RectTransform row, string name, string icon, float x) where T : WordGame_ToggleButton, new()
+    {
+        var rect = Ui.Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(240f, 104f));
+        var card = Ui.AddImage(rect, Color.FromRgb(0xEFEBF5), ImageShape.Rectangle, 26f);
+        card.OutlineWidth = 2f;
+        card.OutlineColor = Color.FromRgb(0xDCD7E6);
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.TextDark, Theme.IconFont);
+        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(96f, 50f)), name, 28f, Theme.TextDark, Theme.TextFont);
+        caption.Alignment = TextAlignment.MiddleLeft;
+        var on = Track(rect, "On", SwitchOn, knobRight: true);
+        var off = Track(rect, "Off", SwitchOff, knobRight: false);
+        rect.GameObject.AddComponent<Button>();
+        rect.GameObject.AddComponent<T>(toggle =>
+        {
+            toggle.on = on;
+            toggle.off = off;
+        });
+    }
+
+    static GameObject Track(RectTransform parent, string name, Color color, bool knobRight)
+    {
+        var track = Ui.Node(name, parent, new Vector2(1f, 0.5f), new Vector2(-52f, 0f), new Vector2(76f, 42f));
+        Ui.AddImage(track, color, ImageShape.Rectangle, 21f).RaycastTarget = false;
+        var knob = Ui.AddImage(Ui.Node("Knob", track, new Vector2(0.5f, 0.5f), new Vector2(knobRight ? 17f : -17f, 0f), new Vector2(34f)), Color.FromRgb(0xFFFFFF), ImageShape.Circle);
+        knob.ShadowColor = Theme.Shadow;
+        knob.RaycastTarget = false;
+        return track.GameObject;
+    }
+}

@@ -1,0 +1,45 @@
+using Lexigrove.Content;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
+using Lexigrove.UI;
+
+namespace Lexigrove.Economy;
+
+/// <summary>
+/// The rate button: offered beyond the rating level until the player has rated; from 95 of cash it is always
+/// offered, except a button of <see cref="type"/> 1, which is hidden then. It shows and hides <see cref="button"/>'s
+/// object from an object that stays active (a hidden object would stop running its own check).
+/// </summary>
+public sealed class PraiseButton : Component
+{
+    public Button? button { get; set; }
+
+    /// <summary>1 marks a button that is hidden while the cash balance is at least 95.</summary>
+    public int type { get; set; }
+
+    public void UpdateState()
+    {
+        var limit = PlatformManager.Instance?.GetRateLimitLevel() ?? 10;
+        var visible = WordGame_Global.Global_GetCurrentLevel() > limit && !WordGame_Global.Global_GetIsPriase();
+        if (WordGame_Global.Global_GetTotalCash() >= WordGame_Global.CashRewardCap)
+            visible = type != 1;
+        if (button != null && button.GameObject.ActiveSelf != visible)
+            button.GameObject.SetActive(visible);
+    }
+
+    public void OnButtonClick()
+    {
+        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Priase, DialogShow.OVER_CURRENT);
+    }
+
+    protected override void Start()
+    {
+        if (button != null)
+            Own(button.OnClick.Subscribe(OnButtonClick));
+        UpdateState();
+    }
+
+    protected override void Update() => UpdateState();
+}

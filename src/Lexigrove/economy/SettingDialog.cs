@@ -1,0 +1,20 @@
+using Lexigrove.UI;
+
+namespace Lexigrove.Economy;
+
+/// <summary>The settings dialog of the home screen: the pause dialog's buttons, the privacy page, and a Quit that closes it.</summary>
+public sealed class SettingDialog : PauseDialog
+{
+    protected override void SubscribeButtons(WordGame_BasePanel dialog)
+    {
+        base.SubscribeButtons(dialog);
+        if (Quit != null)
+        {
+            Own(Quit.OnClick.Subscribe(() =>
+            {
+                dialog.PlayButton();
+                dialog.PanelClose();
+            }));
+        }
+    }
+}

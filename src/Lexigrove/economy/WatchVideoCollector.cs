@@ -1,0 +1,32 @@
+using Lexigrove.Engine.Core;
+using Lexigrove.Platform;
+using Lexigrove.UI;
+
+namespace Lexigrove.Economy;
+
+/// <summary>
+/// Opens the watch-video dialog on its collect page as soon as a free-coin video has been granted, so the
+/// 30 coins it earned can be collected: the dialog closed itself for the video, and the header's entry opens
+/// it on the offer page. Lives on the persistent start-up object.
+/// </summary>
+public sealed class WatchVideoCollector : Component
+{
+    IDisposable? _granted;
+
+    protected override void Update()
+    {
+        if (_granted != null || MoPubHelper.Instance is not { } mopub)
+            return;
+        _granted = mopub.OnVedioCallback.Subscribe(OnGranted);
+        Own(_granted);
+    }
+
+    static void OnGranted(int pos)
+    {
+        if (pos != (int)VideoRewardAdPos.FreeCoin || WordGame_PanelManager.instance is not { } panels)
+            return;
+        if (panels.dialogs.Any(static d => d.PanelDialogType == DialogType.WatchVideo))
+            return;
+        panels.Manager_ShowDialog(DialogType.WatchVideo, DialogShow.OVER_CURRENT);
+    }
+}
