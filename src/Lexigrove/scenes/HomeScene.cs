@@ -25,6 +25,7 @@ public static class HomeScene
     {
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas("Home Canvas");
+        canvas.GameObject.AddComponent<ScreenFit>();
         Ui.AddBackdrop(canvas);
         AddLights(canvas);
 

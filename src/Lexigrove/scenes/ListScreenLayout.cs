@@ -25,6 +25,7 @@ public static class ListScreenLayout
     {
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas(canvasName);
+        canvas.GameObject.AddComponent<ScreenFit>();
         Ui.AddBackdrop(canvas);
         HeaderLayout.Build(canvas, withBack: true, sceneIndex: backScene, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
 

@@ -23,6 +23,7 @@ public static class DialogLayout
     const float CloseSize = 76f;
     const float Margin = 44f;
     const float StartScale = 0.7f;
+    const float FitMargin = 24f;
 
     static readonly Color CloseDisc = Theme.AccentDark;
 
@@ -35,6 +36,12 @@ public static class DialogLayout
         var root = GameObject.CreateUI(name);
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var canvas = root.RectTransform;
+        // The card, its ribbon standing above it, kept clear of the area's edges.
+        root.AddComponent<ScreenFit>(fit =>
+        {
+            fit.Content = cardSize + new Vector2(0f, RibbonHeight / 2f);
+            fit.Margin = FitMargin;
+        });
         RectTransform? glow = null;
         CanvasGroup? glowGroup = null;
         if (withGlow)
