@@ -43,7 +43,7 @@ public static class GameSceneLayout
         var canvas = Ui.CreateCanvas("Game Canvas");
         Ui.AddBackdrop(canvas);
 
-        var header = HeaderLayout.Build(canvas, withBack: true, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        HeaderLayout.Build(canvas, withBack: true, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
         var level = Ui.AddText(Ui.Node("LevelText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -HeaderLayout.Height / 2f), new Vector2(220f, 70f)), "", 46f, Theme.TextLight);
         level.ShadowColor = Theme.Shadow;
 
@@ -62,7 +62,7 @@ public static class GameSceneLayout
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
         PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);
         SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
-        AddFit(canvas, header.RectTransform, board, pan, preview, compliment, shuffle, hint, extra);
+        AddFit(canvas, board, pan, preview, compliment, shuffle, hint, extra);
 
         canvas.GameObject.AddComponent<GameScene>(shell =>
         {
@@ -98,10 +98,9 @@ public static class GameSceneLayout
     static Vector2 FromBottomLeft(Vector2 design) => new(design.X, Canvas.DesignHeight - design.Y);
 
     // Last, once every piece has its built place: the fit moves them for the designed area.
-    static void AddFit(RectTransform canvas, RectTransform header, RectTransform board, GameObject pan, GameObject preview, GameObject compliment, Button shuffle, Button hint, ExtraWordButtonLayout.Parts extra) =>
+    static void AddFit(RectTransform canvas, RectTransform board, GameObject pan, GameObject preview, GameObject compliment, Button shuffle, Button hint, ExtraWordButtonLayout.Parts extra) =>
         canvas.GameObject.AddComponent<GameScreenFit>(fit =>
         {
-            fit.header = header;
             fit.board = board;
             fit.wheel = pan.RectTransform;
             fit.preview = preview.RectTransform;

@@ -15,8 +15,6 @@ public sealed class GameScreenFit : Component
     readonly List<(RectTransform Piece, Vector2 Position, Vector3 Scale, Vector2 Size)> _built = [];
     bool _following;
 
-    public RectTransform? header { get; set; }
-
     public RectTransform? board { get; set; }
 
     public RectTransform? wheel { get; set; }
@@ -77,8 +75,6 @@ public sealed class GameScreenFit : Component
 
     void PlaceLandscape(GameScreenArrangement a, Vector2 area)
     {
-        if (header != null)
-            header.SizeDelta = new Vector2(area.X, header.SizeDelta.Y);
         Place(board, a.BoardCentre, area, a.BoardScale);
         Place(wheel, a.WheelCentre, area, a.WheelScale);
         Place(preview, a.PreviewCentre, area, 1f);
@@ -105,7 +101,7 @@ public sealed class GameScreenFit : Component
 
     IEnumerable<RectTransform> Pieces()
     {
-        RectTransform?[] single = [header, board, wheel, preview, compliment, shuffle, hint, existMessage, share];
+        RectTransform?[] single = [board, wheel, preview, compliment, shuffle, hint, existMessage, share];
         foreach (var piece in single)
         {
             if (piece != null)

@@ -25,7 +25,6 @@ public static class ListScreenLayout
     {
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas(canvasName);
-        canvas.GameObject.AddComponent<ScreenFit>();
         Ui.AddBackdrop(canvas);
         HeaderLayout.Build(canvas, withBack: true, sceneIndex: backScene, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
 
@@ -43,6 +42,13 @@ public static class ListScreenLayout
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
+        canvas.GameObject.AddComponent<ListScreenFit>(fit =>
+        {
+            fit.viewport = viewport;
+            fit.content = content;
+            fit.top = TitleTop + TitleHeight;
+            fit.bottom = BannerHeight;
+        });
         return new Frame(canvas, titleText, subtitle, scroll, viewport, content);
     }
 }
