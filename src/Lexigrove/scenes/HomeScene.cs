@@ -25,7 +25,6 @@ public static class HomeScene
     {
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas("Home Canvas");
-        canvas.GameObject.AddComponent<ScreenFit>();
         Ui.AddBackdrop(canvas);
         AddLights(canvas);
 
@@ -50,8 +49,15 @@ public static class HomeScene
         Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong, Theme.TextLight);
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
-        Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
-        Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
+        var wordmark = Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
+        var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
+        canvas.GameObject.AddComponent<HomeScreenFit>(fit =>
+        {
+            fit.wordmark = wordmark;
+            fit.tagline = tagline.RectTransform;
+            fit.play = play.RectTransform;
+            fit.buttons = install.RectTransform.Parent as RectTransform;
+        });
     }
 
     static GameObject BuildPlayButton(RectTransform canvas, out Text levelText)
