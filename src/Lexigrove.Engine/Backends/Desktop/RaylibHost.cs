@@ -61,11 +61,16 @@ public sealed class RaylibHost : GameHost
             Runtime.Scenes.LoadFirstSceneNow();
         });
         _window.Open(_options.Width, _options.Height, _options.Title);
+        if (_options.WindowStateFile is { } stateFile && WindowState.Load(stateFile) is { } saved)
+            _window.Restore(saved);
         firstScene.GetAwaiter().GetResult();
         Runtime.Host.Clipboard = new WindowClipboard(_window);
         var frames = 0;
         while (!_window.ShouldClose && !Runtime.QuitRequested)
         {
+            if (_window.FullScreenKeyPressed)
+                _window.ToggleFullScreen();
+            _window.Track();
             _window.UpdateScreenSize(Runtime);
             SetFocused(_window.IsFocused);
             SetMinimised(_window.IsMinimised);
@@ -87,6 +92,8 @@ public sealed class RaylibHost : GameHost
             Capture("last");
         AnnounceQuit();
         Runtime.Store.Save();
+        if (_options.WindowStateFile is { } file)
+            _window.State.Save(file);
         Debug.Log($"Saved and closed after {frames} frames.");
         return Runtime.QuitExitCode;
     }
@@ -97,10 +104,11 @@ public sealed class RaylibHost : GameHost
         base.Dispose();
     }
 
-    /// <summary>Design pixels (top-left origin, 720 x 1280) to window pixels, through the main camera.</summary>
+    /// <summary>Design pixels (from the top-left corner of the designed area, 720 x 1280 in portrait) to window pixels, through the main camera.</summary>
     public static Vector2 DesignToScreen(Vector2 design)
     {
-        var world = new Vector3((design.X - (Canvas.DesignWidth / 2f)) / Canvas.DesignPixelsPerUnit, ((Canvas.DesignHeight / 2f) - design.Y) / Canvas.DesignPixelsPerUnit, 0f);
+        var area = Canvas.DesignSize;
+        var world = new Vector3((design.X - (area.X / 2f)) / Canvas.DesignPixelsPerUnit, ((area.Y / 2f) - design.Y) / Canvas.DesignPixelsPerUnit, 0f);
         return Camera.Main?.WorldToScreen(world) ?? design;
     }
 
