@@ -75,6 +75,7 @@ public sealed class RaylibHost : GameHost
             SetFocused(_window.IsFocused);
             SetMinimised(_window.IsMinimised);
             RunFrame(_window.FrameSeconds);
+            _window.ShowHandCursor(Runtime.GetSystem<PointerDispatcher>()?.OverPressable == true);
             frames++;
             foreach (var name in _shots)
                 Capture(name);

@@ -41,6 +41,7 @@ public sealed class RaylibWindow : IDisposable
     bool _hasFrame;
     (int Width, int Height) _minimum;
     (int X, int Y, int Width, int Height) _windowed;
+    bool _hand;
 
     public bool IsOpen { get; private set; }
 
@@ -89,6 +90,15 @@ public sealed class RaylibWindow : IDisposable
         && (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))));
 
     static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>Shows the pointing hand over the window instead of the arrow, or the arrow again.</summary>
+    public void ShowHandCursor(bool hand)
+    {
+        if (!IsOpen || hand == _hand)
+            return;
+        _hand = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
 
     /// <summary>Sets the window's drawing area, as a player dragging its border would.</summary>
     public void Resize(int width, int height)
