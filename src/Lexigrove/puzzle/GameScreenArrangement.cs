@@ -35,7 +35,7 @@ public sealed record GameScreenArrangement(
     {
         var columnX = area.X - (ColumnWidth / 2f);
         var boardLeft = Edge;
-        var boardRight = area.X - ColumnWidth - 8f;
+        var boardRight = area.X - ColumnWidth - Edge;
         var boardTop = HeaderHeight + 12f;
         var boardBottom = area.Y - BannerStrip;
         var slot = new Vector2(boardRight - boardLeft, boardBottom - boardTop);
