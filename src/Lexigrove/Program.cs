@@ -10,6 +10,8 @@ namespace Lexigrove;
 /// <summary>Entry point: reads the switches and settings, opens the data folder and the store, and runs the game in a window.</summary>
 public static class Program
 {
+    const string WindowStateFileName = "window.txt";
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -69,6 +71,8 @@ public static class Program
                 Frames = options.Frames,
                 ScreenshotDir = options.ScreenshotDir,
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
+                // Runs that script or count their frames open as asked, so their screenshots repeat.
+                WindowStateFile = options.Frames == null && options.ScriptFile == null ? Path.Combine(dataDir, WindowStateFileName) : null,
             });
             return host.Run();
         }

@@ -69,15 +69,18 @@ public sealed partial class GameHarness
 
     /// <summary>
     /// Spells a word as a player does: presses its first letter on the wheel, slides to each next letter through
-    /// the wheel's centre (so no other letter is touched on the way) and lets go.
+    /// the wheel's centre (so no other letter is touched on the way) and lets go; <paramref name="afterFirstLetter"/>
+    /// runs while the first letter is held.
     /// </summary>
-    public void Spell(string word)
+    public void Spell(string word, Action? afterFirstLetter = null)
     {
         var slots = SlotsOf(word);
         var wheel = Wheel;
-        var centre = wheel.pan_centerPoint!.Position;
         Host.PointerDown(WorldToScreen(wheel.pan_letterPositions[slots[0]]));
         StepFrames();
+        afterFirstLetter?.Invoke();
+        // Read after the first letter: the wheel may have moved meanwhile.
+        var centre = wheel.pan_centerPoint!.Position;
         for (var i = 1; i < slots.Count; i++)
         {
             SlideTo(wheel.pan_letterPositions[slots[i - 1]], centre);

@@ -7,7 +7,9 @@ namespace Lexigrove.Engine.UI;
 /// <summary>
 /// An orthographic camera looking at the x/y plane from its object's position. Its view keeps the shape of the
 /// portrait design (720 x 1280) and is as large as the window allows, centred; the rest of the window shows
-/// the background colour. <see cref="OrthographicSize"/> is half the view's height in world units.
+/// the background colour. A camera that <see cref="FillsWindow"/> views the whole window instead, its scale set
+/// by <see cref="OrthographicSize"/> alone (a screen fitter sizes it). <see cref="OrthographicSize"/> is half
+/// the view's height in world units.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -27,6 +29,9 @@ public sealed class Camera : Component
     /// <summary>Paints the window before anything is drawn, including the bands beside the view.</summary>
     public Color BackgroundColor { get; set; } = Theme.WindowBackground;
 
+    /// <summary>True when the view is the whole window rather than the design's shape inside it.</summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>The part of the window the view fills, in pixels.</summary>
     public PixelRect Viewport
     {
@@ -34,6 +39,8 @@ public sealed class Camera : Component
         {
             float width = Runtime.ScreenWidth;
             float height = Runtime.ScreenHeight;
+            if (FillsWindow)
+                return new PixelRect(0f, 0f, MathF.Max(width, 0f), MathF.Max(height, 0f));
             var scale = MathF.Max(MathF.Min(width / Canvas.DesignWidth, height / Canvas.DesignHeight), 0f);
             var w = Canvas.DesignWidth * scale;
             var h = Canvas.DesignHeight * scale;

@@ -30,16 +30,23 @@ public sealed class PointerDispatcher : IFrameSystem
     /// <summary>The selectable being held down, if any.</summary>
     public Selectable? Pressed => _pressed;
 
+    /// <summary>True while the pointer rests over something a click would press (the desktop shows a hand there).</summary>
+    public bool OverPressable { get; private set; }
+
     public void Tick(FrameClock clock)
     {
         if (_pressed != null && (!_pressed.IsActiveAndEnabled || (!Input.PointerHeld && !Input.PointerUp)))
             Release();
-        if (!Input.PointerDown && !Input.PointerHeld && !Input.PointerUp)
-            return;
         var camera = Camera.Main;
         if (camera == null)
+        {
+            OverPressable = false;
             return;
+        }
         var world = camera.ScreenToWorld(Input.PointerPosition);
+        OverPressable = SelectableAt(world) is { IsInteractable: true };
+        if (!Input.PointerDown && !Input.PointerHeld && !Input.PointerUp)
+            return;
         if (Input.PointerDown)
         {
             Release();

@@ -43,7 +43,8 @@ public abstract class Selectable : Component
 
     internal void SetPressed(bool pressed) => IsPressed = pressed && IsInteractable;
 
-    internal void Click()
+    /// <summary>Clicks it as a pointer would (from the keyboard, say); nothing happens unless it is interactable.</summary>
+    public void Click()
     {
         if (IsInteractable)
             Runtime.Guard(OnClicked, this);

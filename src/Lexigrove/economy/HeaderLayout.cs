@@ -38,7 +38,10 @@ public static class HeaderLayout
     /// </summary>
     public static Header Build(RectTransform canvas, bool withBack, int sceneIndex, DialogType addDialog, DialogShow addShow)
     {
-        var bar = Ui.Node("Header", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -Height / 2f), new Vector2(Canvas.DesignWidth, Height));
+        var bar = Ui.Node("Header", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -Height / 2f), new Vector2(0f, Height));
+        // Across the whole screen, whatever its width: the buttons keep to the corners.
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = new Vector2(1f, 1f);
         GameObject? back = null;
         if (withBack)
         {

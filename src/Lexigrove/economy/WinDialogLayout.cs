@@ -68,6 +68,8 @@ public static class WinDialogLayout
             config.tripleCoin = tripleCoin;
             config.button = buttons.GameObject;
         });
+        // Enter takes the coins and goes on, as Next does.
+        parts.Root.GetComponent<DialogKeyboard>()!.main = next;
         return parts.Root;
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Economy;
 
@@ -16,7 +16,6 @@ public sealed class WordGame_MoneyController : Component
 
     void ShowBalance()
     {
-        if (GetComponent<Text>() is { } text)
-            text.Value = WordGame_MoneyManager.Money_GetBalance().ToString(CultureInfo.InvariantCulture);
+        WordGame_CExtension.OnSetText(GameObject, WordGame_MoneyManager.Money_GetBalance().ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -68,6 +68,7 @@ public static class GameSceneLayout
         PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);
         SolvedFinishLayout.Build(canvas, board);
         SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
+        AddFit(canvas, board, pan, preview, compliment, shuffle, hint, extra);
 
         canvas.GameObject.AddComponent<GameScene>(shell =>
         {
@@ -101,6 +102,21 @@ public static class GameSceneLayout
 
     /// <summary>A design point from the top-left corner as an anchored position from the canvas's bottom-left corner.</summary>
     static Vector2 FromBottomLeft(Vector2 design) => new(design.X, Canvas.DesignHeight - design.Y);
+
+    // Last, once every piece has its built place: the fit moves them for the designed area.
+    static void AddFit(RectTransform canvas, RectTransform board, GameObject pan, GameObject preview, GameObject compliment, Button shuffle, Button hint, ExtraWordButtonLayout.Parts extra) =>
+        canvas.GameObject.AddComponent<GameScreenFit>(fit =>
+        {
+            fit.board = board;
+            fit.wheel = pan.RectTransform;
+            fit.preview = preview.RectTransform;
+            fit.compliment = compliment.RectTransform;
+            fit.shuffle = shuffle.RectTransform;
+            fit.hint = hint.RectTransform;
+            fit.extra = [extra.Button.RectTransform, extra.Glow.RectTransform, extra.Flash.RectTransform];
+            fit.existMessage = extra.Message.RectTransform;
+            fit.share = canvas.Find("Share") as RectTransform;
+        });
 
     static Button SideButton(RectTransform canvas, string name, Vector2 centre, string icon)
     {

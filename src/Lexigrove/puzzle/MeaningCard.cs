@@ -152,6 +152,6 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         var height = Math.Clamp(textHeight + Chrome, MinHeight, MaxHeight);
         card.SizeDelta = new Vector2(card.SizeDelta.X, height);
         meaningText.RectTransform.SizeDelta = new Vector2(width, height - Chrome + 10f);
-        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, Canvas.DesignHeight - _top - (height / 2f));
+        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -_top - (height / 2f));
     }
 }

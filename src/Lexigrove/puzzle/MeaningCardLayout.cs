@@ -22,7 +22,7 @@ public static class MeaningCardLayout
     public static MeaningCard Build()
     {
         var root = Ui.CreateCanvas("Meaning Card", SortOrder);
-        var card = Ui.Node("Card", root, new Vector2(0.5f, 0f), new Vector2(0f, Canvas.DesignHeight - BoardTop - (CardSize.Y / 2f)), CardSize);
+        var card = Ui.Node("Card", root, new Vector2(0.5f, 1f), new Vector2(0f, -BoardTop - (CardSize.Y / 2f)), CardSize);
         var group = card.GameObject.AddComponent<CanvasGroup>();
         var panel = Ui.AddImage(card, Theme.Panel, ImageShape.Rectangle, Theme.PanelCornerRadius);
         panel.ShadowColor = Theme.Shadow;

@@ -101,6 +101,14 @@ public sealed class WordGame_PanControl : Component
         WordGame_Timer.ScheduleOne(this, 0f, PlaceLetters);
     }
 
+    /// <summary>Takes the slots' world positions again after the wheel moved (a new screen arrangement).</summary>
+    public void RefreshLetterPositions()
+    {
+        var centre = pan_centerPoint ?? Transform;
+        for (var k = 0; k < pan_letterLocalPositions.Count && k < pan_letterPositions.Count; k++)
+            pan_letterPositions[k] = centre.TransformPoint(pan_letterLocalPositions[k]);
+    }
+
     /// <summary>Reshuffles the letters, saves the new order and moves every letter to its new slot.</summary>
     public void OnShuffle()
     {

@@ -48,6 +48,7 @@ public static class GameMasterTemplate
         var canvas = root.RectTransform;
 
         var overlay = Ui.AddImage(Ui.Fill("DialogOverlay", canvas), Theme.Dim);
+        ScreenFitLayout.ReachBeyond(overlay.RectTransform);
         overlay.Enabled = false;
         var dialogController = Ui.Node("DialogController", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
 
@@ -60,6 +61,9 @@ public static class GameMasterTemplate
 
         var (toastLayer, toast, background, message) = BuildToast();
         var (faderLayer, fader) = BuildFader();
+        var uiCamera = ScreenFitLayout.BuildCamera();
+        var cover = ScreenFitLayout.BuildCover();
+        root.AddComponent<WordGame_CameraUI>();
 
         GameAudioClips.EnsureLoaded();
         root.AddComponent<WatchVideoCollector>();
@@ -79,7 +83,7 @@ public static class GameMasterTemplate
             master.Message = message;
             master.ScreenFader = fader;
             master.JobWorkerController = jobs;
-            master.Layers = [toastLayer, faderLayer];
+            master.Layers = [toastLayer, faderLayer, uiCamera, cover];
         });
         return root;
     }
@@ -120,6 +124,7 @@ public static class GameMasterTemplate
     {
         var layer = Ui.CreateCanvas("Fader Layer", FaderSortOrder);
         var image = Ui.AddImage(Ui.Fill("ScreenFader", layer), FaderColor.WithAlpha(0f));
+        ScreenFitLayout.ReachBeyond(image.RectTransform);
         image.Enabled = false;
         var duration = WordGame_ScreenHelper.SCREEN_HELPER_DURATION;
         var animator = image.GameObject.AddComponent<Animator>();

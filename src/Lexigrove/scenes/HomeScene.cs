@@ -51,10 +51,17 @@ public static class HomeScene
 
         AddInvite(canvas);
         AddRollMessages(canvas);
-        Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
+        var wordmark = Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
         tagline.ShadowColor = Theme.Shadow;
+        canvas.GameObject.AddComponent<HomeScreenFit>(fit =>
+        {
+            fit.wordmark = wordmark;
+            fit.tagline = tagline.RectTransform;
+            fit.play = play.RectTransform;
+            fit.buttons = install.RectTransform.Parent as RectTransform;
+        });
     }
 
     static GameObject BuildPlayButton(RectTransform canvas, out Text levelText)

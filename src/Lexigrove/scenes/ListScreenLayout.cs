@@ -42,6 +42,13 @@ public static class ListScreenLayout
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
+        canvas.GameObject.AddComponent<ListScreenFit>(fit =>
+        {
+            fit.viewport = viewport;
+            fit.content = content;
+            fit.top = TitleTop + TitleHeight;
+            fit.bottom = BannerHeight;
+        });
         return new Frame(canvas, titleText, subtitle, scroll, viewport, content);
     }
 }

@@ -26,6 +26,7 @@ public static class LoadingScene
 
         Ui.CreateCamera();
         var canvas = Ui.CreateCanvas("Loading Canvas");
+        canvas.GameObject.AddComponent<ScreenFit>();
         Ui.AddBackdrop(canvas);
 
         Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), 64f);

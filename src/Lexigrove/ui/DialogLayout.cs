@@ -23,6 +23,7 @@ public static class DialogLayout
     const float CloseSize = 76f;
     const float Margin = 44f;
     const float StartScale = 0.7f;
+    const float FitMargin = 24f;
 
     static readonly Color CloseDisc = Theme.AccentDark;
 
@@ -35,6 +36,12 @@ public static class DialogLayout
         var root = GameObject.CreateUI(name);
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var canvas = root.RectTransform;
+        // The card, its ribbon standing above it, kept clear of the area's edges.
+        root.AddComponent<ScreenFit>(fit =>
+        {
+            fit.Content = cardSize + new Vector2(0f, RibbonHeight / 2f);
+            fit.Margin = FitMargin;
+        });
         RectTransform? glow = null;
         CanvasGroup? glowGroup = null;
         if (withGlow)
@@ -62,6 +69,11 @@ public static class DialogLayout
 
         var closeRect = Ui.Node("Close", card, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(CloseSize));
         var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc, Theme.TextLight);
+        root.AddComponent<DialogKeyboard>(keys =>
+        {
+            keys.card = card;
+            keys.close = close;
+        });
 
         var animator = root.AddComponent<Animator>();
         var show = new AnimatorClip(ShowSeconds, t =>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Timing;
-using Lexigrove.Engine.UI;
 
 namespace Lexigrove.UI;
 
@@ -78,9 +77,7 @@ public sealed class WordGame_TimerText : Component
     /// <summary>Writes the value as hours, minutes and seconds of the day, two digits each, as the flags ask.</summary>
     public void UpdateTimeText()
     {
-        var text = GetComponent<Text>();
-        if (text != null)
-            text.Value = Format(timeValue, showHour, showMinute, showSecond);
+        WordGame_CExtension.OnSetText(GameObject, Format(timeValue, showHour, showMinute, showSecond));
     }
 
     internal static string Format(int seconds, bool showHour, bool showMinute, bool showSecond)

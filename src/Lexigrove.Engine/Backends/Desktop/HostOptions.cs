@@ -18,4 +18,7 @@ public sealed record HostOptions
     public string? ScreenshotDir { get; init; }
 
     public ScriptedInput? Script { get; init; }
+
+    /// <summary>Where the window's size, place, maximised and full-screen state are remembered; null remembers nothing.</summary>
+    public string? WindowStateFile { get; init; }
 }

@@ -68,16 +68,22 @@ public sealed class RaylibHost : GameHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         _window.Open(_options.Width, _options.Height, _options.Title);
+        if (_options.WindowStateFile is { } stateFile && WindowState.Load(stateFile) is { } saved)
+            _window.Restore(saved);
         firstScene.GetAwaiter().GetResult();
         DisplayLoss.Watch(SaveNow);
         Runtime.Host.Clipboard = new WindowClipboard(_window);
         var frames = 0;
         while (!_window.ShouldClose && !Runtime.QuitRequested && _stopSignal == null)
         {
+            if (_window.FullScreenKeyPressed)
+                _window.ToggleFullScreen();
+            _window.Track();
             _window.UpdateScreenSize(Runtime);
             SetFocused(_window.IsFocused);
             SetMinimised(_window.IsMinimised);
             RunFrame(_window.FrameSeconds);
+            _window.ShowHandCursor(Runtime.GetSystem<PointerDispatcher>()?.OverPressable == true);
             frames++;
             foreach (var name in _shots)
                 Capture(name);
@@ -97,6 +103,8 @@ public sealed class RaylibHost : GameHost
             Debug.Log($"{signal} received: closing as if the window were closed.");
         AnnounceQuit();
         SaveNow();
+        if (_options.WindowStateFile is { } file)
+            _window.State.Save(file);
         Debug.Log($"Saved and closed after {frames} frames.");
         return Runtime.QuitExitCode;
     }
@@ -121,10 +129,11 @@ public sealed class RaylibHost : GameHost
         base.Dispose();
     }
 
-    /// <summary>Design pixels (top-left origin, 720 x 1280) to window pixels, through the main camera.</summary>
+    /// <summary>Design pixels (from the top-left corner of the designed area, 720 x 1280 in portrait) to window pixels, through the main camera.</summary>
     public static Vector2 DesignToScreen(Vector2 design)
     {
-        var world = new Vector3((design.X - (Canvas.DesignWidth / 2f)) / Canvas.DesignPixelsPerUnit, ((Canvas.DesignHeight / 2f) - design.Y) / Canvas.DesignPixelsPerUnit, 0f);
+        var area = Canvas.DesignSize;
+        var world = new Vector3((design.X - (area.X / 2f)) / Canvas.DesignPixelsPerUnit, ((area.Y / 2f) - design.Y) / Canvas.DesignPixelsPerUnit, 0f);
         return Camera.Main?.WorldToScreen(world) ?? design;
     }
 

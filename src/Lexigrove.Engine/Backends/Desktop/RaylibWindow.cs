@@ -33,9 +33,16 @@ public sealed class RaylibWindow : IDisposable
         (KeyboardKey.Delete, Key.Delete, true),
     ];
 
+    /// <summary>The smallest windows whose design pixels still show at half size, where the smallest text stays legible.</summary>
+    static readonly (int Width, int Height) PortraitMinimum = (360, 640);
+    static readonly (int Width, int Height) LandscapeMinimum = (640, 360);
+
     readonly RaylibSurface _surface = new();
     RenderTexture2D _frame;
     bool _hasFrame;
+    (int Width, int Height) _minimum;
+    (int X, int Y, int Width, int Height) _windowed;
+    bool _hand;
 
     public bool IsOpen { get; private set; }
 
@@ -66,8 +73,10 @@ public sealed class RaylibWindow : IDisposable
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(270, 480);
+        _minimum = (0, 0);
+        KeepLegible(LandscapeFrom);
         FitScreen();
+        _windowed = (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     // A window larger than its screen would show only part of the game: it shrinks to the screen it opened on.
@@ -83,6 +92,97 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
     }
 
+    /// <summary>Width / height ratio from which the game lays out for landscape; it sets which minimum size applies.</summary>
+    public float LandscapeFrom { get; set; } = 1.2f;
+
+    /// <summary>The window fills its monitor without borders.</summary>
+    public bool IsFullScreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool IsMaximised => IsOpen && Raylib.IsWindowMaximized();
+
+    /// <summary>True in the frame F11 or Alt+Enter was pressed.</summary>
+    public bool FullScreenKeyPressed => IsOpen
+        && (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))));
+
+    static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>Shows the pointing hand over the window instead of the arrow, or the arrow again.</summary>
+    public void ShowHandCursor(bool hand)
+    {
+        if (!IsOpen || hand == _hand)
+            return;
+        _hand = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    /// <summary>Sets the window's drawing area, as a player dragging its border would.</summary>
+    public void Resize(int width, int height)
+    {
+        if (IsOpen)
+            Raylib.SetWindowSize(width, height);
+    }
+
+    /// <summary>Switches between full screen (borderless, the whole monitor) and the window as it was.</summary>
+    public void ToggleFullScreen()
+    {
+        if (IsOpen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Call once a frame: keeps the minimum size of the window's present shape (portrait or landscape) and
+    /// remembers the window's place while it is neither maximised nor full screen.
+    /// </summary>
+    public void Track()
+    {
+        if (!IsOpen)
+            return;
+        KeepLegible(LandscapeFrom);
+        if (IsFullScreen || IsMaximised || IsMinimised)
+            return;
+        var position = Raylib.GetWindowPosition();
+        _windowed = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The window's state to remember.</summary>
+    public WindowState State => new(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height, IsMaximised, IsFullScreen);
+
+    /// <summary>Puts the window back as remembered: its place only when it lies on a monitor now, then maximised or full screen.</summary>
+    public void Restore(WindowState state)
+    {
+        if (!IsOpen)
+            return;
+        Raylib.SetWindowSize(Math.Max(state.Width, _minimum.Width), Math.Max(state.Height, _minimum.Height));
+        if (state.IsOnAMonitor(Monitors()))
+            Raylib.SetWindowPosition(state.X, state.Y);
+        else
+            Debug.Log($"The saved window position {state.X}, {state.Y} is on no monitor: the window stays where the system put it.");
+        Track();
+        if (state.Maximised)
+            Raylib.MaximizeWindow();
+        if (state.FullScreen && !IsFullScreen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            yield return ((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+    }
+
+    void KeepLegible(float landscapeFrom)
+    {
+        var landscape = Raylib.GetScreenWidth() >= landscapeFrom * Raylib.GetScreenHeight();
+        var minimum = landscape ? LandscapeMinimum : PortraitMinimum;
+        if (minimum == _minimum)
+            return;
+        _minimum = minimum;
+        Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
+    }
+
     /// <summary>The window has the keyboard focus.</summary>
     public bool IsFocused => IsOpen && Raylib.IsWindowFocused();
 
@@ -96,8 +196,12 @@ public sealed class RaylibWindow : IDisposable
             return;
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.Scroll(Raylib.GetMouseWheelMove());
+        var alt = AltHeld;
         foreach (var (from, to, repeats) in KeyMap)
         {
+            // Alt+Enter belongs to the window (full screen), not to the game.
+            if (alt && to == Key.Enter)
+                continue;
             if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
                 input.PressKey(to);
         }

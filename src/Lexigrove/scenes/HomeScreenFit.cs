@@ -1,0 +1,71 @@
+using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
+
+namespace Lexigrove.Scenes;
+
+/// <summary>
+/// Arranges the home screen for the designed area after every re-fit: portrait keeps the built column; a
+/// landscape area, too low for it, puts the wordmark and tagline on the left and the play button with the
+/// round buttons on the right, each centred in its half.
+/// </summary>
+public sealed class HomeScreenFit : Component
+{
+    const float WordmarkScaleInLandscape = 0.82f;
+
+    readonly List<(RectTransform Piece, Vector2 Position)> _built = [];
+    bool _following;
+
+    public RectTransform? wordmark { get; set; }
+
+    public RectTransform? tagline { get; set; }
+
+    public RectTransform? play { get; set; }
+
+    public RectTransform? buttons { get; set; }
+
+    protected override void OnCreate()
+    {
+        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons) })
+            _built.Add((piece, piece.AnchoredPosition));
+        Follow();
+    }
+
+    // A home screen opened directly is built before the start-up object brings the interface camera.
+    protected override void Start() => Follow();
+
+    void Follow()
+    {
+        Arrange();
+        if (_following || UICamera.instance is not { } camera)
+            return;
+        Own(camera.Camera_onScreenSizeChanged.Subscribe(Arrange));
+        _following = true;
+    }
+
+    void Arrange()
+    {
+        foreach (var (piece, position) in _built)
+            piece.AnchoredPosition = position;
+        var landscape = UICamera.instance?.Wordlandscape == true;
+        // The wordmark is as wide as the portrait screen: in half a landscape one it takes a smaller size.
+        if (wordmark != null)
+            wordmark.LocalScale = landscape ? new Vector3(WordmarkScaleInLandscape, WordmarkScaleInLandscape, 1f) : Vector3.One;
+        if (!landscape)
+            return;
+        // Offsets from the centre, the halves' centres a quarter of the width out; a little above the middle,
+        // since the banner strip takes the bottom.
+        var quarter = Canvas.DesignSize.X / 4f;
+        Move(wordmark, new Vector2(-quarter, 70f));
+        Move(tagline, new Vector2(-quarter, -30f));
+        Move(play, new Vector2(quarter, 80f));
+        Move(buttons, new Vector2(quarter, -120f));
+    }
+
+    static void Move(RectTransform? piece, Vector2 position)
+    {
+        if (piece != null)
+            piece.AnchoredPosition = position;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Lexigrove.Engine.Core;
+using Lexigrove.Engine.UI;
+using Lexigrove.UI;
+
+namespace Lexigrove.Scenes;
+
+/// <summary>
+/// Fits a list screen to the designed area after every re-fit: the scrolling view takes the whole width and
+/// the height between the title and the banner strip, and a grid of tiles takes as many columns as the width
+/// holds (at least its built number), so a landscape window shows more of the list at once.
+/// </summary>
+public sealed class ListScreenFit : Component
+{
+    const float SideMargin = 20f;
+    const int MaxColumns = 8;
+
+    int _builtColumns;
+    float _builtContentWidth;
+    bool _following;
+
+    public RectTransform? viewport { get; set; }
+
+    public RectTransform? content { get; set; }
+
+    /// <summary>Design pixels above the view (header and title) and below it (banner strip).</summary>
+    public float top { get; set; }
+
+    public float bottom { get; set; }
+
+    protected override void OnCreate()
+    {
+        Require(viewport);
+        _builtContentWidth = Require(content).SizeDelta.X;
+        Follow();
+    }
+
+    // The grid is configured after the frame is built: its column count is read once everything has started.
+    protected override void Start() => Follow();
+
+    void Follow()
+    {
+        Fit();
+        if (_following || UICamera.instance is not { } camera)
+            return;
+        Own(camera.Camera_onScreenSizeChanged.Subscribe(Fit));
+        _following = true;
+    }
+
+    void Fit()
+    {
+        if (viewport == null || content == null)
+            return;
+        var area = Canvas.DesignSize;
+        var height = MathF.Max(0f, area.Y - top - bottom);
+        viewport.SizeDelta = new Vector2(area.X, height);
+        viewport.AnchoredPosition = new Vector2(0f, bottom + (height / 2f));
+        if (content.GameObject.GetComponent<GridLayout>() is not { } grid)
+            return;
+        if (_builtColumns == 0)
+            _builtColumns = grid.Columns;
+        var room = MathF.Max(_builtContentWidth, area.X - (2f * SideMargin));
+        var fits = (int)((room + grid.Spacing.X) / (grid.CellSize.X + grid.Spacing.X));
+        grid.Columns = Math.Clamp(fits, _builtColumns, Math.Max(_builtColumns, MaxColumns));
+        content.SizeDelta = new Vector2(room, content.SizeDelta.Y);
+        grid.Layout();
+    }
+}
