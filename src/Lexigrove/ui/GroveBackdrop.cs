@@ -18,6 +18,11 @@ public static class GroveBackdrop
     const float Width = Canvas.DesignWidth;
     const float Height = Canvas.DesignHeight;
 
+    // The grove goes on this far beyond either side of the portrait design, so a landscape screen, as wide as
+    // 1720 design pixels, sees more of it; a portrait screen shows its middle, as it always did.
+    const float SideExtra = 500f;
+    const float SpanShare = (Width + (2f * SideExtra)) / Width;
+
     // Height of the horizon and of the two nearer ranges' tops, from the bottom of the design.
     const float Horizon = 560f;
     const float MidTop = 400f;
@@ -28,7 +33,7 @@ public static class GroveBackdrop
     const float NearDrift = 22f;
     const float NearPeriod = 31f;
 
-    const int Motes = 9;
+    const int Motes = (int)(9 * SpanShare);
 
     // Heights of the two kinds of tree above their ground, at size 1.
     const float RoundTreeHeight = 62f * 1.45f;
@@ -76,13 +81,13 @@ public static class GroveBackdrop
         Circle(sky, "Sun", sun, 96f, Color.Lerp(palette.Sun, palette.SkyBottom, 0.15f), glow: 70f, glowColor: palette.Sun.WithAlpha(0.55f));
 
         // Far hills in the haze, with a fringe of small trees on their ridge.
-        var far = Hills(random, count: 5, top: Horizon, rise: 70f, minRadius: 260f, maxRadius: 520f);
+        var far = Hills(random, count: (int)(5 * SpanShare), top: Horizon, rise: 70f, minRadius: 260f, maxRadius: 520f);
         var farColor = Color.Lerp(palette.FarHill, palette.SkyBottom, 0.2f);
         foreach (var (centre, radius) in far)
             Circle(sky, "Far Hill", centre, radius * 2f, farColor);
-        Rect(sky, "Far Ground", new Vector2(Width / 2f, (Horizon - 60f) / 2f), new Vector2(Width + 40f, Horizon - 60f), farColor);
+        Rect(sky, "Far Ground", new Vector2(Width / 2f, (Horizon - 60f) / 2f), new Vector2(Width + (2f * SideExtra) + 40f, Horizon - 60f), farColor);
         var farTrees = GrovePalette.Shade(farColor, 0.12f);
-        for (var x = random.Range(-10f, 20f); x < Width + 20f; x += random.Range(26f, 60f))
+        for (var x = random.Range(-10f, 20f) - SideExtra; x < Width + SideExtra + 20f; x += random.Range(26f, 60f))
             RoundTree(sky, new Vector2(x, Ridge(far, x) - 4f), random.Range(0.35f, 0.6f), farTrees, random);
         return sky;
     }
@@ -91,30 +96,29 @@ public static class GroveBackdrop
     // bottom of a layer wider than the design by the drift and tall enough for the trees.
     static RectTransform BuildRange(RectTransform parent, string name, float top, float drift, Color hill, GameRandom random, int trees, float tallShare, float scale, float clearing)
     {
-        var width = Width + (2f * drift) + 8f;
+        var width = Width + (2f * (SideExtra + drift)) + 8f;
         var layerHeight = top + (175f * scale);
         var range = UiLayout.Node(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, layerHeight / 2f), new Vector2(width, layerHeight));
-        var hills = Hills(random, count: 4, top, rise: 50f * scale, minRadius: 300f, maxRadius: 600f, left: -drift, right: Width + drift);
-        var offset = new Vector2(width / 2f - (Width / 2f), 0f);
+        var hills = Hills(random, count: (int)(4 * SpanShare), top, rise: 50f * scale, minRadius: 300f, maxRadius: 600f, left: -SideExtra - drift, right: Width + SideExtra + drift);
         foreach (var (centre, radius) in hills)
-            Circle(range, "Hill", centre + offset, radius * 2f, hill);
-        Rect(range, "Ground", new Vector2(width / 2f, top / 4f), new Vector2(width, top / 2f), hill);
+            Circle(range, "Hill", centre, radius * 2f, hill);
+        Rect(range, "Ground", new Vector2(Width / 2f, top / 4f), new Vector2(width, top / 2f), hill);
 
         var treeColor = GrovePalette.Shade(hill, 0.18f);
-        for (var i = 0; i < trees; i++)
+        for (var i = 0; i < (int)(trees * SpanShare); i++)
         {
             // Trees gather towards the sides, leaving a clearing in the middle, behind the wheel.
             var side = i % 2 == 0 ? -1f : 1f;
-            var x = (Width / 2f) + (side * random.Range(clearing, (Width / 2f) + drift));
+            var x = (Width / 2f) + (side * random.Range(clearing, (Width / 2f) + SideExtra + drift));
             var ground = Ridge(hills, x) - (6f * scale);
             var tall = random.NextDouble() < tallShare;
             // No taller than the layer leaves room for: its picture would cut the crown off.
             var room = (layerHeight - ground - 4f) / (tall ? TallTreeHeight : RoundTreeHeight);
             var size = MathF.Min(random.Range(0.8f, 1.25f) * scale, room);
             if (tall)
-                TallTree(range, new Vector2(x, ground) + offset, size, treeColor);
+                TallTree(range, new Vector2(x, ground), size, treeColor);
             else
-                RoundTree(range, new Vector2(x, ground) + offset, size, treeColor, random);
+                RoundTree(range, new Vector2(x, ground), size, treeColor, random);
         }
         return range;
     }
@@ -126,7 +130,7 @@ public static class GroveBackdrop
         for (var i = 0; i < Motes; i++)
         {
             var size = random.Range(7f, 14f);
-            var mote = Place(motes, "Mote", new Vector2(random.Range(0f, Width), random.Range(120f, Height - 200f)), new Vector2(size));
+            var mote = Place(motes, "Mote", new Vector2(random.Range(-SideExtra, Width + SideExtra), random.Range(120f, Height - 200f)), new Vector2(size));
             var image = UiLayout.AddImage(mote, palette.Mote.WithAlpha(0.55f), ImageShape.Circle);
             image.RaycastTarget = false;
             drift.Add(mote, random.Range(6f, 16f), random.Range(0f, 6.28f));
@@ -142,7 +146,7 @@ public static class GroveBackdrop
     }
 
     // Hills as the tops of large circles whose crowns rise to between `top` and `top + rise`, spread across the width.
-    static (Vector2 Centre, float Radius)[] Hills(GameRandom random, int count, float top, float rise, float minRadius, float maxRadius, float left = 0f, float right = Width)
+    static (Vector2 Centre, float Radius)[] Hills(GameRandom random, int count, float top, float rise, float minRadius, float maxRadius, float left = -SideExtra, float right = Width + SideExtra)
     {
         var hills = new (Vector2, float)[count];
         var step = (right - left) / (count - 1);
@@ -202,7 +206,8 @@ public static class GroveBackdrop
     static void Rect(RectTransform parent, string name, Vector2 centre, Vector2 size, Color color) =>
         UiLayout.AddImage(Place(parent, name, centre, size), color).RaycastTarget = false;
 
-    // An object centred at a point measured from the parent's bottom-left corner.
+    // An object centred at a point measured, in the portrait design's terms, from the bottom-left corner of the
+    // design's width centred in the parent: the grove keeps its middle in the middle of any width.
     static RectTransform Place(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
-        UiLayout.Node(name, parent, Vector2.Zero, centre, size);
+        UiLayout.Node(name, parent, new Vector2(0.5f, 0f), new Vector2(centre.X - (Width / 2f), centre.Y), size);
 }
