@@ -74,4 +74,38 @@ public sealed class DialogKeyboardTests
         game.Advance(3f);
         Assert.Equal(coins + 5, game.Coins);
     }
+
+    // The dialogs a player meets on the game screen, and their last button in the focus order (the reward dialog has no close button).
+    [Theory]
+    [InlineData("HowtoPlay Dialog", "Close")]
+    [InlineData("ExtraWord Dialog", "Close")]
+    [InlineData("Win Dialog", "Back")]
+    public void In_every_dialog_Tab_reaches_each_button_once_and_the_last_one_leaves_it_from_the_keyboard(string dialog, string last)
+    {
+        using var game = dialog == "HowtoPlay Dialog" ? AtHowToPlay() : GameHarness.StartAtLevel(0, 0, 1);
+        if (dialog == "ExtraWord Dialog")
+            game.OpenExtraWords();
+        else if (dialog == "Win Dialog")
+        {
+            game.WinLevel();
+            game.DismissInterstitial();
+            game.RunUntil(() => game.Find(GameHarness.WinButtons + "/Next") != null, seconds: 3f);
+        }
+        var keys = Keys(game, dialog);
+        var buttons = game.Find(dialog)!.GetComponentsInChildren<Engine.UI.Button>().Where(b => b.IsInteractable).ToList();
+
+        var reached = new List<Engine.UI.Button>();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            Press(game, Key.Tab);
+            reached.Add(keys.focused!);
+        }
+        Assert.Equal(buttons.OrderBy(b => b.GetHashCode()), reached.Distinct().OrderBy(b => b.GetHashCode()));
+        Assert.Equal(last, reached[^1].GameObject.Name);
+
+        Press(game, Key.Space);
+        game.Advance(1f);
+
+        Assert.Null(game.Find(dialog));
+    }
 }
