@@ -76,7 +76,8 @@ public sealed class GameScreenFit : Component
         }
         else if (board != null)
         {
-            board.AnchoredPosition += new Vector2(0f, -(area.Y - Lexigrove.Engine.UI.Canvas.DesignHeight) / 2f);
+            // The pieces keep to the bottom; the board rises by half the extra height, into the middle of the gap.
+            board.AnchoredPosition += new Vector2(0f, (area.Y - Lexigrove.Engine.UI.Canvas.DesignHeight) / 2f);
         }
         if (MeaningCard.instance?.card is { } card)
             card.AnchoredPosition = new Vector2(cardX, card.AnchoredPosition.Y);
