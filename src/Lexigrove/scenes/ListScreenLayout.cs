@@ -48,6 +48,9 @@ public static class ListScreenLayout
             fit.content = content;
             fit.top = TitleTop + TitleHeight;
             fit.bottom = BannerHeight;
+            fit.header = HeaderLayout.Height;
+            fit.title = titleText.RectTransform;
+            fit.subtitle = subtitle.RectTransform;
         });
         return new Frame(canvas, titleText, subtitle, scroll, viewport, content);
     }
