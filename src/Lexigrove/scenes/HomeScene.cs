@@ -51,6 +51,12 @@ public static class HomeScene
 
         var wordmark = Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextMuted, Theme.TextFont);
+        canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
+        {
+            keys.screen = true;
+            keys.card = canvas;
+            keys.main = play.GetComponent<Button>();
+        });
         canvas.GameObject.AddComponent<HomeScreenFit>(fit =>
         {
             fit.wordmark = wordmark;

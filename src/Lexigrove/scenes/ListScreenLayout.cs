@@ -42,6 +42,11 @@ public static class ListScreenLayout
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
+        canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
+        {
+            keys.screen = true;
+            keys.card = canvas;
+        });
         canvas.GameObject.AddComponent<ListScreenFit>(fit =>
         {
             fit.viewport = viewport;

@@ -4,7 +4,7 @@ using Lexigrove.UI;
 namespace Lexigrove.Tests.ui;
 
 /// <summary>Dialogs used by keyboard alone: focus moves through the buttons, Space and Enter press them.</summary>
-public sealed class DialogKeyboardTests
+public sealed class KeyboardFocusTests
 {
     static void Press(GameHarness game, Key key)
     {
@@ -12,7 +12,7 @@ public sealed class DialogKeyboardTests
         game.StepFrames();
     }
 
-    static DialogKeyboard Keys(GameHarness game, string dialog) => game.Find(dialog)!.GetComponent<DialogKeyboard>()!;
+    static KeyboardFocus Keys(GameHarness game, string dialog) => game.Find(dialog)!.GetComponent<KeyboardFocus>()!;
 
     static GameHarness AtHowToPlay()
     {
@@ -107,5 +107,40 @@ public sealed class DialogKeyboardTests
         game.Advance(1f);
 
         Assert.Null(game.Find(dialog));
+    }
+
+    // Tabs until the named button has the focus; fails when a round of the buttons never reaches it.
+    static void TabTo(GameHarness game, KeyboardFocus keys, string name)
+    {
+        for (var i = 0; i < 20 && keys.focused?.GameObject.Name != name; i++)
+            Press(game, Key.Tab);
+        Assert.Equal(name, keys.focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void The_pack_list_is_reached_from_home_and_left_again_with_the_keys_alone()
+    {
+        using var game = GameHarness.Start();
+
+        TabTo(game, Keys(game, "Home Canvas"), "Levels");
+        Press(game, Key.Enter);
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.PackList, seconds: 3f);
+        game.Advance(1f);
+
+        var list = game.Runtime.Roots.Select(r => r.GetComponent<KeyboardFocus>()).First(k => k != null)!;
+        TabTo(game, list, "Back");
+        Press(game, Key.Space);
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Home, seconds: 3f);
+    }
+
+    [Fact]
+    public void Enter_on_the_home_screen_presses_Play()
+    {
+        using var game = GameHarness.Start();
+
+        Press(game, Key.Enter);
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Game, seconds: 3f);
+
+        Assert.Equal((int)SceneEnum.Game, game.ActiveScene);
     }
 }
