@@ -62,6 +62,13 @@ public static class GameSceneLayout
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
         PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);
         SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
+        canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
+        {
+            keys.screen = true;
+            keys.card = canvas;
+            keys.enterPresses = false;
+            keys.covered = () => SocialRegion.instance?.isShowing == true;
+        });
         AddFit(canvas, board, pan, preview, compliment, shuffle, hint, extra);
 
         canvas.GameObject.AddComponent<GameScene>(shell =>

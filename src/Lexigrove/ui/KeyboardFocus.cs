@@ -32,6 +32,12 @@ public sealed class KeyboardFocus : Component
     /// <summary>True on a screen: it takes the keys while no dialog, overlay or card is over it.</summary>
     public bool screen { get; set; }
 
+    /// <summary>False where Enter is the screen's own (the game screen submits typed words with it): only Space presses.</summary>
+    public bool enterPresses { get; set; } = true;
+
+    /// <summary>A screen's own layer over it (the game screen's share panel): while it shows, the keys are not the screen's.</summary>
+    public Func<bool>? covered { get; set; }
+
     /// <summary>The focused button, or null before the player pressed a focus key.</summary>
     public Button? focused { get; private set; }
 
@@ -52,7 +58,7 @@ public sealed class KeyboardFocus : Component
             Move(forward ? 1 : -1);
         else if (Input.GetKeyDown(Key.Space) && focused != null)
             focused.Click();
-        else if (Input.GetKeyDown(Key.Enter))
+        else if (enterPresses && Input.GetKeyDown(Key.Enter))
             (focused ?? MainButton())?.Click();
     }
 
@@ -61,7 +67,7 @@ public sealed class KeyboardFocus : Component
     {
         var panels = WordGame_PanelManager.instance;
         if (screen)
-            return panels?.Manager_IsDialogShowing() != true && !BackKey.IsTaken;
+            return panels?.Manager_IsDialogShowing() != true && !BackKey.IsTaken && covered?.Invoke() != true;
         return panels?.Manager_current is { } current && current.GameObject == GameObject && current.PanelIsShowing;
     }
 

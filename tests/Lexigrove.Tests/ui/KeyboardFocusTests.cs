@@ -143,4 +143,25 @@ public sealed class KeyboardFocusTests
 
         Assert.Equal((int)SceneEnum.Game, game.ActiveScene);
     }
+
+    [Fact]
+    public void On_the_game_screen_Space_presses_the_focused_button_and_Enter_stays_the_typed_words()
+    {
+        var store = new Lexigrove.Engine.Storage.MemoryKeyValueStore();
+        store.SetInt(Lexigrove.State.PrefKeys.Coins, 1000);
+        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+        var keys = Keys(game, GameHarness.GameCanvas);
+
+        TabTo(game, keys, "Hint");
+        Press(game, Key.Enter);
+        Assert.Equal(1000, game.Coins);
+
+        Press(game, Key.Space);
+        game.Advance(1f);
+        Assert.Equal(1000 - Lexigrove.State.WordGame_Const.HINT_COST, game.Coins);
+
+        game.TypeWord(game.Answers[0]);
+        Assert.True(game.IsRevealed(game.Answers[0]));
+        Assert.Equal(1000 - Lexigrove.State.WordGame_Const.HINT_COST, game.Coins);
+    }
 }
