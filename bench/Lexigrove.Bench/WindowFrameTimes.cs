@@ -20,8 +20,9 @@ namespace Lexigrove.Bench;
 /// <summary>
 /// Frame times of the real window, as the player's machine pays them: the game screen of a seven-letter level
 /// during a drag that runs round the wheel again and again, beside the same window drawing a screen with only
-/// its camera and beside the plain Raylib-cs program that only clears (its own process, right after), in one run.
-/// A frame is timed from its input to the shown picture, without the 60 fps wait.
+/// its camera, while the window is resized every frame (the layout switching back and forth), and beside the
+/// plain Raylib-cs program that only clears (its own process, right after), in one run; then the re-fit on its
+/// own. A frame is timed from its input to the shown picture, without the 60 fps wait.
 /// Run under a display (xvfb-run); the window size comes from the game's settings (LEXIGROVE_Window__Width/Height).
 /// </summary>
 static class WindowFrameTimes
@@ -62,15 +63,20 @@ static class WindowFrameTimes
         runtime.Scenes.LoadScene((int)SceneEnum.Game);
         Run(window, runtime, draw, WarmUpFrames, _ => { });
         var game = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
+        var resizing = Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame));
+        window.Resize(settings.Window.Width, settings.Window.Height);
+        var refits = TimeRefits(runtime, switches: 200);
 
         window.Close();
         var (_, output) = StartupTimes.RunToEnd(StartupTimes.PlainWindow("frames", settings.Window.Width, settings.Window.Height, frames.ToString(CultureInfo.InvariantCulture)));
         var plain = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToList();
 
         Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show, no frame cap");
-        Report("plain Raylib-cs window", plain, plain);
-        Report("engine, empty screen", empty, plain);
-        Report("game screen, dragging", game, plain);
+        Report("plain Raylib-cs window", plain, plain, "the plain window");
+        Report("engine, empty screen", empty, plain, "the plain window");
+        Report("game screen, dragging", game, plain, "the plain window");
+        Report("game screen, resizing", resizing, game, "dragging");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  re-fit with a layout switch: median {Percentile(refits, 0.5):F3} ms, max {refits.Max():F3} ms (a frame at 60 fps is 16.7 ms)"));
         Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;
     }
@@ -90,6 +96,35 @@ static class WindowFrameTimes
             watch.Stop();
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
+        return times;
+    }
+
+    // The window's width sweeps from portrait to landscape and back a few pixels a frame, as a player dragging its edge does.
+    static void ResizeContinuously(RaylibWindow window, int frame)
+    {
+        const int Steps = 90;
+        var phase = frame % (2 * Steps);
+        var t = phase < Steps ? phase / (float)Steps : (2 * Steps - phase) / (float)Steps;
+        window.Resize((int)(600 + (t * 1000)), 720);
+    }
+
+    // Each call turns the screen between portrait and landscape, so every re-fit also switches the layouts.
+    static List<double> TimeRefits(Runtime runtime, int switches)
+    {
+        var times = new List<double>(switches);
+        var fitter = UICamera.instance!;
+        var (width, height) = (runtime.ScreenWidth, runtime.ScreenHeight);
+        var watch = new Stopwatch();
+        for (var i = 0; i < switches; i++)
+        {
+            (runtime.ScreenWidth, runtime.ScreenHeight) = i % 2 == 0 ? (1280, 720) : (720, 1280);
+            watch.Restart();
+            fitter.Camera_UpdateCamera();
+            watch.Stop();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        (runtime.ScreenWidth, runtime.ScreenHeight) = (width, height);
+        fitter.Camera_UpdateCamera();
         return times;
     }
 
@@ -113,12 +148,12 @@ static class WindowFrameTimes
         input.SetPointer(camera.WorldToScreen(world), held: true);
     }
 
-    static void Report(string name, List<double> times, List<double> peer)
+    static void Report(string name, List<double> times, List<double> peer, string peerName)
     {
         var median = Percentile(times, 0.5);
         var p99 = Percentile(times, 0.99);
         var ratio = p99 / Percentile(peer, 0.99);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-24} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to the plain window {ratio:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-24} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to {peerName} {ratio:F2}"));
     }
 
     static double Percentile(List<double> values, double share)

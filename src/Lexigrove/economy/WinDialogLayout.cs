@@ -69,7 +69,7 @@ public static class WinDialogLayout
             config.button = buttons.GameObject;
         });
         // Enter takes the coins and goes on, as Next does.
-        parts.Root.GetComponent<DialogKeyboard>()!.main = next;
+        parts.Root.GetComponent<KeyboardFocus>()!.main = next;
         return parts.Root;
     }
 

@@ -68,6 +68,13 @@ public static class GameSceneLayout
         PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);
         SolvedFinishLayout.Build(canvas, board);
         SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
+        canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
+        {
+            keys.screen = true;
+            keys.card = canvas;
+            keys.enterPresses = false;
+            keys.covered = () => SocialRegion.instance?.isShowing == true;
+        });
         AddFit(canvas, board, pan, preview, compliment, shuffle, hint, extra);
 
         canvas.GameObject.AddComponent<GameScene>(shell =>

@@ -66,10 +66,21 @@ public sealed class GameScreenFit : Component
         }
         var area = Lexigrove.Engine.UI.Canvas.DesignSize;
         landscape = UICamera.instance?.Wordlandscape == true;
+        var cardX = 0f;
         if (landscape)
-            PlaceLandscape(GameScreenArrangement.Landscape(area), area);
+        {
+            var arrangement = GameScreenArrangement.Landscape(area);
+            PlaceLandscape(arrangement, area);
+            // A word's meaning opens over the board, clear of the wheel and its buttons.
+            cardX = arrangement.BoardCentre.X - (area.X / 2f);
+        }
         else if (board != null)
-            board.AnchoredPosition += new Vector2(0f, -(area.Y - Lexigrove.Engine.UI.Canvas.DesignHeight) / 2f);
+        {
+            // The pieces keep to the bottom; the board rises by half the extra height, into the middle of the gap.
+            board.AnchoredPosition += new Vector2(0f, (area.Y - Lexigrove.Engine.UI.Canvas.DesignHeight) / 2f);
+        }
+        if (MeaningCard.instance?.card is { } card)
+            card.AnchoredPosition = new Vector2(cardX, card.AnchoredPosition.Y);
         WordGame_PanControl.instance?.RefreshLetterPositions();
     }
 

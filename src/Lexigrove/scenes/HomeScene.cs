@@ -55,6 +55,12 @@ public static class HomeScene
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
         tagline.ShadowColor = Theme.Shadow;
+        canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
+        {
+            keys.screen = true;
+            keys.card = canvas;
+            keys.main = play.GetComponent<Button>();
+        });
         canvas.GameObject.AddComponent<HomeScreenFit>(fit =>
         {
             fit.wordmark = wordmark;

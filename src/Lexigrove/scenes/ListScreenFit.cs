@@ -8,16 +8,23 @@ namespace Lexigrove.Scenes;
 /// <summary>
 /// Fits a list screen to the designed area after every re-fit: the scrolling view takes the whole width and
 /// the height between the title and the banner strip, and a grid of tiles takes as many columns as the width
-/// holds (at least its built number), so a landscape window shows more of the list at once.
+/// holds (at least its built number), so a landscape window shows more of the list at once. In landscape the
+/// title moves up into the header's middle and the subtitle under it, which leaves the list more of the height.
 /// </summary>
 public sealed class ListScreenFit : Component
 {
     const float SideMargin = 20f;
     const int MaxColumns = 8;
 
+    /// <summary>In landscape: the title's centre from the top (the header's middle) and the height the subtitle row takes under the header.</summary>
+    const float LandscapeTitleY = 60f;
+    const float LandscapeSubtitleRow = 56f;
+
     int _builtColumns;
     float _builtContentWidth;
     bool _following;
+    Vector2 _titleBuilt;
+    Vector2 _subtitleBuilt;
 
     public RectTransform? viewport { get; set; }
 
@@ -28,10 +35,19 @@ public sealed class ListScreenFit : Component
 
     public float bottom { get; set; }
 
+    public RectTransform? title { get; set; }
+
+    public RectTransform? subtitle { get; set; }
+
+    /// <summary>The header's height: in landscape the subtitle sits right under it.</summary>
+    public float header { get; set; }
+
     protected override void OnCreate()
     {
         Require(viewport);
         _builtContentWidth = Require(content).SizeDelta.X;
+        _titleBuilt = Require(title).AnchoredPosition;
+        _subtitleBuilt = Require(subtitle).AnchoredPosition;
         Follow();
     }
 
@@ -52,7 +68,14 @@ public sealed class ListScreenFit : Component
         if (viewport == null || content == null)
             return;
         var area = Canvas.DesignSize;
-        var height = MathF.Max(0f, area.Y - top - bottom);
+        var landscape = UICamera.instance?.Wordlandscape == true;
+        if (title != null && subtitle != null)
+        {
+            title.AnchoredPosition = landscape ? new Vector2(0f, -LandscapeTitleY) : _titleBuilt;
+            subtitle.AnchoredPosition = landscape ? new Vector2(0f, -header - (LandscapeSubtitleRow / 2f) + 8f) : _subtitleBuilt;
+        }
+        var above = landscape ? header + LandscapeSubtitleRow : top;
+        var height = MathF.Max(0f, area.Y - above - bottom);
         viewport.SizeDelta = new Vector2(area.X, height);
         viewport.AnchoredPosition = new Vector2(0f, bottom + (height / 2f));
         if (content.GameObject.GetComponent<GridLayout>() is not { } grid)

@@ -42,12 +42,20 @@ public static class ListScreenLayout
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
+        canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
+        {
+            keys.screen = true;
+            keys.card = canvas;
+        });
         canvas.GameObject.AddComponent<ListScreenFit>(fit =>
         {
             fit.viewport = viewport;
             fit.content = content;
             fit.top = TitleTop + TitleHeight;
             fit.bottom = BannerHeight;
+            fit.header = HeaderLayout.Height;
+            fit.title = titleText.RectTransform;
+            fit.subtitle = subtitle.RectTransform;
         });
         return new Frame(canvas, titleText, subtitle, scroll, viewport, content);
     }

@@ -69,7 +69,7 @@ public static class DialogLayout
 
         var closeRect = Ui.Node("Close", card, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(CloseSize));
         var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc, Theme.TextLight);
-        root.AddComponent<DialogKeyboard>(keys =>
+        root.AddComponent<KeyboardFocus>(keys =>
         {
             keys.card = card;
             keys.close = close;

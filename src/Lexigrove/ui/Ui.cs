@@ -19,7 +19,7 @@ public static class Ui
         return obj.AddComponent<Camera>();
     }
 
-    /// <summary>A top-level canvas covering the 720 x 1280 design.</summary>
+    /// <summary>A top-level canvas covering the designed area (720 x 1280 until the screen fitter sets another).</summary>
     public static RectTransform CreateCanvas(string name, int sortOrder = 0)
     {
         var obj = GameObject.CreateUI(name);

@@ -89,6 +89,7 @@ public sealed class GameScreenFitTests
     [InlineData(540, 960)]
     [InlineData(360, 640)]
     [InlineData(1080, 2340)]
+    [InlineData(600, 1500)]
     [InlineData(1024, 1024)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -100,7 +101,13 @@ public sealed class GameScreenFitTests
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         Resize(game, width, height);
 
-        Assert.Equal(width >= 1.2f * height, Fit(game).landscape);
+        var landscape = width >= 1.2f * height;
+        Assert.Equal(landscape, Fit(game).landscape);
         AssertInsideWindow(game, width, height);
+        var board = ScreenBounds(game, "WordRegion");
+        var wheel = ScreenBounds(game, "Pan");
+        var header = ScreenBounds(game, "Header");
+        Assert.True(landscape ? board.Max.X <= wheel.Min.X : board.Max.Y <= wheel.Min.Y, $"the board {board} clear of the wheel {wheel}");
+        Assert.True(board.Min.Y >= header.Max.Y, $"the board {board} below the header {header}");
     }
 }

@@ -7,11 +7,12 @@ using Lexigrove.Engine.UI;
 namespace Lexigrove.UI;
 
 /// <summary>
-/// Lets the player use the dialog on top without a mouse: Tab, Right and Down move a visible focus ring to the
-/// next button, Left and Up to the one before (both wrap round); Space or Enter presses the focused button, and
-/// Enter with nothing focused presses the main one (<see cref="main"/>). Escape stays the back key.
+/// Lets the player use a dialog, or a screen while no dialog is up, without a mouse: Tab, Right and Down move a
+/// visible focus ring to the next button, Left and Up to the one before (both wrap round); Space or Enter presses
+/// the focused button, and Enter with nothing focused presses the main one (<see cref="main"/>; a dialog without
+/// one takes the first button of its body). Escape stays the back key.
 /// </summary>
-public sealed class DialogKeyboard : Component
+public sealed class KeyboardFocus : Component
 {
     const float RingInset = 8f;
     const float RingWidth = 4f;
@@ -20,13 +21,22 @@ public sealed class DialogKeyboard : Component
     RectTransform? _ring;
     Image? _ringImage;
 
-    /// <summary>The buttons live under this object (the card); the close button is last in the order.</summary>
+    /// <summary>The buttons live under this object (a dialog's card, a screen's canvas); the close button is last in the order.</summary>
     public RectTransform? card { get; set; }
 
     public Button? close { get; set; }
 
-    /// <summary>What Enter presses while nothing is focused; null takes the first button of the body.</summary>
+    /// <summary>What Enter presses while nothing is focused; null takes the first button of a dialog's body, and nothing on a screen.</summary>
     public Button? main { get; set; }
+
+    /// <summary>True on a screen: it takes the keys while no dialog, overlay or card is over it.</summary>
+    public bool screen { get; set; }
+
+    /// <summary>False where Enter is the screen's own (the game screen submits typed words with it): only Space presses.</summary>
+    public bool enterPresses { get; set; } = true;
+
+    /// <summary>A screen's own layer over it (the game screen's share panel): while it shows, the keys are not the screen's.</summary>
+    public Func<bool>? covered { get; set; }
 
     /// <summary>The focused button, or null before the player pressed a focus key.</summary>
     public Button? focused { get; private set; }
@@ -48,18 +58,25 @@ public sealed class DialogKeyboard : Component
             Move(forward ? 1 : -1);
         else if (Input.GetKeyDown(Key.Space) && focused != null)
             focused.Click();
-        else if (Input.GetKeyDown(Key.Enter))
+        else if (enterPresses && Input.GetKeyDown(Key.Enter))
             (focused ?? MainButton())?.Click();
     }
 
-    // The dialog the manager shows on top takes the keys, once it is fully shown.
-    bool IsOnTop() =>
-        WordGame_PanelManager.instance?.Manager_current is { } current && current.GameObject == GameObject && current.PanelIsShowing;
+    // The dialog the manager shows on top takes the keys, once it is fully shown; a screen takes them when nothing is over it.
+    bool IsOnTop()
+    {
+        var panels = WordGame_PanelManager.instance;
+        if (screen)
+            return panels?.Manager_IsDialogShowing() != true && !BackKey.IsTaken && covered?.Invoke() != true;
+        return panels?.Manager_current is { } current && current.GameObject == GameObject && current.PanelIsShowing;
+    }
 
     Button? MainButton()
     {
         if (main is { IsInteractable: true })
             return main;
+        if (screen)
+            return null;
         CollectButtons();
         return _buttons.FirstOrDefault(b => b != close);
     }
