@@ -75,7 +75,7 @@ public static class GameSceneLayout
             keys.enterPresses = false;
             keys.covered = () => SocialRegion.instance?.isShowing == true;
         });
-        AddFit(canvas, board, pan, preview, compliment, shuffle, hint, extra);
+        AddFit(canvas, board, pan, preview, compliment, shuffle, hint, freeVideo, extra);
 
         canvas.GameObject.AddComponent<GameScene>(shell =>
         {
@@ -111,7 +111,7 @@ public static class GameSceneLayout
     static Vector2 FromBottomLeft(Vector2 design) => new(design.X, Canvas.DesignHeight - design.Y);
 
     // Last, once every piece has its built place: the fit moves them for the designed area.
-    static void AddFit(RectTransform canvas, RectTransform board, GameObject pan, GameObject preview, GameObject compliment, Button shuffle, Button hint, ExtraWordButtonLayout.Parts extra) =>
+    static void AddFit(RectTransform canvas, RectTransform board, GameObject pan, GameObject preview, GameObject compliment, Button shuffle, Button hint, Button freeVideo, ExtraWordButtonLayout.Parts extra) =>
         canvas.GameObject.AddComponent<GameScreenFit>(fit =>
         {
             fit.board = board;
@@ -120,6 +120,7 @@ public static class GameSceneLayout
             fit.compliment = compliment.RectTransform;
             fit.shuffle = shuffle.RectTransform;
             fit.hint = hint.RectTransform;
+            fit.freeVideo = freeVideo.RectTransform;
             fit.extra = [extra.Button.RectTransform, extra.Glow.RectTransform, extra.Flash.RectTransform];
             fit.existMessage = extra.Message.RectTransform;
             fit.share = canvas.Find("Share") as RectTransform;

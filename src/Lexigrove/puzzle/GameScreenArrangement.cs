@@ -16,6 +16,7 @@ public sealed record GameScreenArrangement(
     float WheelScale,
     Vector2 ShuffleCentre,
     Vector2 HintCentre,
+    Vector2 FreeVideoCentre,
     Vector2 ExtraCentre,
     Vector2 ShareCentre)
 {
@@ -50,6 +51,8 @@ public sealed record GameScreenArrangement(
             WheelScale: WheelScaleInLandscape,
             ShuffleCentre: new Vector2(columnX - ButtonOffset, wheelY - 110f),
             HintCentre: new Vector2(columnX + ButtonOffset, wheelY - 110f),
+            // Above the hint, as in portrait, clear of the header's level number.
+            FreeVideoCentre: new Vector2(columnX + ButtonOffset, wheelY - 215f),
             ExtraCentre: new Vector2(columnX - ButtonOffset, wheelY + 130f),
             ShareCentre: new Vector2(columnX + ButtonOffset, wheelY + 130f));
     }

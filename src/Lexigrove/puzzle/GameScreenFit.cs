@@ -27,6 +27,9 @@ public sealed class GameScreenFit : Component
 
     public RectTransform? hint { get; set; }
 
+    /// <summary>The free-coin video button.</summary>
+    public RectTransform? freeVideo { get; set; }
+
     /// <summary>The extra-word button with its glow and flash, which share its place.</summary>
     public IReadOnlyList<RectTransform> extra { get; set; } = [];
 
@@ -92,6 +95,7 @@ public sealed class GameScreenFit : Component
         Place(compliment, a.PreviewCentre, area, 1f);
         Place(shuffle, a.ShuffleCentre, area, 1f);
         Place(hint, a.HintCentre, area, 1f);
+        Place(freeVideo, a.FreeVideoCentre, area, 1f);
         foreach (var piece in extra)
             Place(piece, a.ExtraCentre, area, 1f);
         Place(share, a.ShareCentre, area, 1f);
@@ -112,7 +116,7 @@ public sealed class GameScreenFit : Component
 
     IEnumerable<RectTransform> Pieces()
     {
-        RectTransform?[] single = [board, wheel, preview, compliment, shuffle, hint, existMessage, share];
+        RectTransform?[] single = [board, wheel, preview, compliment, shuffle, hint, freeVideo, existMessage, share];
         foreach (var piece in single)
         {
             if (piece != null)
