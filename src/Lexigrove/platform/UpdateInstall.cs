@@ -9,9 +9,15 @@ namespace Lexigrove.Platform;
 public sealed class UpdateInstall : Component
 {
     bool? _shown;
+    PlatformData? _seen;
 
     protected override void Update()
     {
+        // The answer changes only with the configuration (the installed version is fixed for the run).
+        var data = PlatformManager.Instance?.GameData;
+        if (_shown != null && ReferenceEquals(data, _seen))
+            return;
+        _seen = data;
         var update = PlatformManager.Instance?.CheckUpdate() == true;
         if (_shown == update)
             return;

@@ -28,6 +28,20 @@ public sealed class PauseSettingsFlowTests
     }
 
     [Fact]
+    public void Started_straight_at_a_level_the_back_key_opens_the_pause_dialog_and_it_stays_open()
+    {
+        // Here the dialog manager updates after the level controller: the press that opens the dialog must not close it too.
+        using var game = GameHarness.Boot(options: new LaunchOptions { Level = (0, 0, 3) });
+        game.Advance(2.5f);
+        game.PressBack();
+        game.Advance(0.5f);
+        Assert.True(game.IsShowing(DialogType.Pause));
+        game.PressBack();
+        game.Advance(0.5f);
+        Assert.False(game.IsShowing(DialogType.Pause));
+    }
+
+    [Fact]
     public void Levels_leads_to_the_level_list_and_How_to_play_takes_the_pause_dialogs_place()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 3);
