@@ -114,6 +114,26 @@ public sealed class PauseSettingsFlowTests
         }
     }
 
+    sealed class BrokenClipboard : IClipboard
+    {
+        public string GetText() => throw new InvalidOperationException("no clipboard owner");
+
+        public void SetText(string text) => throw new InvalidOperationException("no clipboard owner");
+    }
+
+    [Fact]
+    public void Without_a_clipboard_Copy_says_so_and_nothing_breaks()
+    {
+        using var game = GameHarness.Start();
+        game.Runtime.Host.Clipboard = new BrokenClipboard();
+        game.Panels.Manager_ShowDialog(DialogType.ContackUs, DialogShow.OVER_CURRENT);
+        game.WaitForPoppedIn(DialogType.ContackUs);
+        game.Click("ContackUs Dialog/Card/Body/Copy");
+        Assert.Equal(Lexigrove.Services.Native.DesktopSDKHelper.NoClipboardTip, Lexigrove.Services.Native.HostToast.Showing);
+        Assert.Contains(game.Log, l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains("clipboard could not be written", StringComparison.Ordinal));
+        Assert.True(game.IsShowing(DialogType.ContackUs));
+    }
+
     [Fact]
     public void Contact_us_replaces_the_dialog_and_Copy_puts_the_address_on_the_clipboard()
     {
