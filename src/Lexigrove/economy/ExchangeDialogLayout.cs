@@ -69,9 +69,9 @@ public static class ExchangeDialogLayout
         var google = Method(main, "GoogleBtn", "Google Play", 0f);
         var amazon = Method(main, "AmazonBtn", "Amazon", 200f);
 
-        Caption(main, "Earn tokens", new Vector2(0f, -650f));
+        Caption(main, "Earn tokens", new Vector2(-140f, -650f));
         // The way to the exchange, whatever the cash: tokens can be earned from the first level on.
-        var helper = Ui.AddIconButton(Ui.Node("Helper", main, Top, new Vector2(230f, -650f), new Vector2(56f)), Icons.Question, Theme.Secondary, Theme.TextLight);
+        var helper = Ui.AddLabelButton(Ui.Node("Helper", main, Top, new Vector2(140f, -650f), new Vector2(250f, 46f)), "Tokens to cash", 22f, Theme.Secondary, Theme.SecondaryDark);
         var ironSource = Ui.AddLabelButton(Ui.Node("TaskWall", main, Top, new Vector2(-140f, -712f), new Vector2(260f, 80f)), "Task wall", 30f, Theme.Gold, Theme.GoldDark);
         ironSource.GameObject.AddComponent<IronSourceButton>();
         var tapjoy = Ui.AddLabelButton(Ui.Node("OfferWall", main, Top, new Vector2(140f, -712f), new Vector2(260f, 80f)), "Offer wall", 30f, Theme.Gold, Theme.GoldDark);
