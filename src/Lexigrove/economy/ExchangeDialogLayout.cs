@@ -69,14 +69,14 @@ public static class ExchangeDialogLayout
         var google = Method(main, "GoogleBtn", "Google Play", 0f);
         var amazon = Method(main, "AmazonBtn", "Amazon", 200f);
 
-        Caption(main, "Earn tokens", new Vector2(-140f, -650f));
+        Caption(main, "Earn tokens", new Vector2(0f, -650f));
         // The way to the exchange, whatever the cash: tokens can be earned from the first level on.
-        var helper = Ui.AddLabelButton(Ui.Node("Helper", main, Top, new Vector2(140f, -650f), new Vector2(250f, 46f)), "Tokens to cash", 22f, Theme.Secondary, Theme.SecondaryDark);
+        var helper = Ui.AddLabelButton(Ui.Node("Helper", main, Top, new Vector2(-140f, -822f), new Vector2(260f, 84f)), "Tokens to cash", 30f, Theme.Secondary, Theme.SecondaryDark);
         var ironSource = Ui.AddLabelButton(Ui.Node("TaskWall", main, Top, new Vector2(-140f, -712f), new Vector2(260f, 80f)), "Task wall", 30f, Theme.Gold, Theme.GoldDark);
         ironSource.GameObject.AddComponent<IronSourceButton>();
         var tapjoy = Ui.AddLabelButton(Ui.Node("OfferWall", main, Top, new Vector2(140f, -712f), new Vector2(260f, 80f)), "Offer wall", 30f, Theme.Gold, Theme.GoldDark);
         tapjoy.GameObject.AddComponent<TapjoyButton>();
-        var level = Ui.AddLabelButton(Ui.Node("GoLevel", main, Top, new Vector2(0f, -820f), new Vector2(400f, 88f)), "Play levels", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
+        var level = Ui.AddLabelButton(Ui.Node("GoLevel", main, Top, new Vector2(140f, -822f), new Vector2(260f, 84f)), "Play levels", 30f, Theme.AccentLight, Theme.AccentDark);
         level.GameObject.AddComponent<WordGame_GoLevelBtn>();
 
         // The address form: part of the screen, never shown by it.
