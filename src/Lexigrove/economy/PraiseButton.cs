@@ -13,6 +13,7 @@ namespace Lexigrove.Economy;
 /// </summary>
 public sealed class PraiseButton : Component
 {
+    PlatformManager? _platform;
     long _seenChanges = -1;
     int _seenLimit;
     int _seenType;
@@ -24,7 +25,10 @@ public sealed class PraiseButton : Component
 
     public void UpdateState()
     {
-        var limit = PlatformManager.Instance?.GetRateLimitLevel() ?? 10;
+        // The platform manager lives for the run: found once, not looked up every frame.
+        if (_platform is not { IsDestroyed: false })
+            _platform = PlatformManager.Instance;
+        var limit = _platform?.GetRateLimitLevel() ?? 10;
         // Everything else it reads is in the store: while nothing was written, the answer stands.
         var changes = Runtime.Store.Changes;
         if (changes == _seenChanges && limit == _seenLimit && type == _seenType)
