@@ -6,6 +6,9 @@ namespace Lexigrove.Engine.Storage;
 /// </summary>
 public interface IKeyValueStore
 {
+    /// <summary>Counts every write and deletion: a reader that sees the same count again sees the same values (screens that check every frame use it).</summary>
+    long Changes { get; }
+
     bool HasKey(string key);
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0f);

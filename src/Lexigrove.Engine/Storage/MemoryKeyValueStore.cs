@@ -13,6 +13,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public int Count => _values.Count;
 
+    public long Changes { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -24,15 +26,35 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        _values[key] = value;
+        Changes++;
+    }
 
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public void SetFloat(string key, float value)
+    {
+        _values[key] = value;
+        Changes++;
+    }
 
-    public void SetString(string key, string value) => _values[key] = value ?? throw new ArgumentNullException(nameof(value));
+    public void SetString(string key, string value)
+    {
+        _values[key] = value ?? throw new ArgumentNullException(nameof(value));
+        Changes++;
+    }
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        _values.Remove(key);
+        Changes++;
+    }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Changes++;
+    }
 
     /// <summary>Nothing to write: the values are already all there is.</summary>
     public void Save() => SaveCount++;

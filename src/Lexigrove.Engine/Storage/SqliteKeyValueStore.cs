@@ -78,6 +78,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    public long Changes => _values.Changes;
+
     public bool HasKey(string key) => _values.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);

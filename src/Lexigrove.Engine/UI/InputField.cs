@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Platform;
 
 namespace Lexigrove.Engine.UI;
 
@@ -105,7 +106,7 @@ public sealed class InputField : Selectable
                 Insert(c.ToString());
         }
         if (Input.GetKeyDown(Key.Paste))
-            Insert(FirstLine(Runtime.Host.Clipboard.GetText()));
+            Insert(FirstLine(ClipboardText()));
         if (Input.GetKeyDown(Key.Backspace) && CaretPosition > 0)
         {
             _text = _text.Remove(CaretPosition - 1, 1);
@@ -134,6 +135,19 @@ public sealed class InputField : Selectable
             return;
         _text = _text.Insert(CaretPosition, piece);
         CaretPosition += piece.Length;
+    }
+
+    string ClipboardText()
+    {
+        try
+        {
+            return Runtime.Host.Clipboard.GetText();
+        }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or IOException)
+        {
+            Debug.LogWarning("Nothing pasted: the clipboard could not be read: " + e.Message);
+            return "";
+        }
     }
 
     string Limit(string value) => CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;

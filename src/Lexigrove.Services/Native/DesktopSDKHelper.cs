@@ -33,19 +33,48 @@ public sealed class DesktopSDKHelper(Assembly game, bool isLink, Func<bool> mayA
     public bool getIsLink() => isLink;
 
     /// <summary>The desktop has no share sheet: the content goes to the clipboard, and the player is told.</summary>
+    public const string NoClipboardTip = "The clipboard is not available.";
+
     public void share(string content, string title)
     {
-        Host.Clipboard.SetText(content);
-        HostToast.Show(ShareTip);
+        if (TryCopy(content))
+            HostToast.Show(ShareTip);
     }
 
     public void copy(string content, string tip)
     {
-        Host.Clipboard.SetText(content);
-        HostToast.Show(tip);
+        if (TryCopy(content))
+            HostToast.Show(tip);
     }
 
-    public string paste() => Host.Clipboard.GetText();
+    public string paste()
+    {
+        try
+        {
+            return Host.Clipboard.GetText();
+        }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or IOException)
+        {
+            Debug.LogError("The clipboard could not be read: " + e.Message);
+            return "";
+        }
+    }
+
+    // A desktop without a clipboard owner (no display server) must not take the game down with it.
+    static bool TryCopy(string content)
+    {
+        try
+        {
+            Host.Clipboard.SetText(content);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or IOException)
+        {
+            Debug.LogError("The clipboard could not be written: " + e.Message);
+            HostToast.Show(NoClipboardTip);
+            return false;
+        }
+    }
 
     public void exitGame()
     {

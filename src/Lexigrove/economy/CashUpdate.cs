@@ -15,6 +15,8 @@ public sealed class CashUpdate : Component
     CanvasGroup? _canvasGroup;
     Button? _button;
     double _shown = double.NaN;
+    long _seenChanges = -1;
+    bool _cashOn;
 
     public Text? cashLab { get; set; }
 
@@ -35,7 +37,15 @@ public sealed class CashUpdate : Component
 
     protected override void Update()
     {
-        Show(PlatformManager.Instance?.CheckIsShowCash() == true);
+        // Once on, on for good; the balance is in the store, so it is read again only after a write.
+        if (!_cashOn)
+        {
+            _cashOn = PlatformManager.Instance?.CheckIsShowCash() == true;
+            Show(_cashOn);
+        }
+        if (Runtime.Store.Changes == _seenChanges)
+            return;
+        _seenChanges = Runtime.Store.Changes;
         ShowBalance();
     }
 

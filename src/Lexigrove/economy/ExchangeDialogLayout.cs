@@ -71,12 +71,12 @@ public static class ExchangeDialogLayout
 
         Caption(main, "Earn tokens", new Vector2(0f, -650f));
         // The way to the exchange, whatever the cash: tokens can be earned from the first level on.
-        var helper = Ui.AddIconButton(Ui.Node("Helper", main, Top, new Vector2(230f, -650f), new Vector2(56f)), Icons.Question, Theme.Secondary, Theme.TextLight);
+        var helper = Ui.AddLabelButton(Ui.Node("Helper", main, Top, new Vector2(-140f, -822f), new Vector2(260f, 84f)), "Tokens to cash", 30f, Theme.Secondary, Theme.SecondaryDark);
         var ironSource = Ui.AddLabelButton(Ui.Node("TaskWall", main, Top, new Vector2(-140f, -712f), new Vector2(260f, 80f)), "Task wall", 30f, Theme.Gold, Theme.GoldDark);
         ironSource.GameObject.AddComponent<IronSourceButton>();
         var tapjoy = Ui.AddLabelButton(Ui.Node("OfferWall", main, Top, new Vector2(140f, -712f), new Vector2(260f, 80f)), "Offer wall", 30f, Theme.Gold, Theme.GoldDark);
         tapjoy.GameObject.AddComponent<TapjoyButton>();
-        var level = Ui.AddLabelButton(Ui.Node("GoLevel", main, Top, new Vector2(0f, -820f), new Vector2(400f, 88f)), "Play levels", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
+        var level = Ui.AddLabelButton(Ui.Node("GoLevel", main, Top, new Vector2(140f, -822f), new Vector2(260f, 84f)), "Play levels", 30f, Theme.AccentLight, Theme.AccentDark);
         level.GameObject.AddComponent<WordGame_GoLevelBtn>();
 
         // The address form: part of the screen, never shown by it.

@@ -101,7 +101,7 @@ public static class PauseDialogLayout
     {
         var holder = Ui.Node("Update", body, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(360f, 60f));
         holder.GameObject.AddComponent<UpdateInstall>();
-        var install = Ui.AddLabelButton(Ui.Fill("Install", holder), "A new version is out: update", 24f, Theme.Gold, Theme.GoldDark);
+        var install = Ui.AddLabelButton(Ui.Node("Install", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, holder.SizeDelta), "A new version is out: update", 24f, Theme.Gold, Theme.GoldDark);
         install.GameObject.SetActive(false);
         install.OnClick.Subscribe(() =>
         {

@@ -13,6 +13,11 @@ namespace Lexigrove.Economy;
 /// </summary>
 public sealed class PraiseButton : Component
 {
+    PlatformManager? _platform;
+    long _seenChanges = -1;
+    int _seenLimit;
+    int _seenType;
+
     public Button? button { get; set; }
 
     /// <summary>1 marks a button that is hidden while the cash balance is at least 95.</summary>
@@ -20,7 +25,17 @@ public sealed class PraiseButton : Component
 
     public void UpdateState()
     {
-        var limit = PlatformManager.Instance?.GetRateLimitLevel() ?? 10;
+        // The platform manager lives for the run: found once, not looked up every frame.
+        if (_platform is not { IsDestroyed: false })
+            _platform = PlatformManager.Instance;
+        var limit = _platform?.GetRateLimitLevel() ?? 10;
+        // Everything else it reads is in the store: while nothing was written, the answer stands.
+        var changes = Runtime.Store.Changes;
+        if (changes == _seenChanges && limit == _seenLimit && type == _seenType)
+            return;
+        _seenChanges = changes;
+        _seenLimit = limit;
+        _seenType = type;
         var visible = WordGame_Global.Global_GetCurrentLevel() > limit && !WordGame_Global.Global_GetIsPriase();
         if (WordGame_Global.Global_GetTotalCash() >= WordGame_Global.CashRewardCap)
             visible = type != 1;

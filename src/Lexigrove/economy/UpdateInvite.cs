@@ -10,10 +10,16 @@ namespace Lexigrove.Economy;
 public sealed class UpdateInvite : Component
 {
     bool? _shown;
+    WordGame_GameData? _seen;
 
     protected override void Update()
     {
-        var shown = WordGame_GameData.Instance.InvateStr != "0";
+        // The game data is fixed for the run: only another record can change the answer.
+        var data = WordGame_GameData.Instance;
+        if (ReferenceEquals(data, _seen))
+            return;
+        _seen = data;
+        var shown = data.InvateStr != "0";
         if (_shown == shown)
             return;
         _shown = shown;

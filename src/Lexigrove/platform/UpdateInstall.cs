@@ -9,10 +9,19 @@ namespace Lexigrove.Platform;
 public sealed class UpdateInstall : Component
 {
     bool? _shown;
+    PlatformData? _seen;
+    PlatformManager? _platform;
 
     protected override void Update()
     {
-        var update = PlatformManager.Instance?.CheckUpdate() == true;
+        // The answer changes only with the configuration (the installed version is fixed for the run).
+        if (_platform is not { IsDestroyed: false })
+            _platform = PlatformManager.Instance;
+        var data = _platform?.GameData;
+        if (_shown != null && ReferenceEquals(data, _seen))
+            return;
+        _seen = data;
+        var update = _platform?.CheckUpdate() == true;
         if (_shown == update)
             return;
         _shown = update;

@@ -89,6 +89,7 @@ public sealed class WordGame_PanelManager : Component
             }
         }
         Manager_current = panel;
+        _shownFrame = Time.FrameCount;
         // A dialog shown again is on the stack already; any other, SHOW_PREVIOUS included, joins it, or its close would go unnoticed.
         if (!_dialogs.Contains(panel))
         {
@@ -115,7 +116,8 @@ public sealed class WordGame_PanelManager : Component
     protected override void Update()
     {
         // An open meaning card takes the back key for itself, even over a dialog.
-        if (Input.BackPressed && !BackKey.IsTaken && Manager_current is { PanelEnableEscape: true } current && current.IsShowing())
+        // A dialog the same back press opened (the pause dialog) stays: whichever updates first, the press counts once.
+        if (Input.BackPressed && !BackKey.IsTaken && _shownFrame != Time.FrameCount && Manager_current is { PanelEnableEscape: true } current && current.IsShowing())
         {
             _backClosedFrame = Time.FrameCount;
             current.PlayButton();
@@ -141,6 +143,7 @@ public sealed class WordGame_PanelManager : Component
     }
 
     int _backClosedFrame = -1;
+    int _shownFrame = -1;
 
     protected override void OnCreate()
     {

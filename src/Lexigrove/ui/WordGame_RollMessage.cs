@@ -45,6 +45,7 @@ public sealed class WordGame_RollMessage : Component
     ];
 
     readonly Queue<string> _queue = new();
+    readonly Queue<float> _due = new();
 
     /// <summary>The moving message object.</summary>
     public GameObject? msgObj { get; set; }
@@ -72,7 +73,22 @@ public sealed class WordGame_RollMessage : Component
             TextVtor = msgObj.Transform.LocalPosition;
     }
 
-    protected override void Update() => WordGame_Timer.ScheduleOne(this, CheckDelay, Check);
+    // Every frame schedules a check 0.5 s of game time later. The checks are due in the order they were
+    // scheduled, so their due times wait in a queue (its buffer is reused) instead of one routine each: the
+    // strip runs every frame on the home screen and allocates nothing doing so.
+    protected override void Update()
+    {
+        var now = Time.GameTime;
+        while (_due.Count > 0 && _due.Peek() <= now)
+        {
+            _due.Dequeue();
+            Check();
+        }
+        _due.Enqueue(now + CheckDelay);
+    }
+
+    // Like a delayed task of its owner, a pending check does not outlive the object's deactivation.
+    protected override void OnDisable() => _due.Clear();
 
     void Check()
     {

@@ -112,6 +112,31 @@ public sealed class InputFieldTests
             Assert.True(field.text.Length <= limit);
     }
 
+    sealed class BrokenClipboard : IClipboard
+    {
+        public string GetText() => throw new InvalidOperationException("no clipboard owner");
+
+        public void SetText(string text) => throw new InvalidOperationException("no clipboard owner");
+    }
+
+    [Fact]
+    public void Paste_without_a_clipboard_inserts_nothing_and_says_why()
+    {
+        using var ui = new UiScene();
+        var (field, _) = Field(ui);
+        ui.Runtime.Host.Clipboard = new BrokenClipboard();
+        Debug.Captured = [];
+        ui.Step();
+        ui.Click(field.GameObject);
+        Frame(ui, i => i.Type('a'));
+        Frame(ui, i => i.PressKey(Key.Paste));
+
+        Assert.Equal("a", field.text);
+        Assert.Equal(0, ui.Runtime.ExceptionCount);
+        Assert.Contains(Debug.Captured, l => l.Contains("the clipboard could not be read", StringComparison.Ordinal));
+        Debug.Captured = null;
+    }
+
     [Fact]
     public void Setting_the_text_applies_the_limit_and_reports_the_change()
     {

@@ -27,6 +27,20 @@ public sealed class PauseSettingsFlowTests
     }
 
     [Fact]
+    public void Started_straight_at_a_level_the_back_key_opens_the_pause_dialog_and_it_stays_open()
+    {
+        // Here the dialog manager updates after the level controller: the press that opens the dialog must not close it too.
+        using var game = GameHarness.Boot(options: new LaunchOptions { Level = (0, 0, 3) });
+        game.Advance(2.5f);
+        game.PressBack();
+        game.Advance(0.5f);
+        Assert.True(game.IsShowing(DialogType.Pause));
+        game.PressBack();
+        game.Advance(0.5f);
+        Assert.False(game.IsShowing(DialogType.Pause));
+    }
+
+    [Fact]
     public void Levels_leads_to_the_level_list_and_How_to_play_takes_the_pause_dialogs_place()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 3);
@@ -97,6 +111,26 @@ public sealed class PauseSettingsFlowTests
             game.Click(Setting + "/Switches/Music");
             Assert.True(WordGame_MusicManager.Music_IsEnabled());
         }
+    }
+
+    sealed class BrokenClipboard : IClipboard
+    {
+        public string GetText() => throw new InvalidOperationException("no clipboard owner");
+
+        public void SetText(string text) => throw new InvalidOperationException("no clipboard owner");
+    }
+
+    [Fact]
+    public void Without_a_clipboard_Copy_says_so_and_nothing_breaks()
+    {
+        using var game = GameHarness.Start();
+        game.Runtime.Host.Clipboard = new BrokenClipboard();
+        game.Panels.Manager_ShowDialog(DialogType.ContackUs, DialogShow.OVER_CURRENT);
+        game.WaitForPoppedIn(DialogType.ContackUs);
+        game.Click("ContackUs Dialog/Card/Body/Copy");
+        Assert.Equal(Lexigrove.Services.Native.DesktopSDKHelper.NoClipboardTip, Lexigrove.Services.Native.HostToast.Showing);
+        Assert.Contains(game.Log, l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains("clipboard could not be written", StringComparison.Ordinal));
+        Assert.True(game.IsShowing(DialogType.ContackUs));
     }
 
     [Fact]

@@ -110,6 +110,8 @@ public sealed class SavingFlowTests
 
         public List<MemoryKeyValueStore> Snapshots { get; } = [];
 
+        public long Changes => _values.Changes;
+
         public bool HasKey(string key) => _values.HasKey(key);
 
         public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);

@@ -151,7 +151,7 @@ public sealed class WinFlowTests
     public void Thirty_levels_in_a_row_through_the_dialogs_each_advance_once_and_pay_5_coins()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 0);
-        // The configuration is read off the main thread: waiting for it keeps the run the same however busy the machine is.
+        // The shipped configuration keeps cash off up to level 50; without it, cash would come from level 21 on.
         game.WaitForConfig();
         var coins = game.Coins;
         for (var n = 1; n <= 30; n++)

@@ -148,15 +148,21 @@ public sealed class OfferWallFlowTests
         Assert.Null(TapjoyManager.Instance!.Placement);
     }
 
-    [Fact]
-    public void The_update_badge_shows_exactly_while_a_newer_version_is_published()
+    [Theory]
+    [InlineData(999999999, true)]
+    [InlineData(0, false)]
+    public void The_update_badge_shows_exactly_while_a_newer_version_is_published(int published, bool shown)
     {
-        var config = PlatformRig.ServeFile("""{ "VersionCode": 999999999 }""");
+        var config = PlatformRig.ServeFile("{ \"VersionCode\": " + published.ToString(System.Globalization.CultureInfo.InvariantCulture) + " }");
         using var game = GameHarness.Start(configBaseAddress: config);
         game.WaitForConfig();
         game.StepFrames();
         game.Click("Home Canvas/Settings");
         game.WaitForPoppedIn(DialogType.Setting);
-        Assert.NotNull(game.Find("Setting Dialog/Card/Body/Update/Install"));
+        Assert.Equal(shown, game.Find("Setting Dialog/Card/Body/Update/Install") != null);
+        if (!shown)
+            return;
+        game.Click("Setting Dialog/Card/Body/Update/Install");
+        Assert.EndsWith("org.lexigrove.wordgame", ((Lexigrove.Engine.Platform.RecordingBrowser)game.Runtime.Host.Browser).Opened.Single(), StringComparison.Ordinal);
     }
 }

@@ -290,6 +290,8 @@ public class PlatformManagerTests
 
         public bool SavedBeforeQuit { get; private set; }
 
+        public long Changes => _inner.Changes;
+
         public bool HasKey(string key) => _inner.HasKey(key);
 
         public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
