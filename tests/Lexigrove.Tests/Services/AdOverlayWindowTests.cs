@@ -15,6 +15,7 @@ namespace Lexigrove.Tests.Services;
 /// counting down and with its close button, the rewarded video playing and earned, and the banner. The pictures
 /// are kept in the temporary folder's "lexigrove-ads" for people to look at.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class AdOverlayWindowTests(ITestOutputHelper output)
 {
     const float Frame = 1f / 60f;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Lexigrove.Tests.Puzzle;
 
 /// <summary>Draws the puzzle's pieces in the real window (under Xvfb in CI) at two moments, to look at and to check the pictures are not blank.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class PuzzleWindowSmokeTests(ITestOutputHelper output)
 {
     static readonly string Folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
