@@ -8,7 +8,7 @@ namespace Lexigrove.Bench;
 /// <summary>
 /// What one save of a hint (coins, board progress, hint count) costs the frame thread: handing the changes to the
 /// store's writer thread, beside committing the same three rows on the frame thread as saves did before (one
-/// transaction, synchronous = FULL, on a store of 5,000 rows).
+/// transaction, synchronous = FULL, on a store of 5,000 rows), and how long the hand-over takes to reach the disk.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveOnFrameThreadBenchmarks
@@ -72,6 +72,14 @@ public class SaveOnFrameThreadBenchmarks
         store.SetString(rows[1].Key, (string)rows[1].Value);
         store.SetInt(rows[2].Key, (int)rows[2].Value);
         store.Save();
+    }
+
+    /// <summary>From the hand-over until the commit is on disk: how long a save takes to become durable.</summary>
+    [Benchmark]
+    public void HandOverAndWaitForTheDisk()
+    {
+        HandOverToTheWriter();
+        _store!.Flush();
     }
 
     static (string Key, object Value)[] HintRows(int coins) =>

@@ -30,6 +30,10 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
     public static readonly (float X, float Y) ClaimButton = (360, 952);
 
     const float Step = 0.12f;
+
+    // A pause after each answer and hint, longer than the grace, so a kill in it finds out whether that one was saved
+    // by itself (and not by the next action's save).
+    const float Pause = 0.7f;
     const float FirstAction = 0.4f;
 
     readonly Random _random = new(seed);
@@ -155,18 +159,27 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
             t += Step;
         }
         Word(level.Answers[0]);
+        t += Pause;
         Click(HintButton);
+        t += Pause;
         foreach (var extra in level.Extras.Take(6))
+        {
             Word(extra);
+            t += Pause / 2;
+        }
         t += 0.3f;
         Click(ExtraWordButton);
         t += 0.45f;
         Click(ClaimButton);
         Line(t, "key Escape");
-        t += 0.5f;
+        t += Pause;
         Click(HintButton);
+        t += Pause;
         foreach (var answer in level.Answers.Skip(1))
+        {
             Word(answer);
+            t += Pause;
+        }
         return (lines.ToString(), t);
     }
 

@@ -12,6 +12,7 @@ public static class TrueTypeReader
     public static FontFace Read(string name, string? path, byte[] data)
     {
         var font = new ReadOnlySpan<byte>(data);
+        CheckTableDirectory(font, name);
         var hhea = Table(font, "hhea");
         var maxp = Table(font, "maxp");
         var hmtx = Table(font, "hmtx");
@@ -113,6 +114,24 @@ public static class TrueTypeReader
                 if (glyph is > 0 and <= ushort.MaxValue)
                     map[(int)c] = (ushort)glyph;
             }
+        }
+    }
+
+    // The window's native rasteriser trusts every table record (outlines included): a cut or damaged file whose
+    // records point past its end is refused here, before it gets there.
+    static void CheckTableDirectory(ReadOnlySpan<byte> font, string name)
+    {
+        if (font.Length < 12)
+            throw new InvalidDataException($"Font '{name}' is too short to be a TrueType font.");
+        var count = U16(font, 4);
+        if (12 + (count * 16) > font.Length)
+            throw new InvalidDataException($"Font '{name}' is cut short inside its table directory.");
+        for (var t = 0; t < count; t++)
+        {
+            var record = 12 + (t * 16);
+            var end = (long)U32(font, record + 8) + U32(font, record + 12);
+            if (end > font.Length)
+                throw new InvalidDataException($"Font '{name}' is cut short: a table ends at byte {end} of {font.Length}.");
         }
     }
 

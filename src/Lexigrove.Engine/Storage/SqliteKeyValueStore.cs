@@ -129,7 +129,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (!_deleteAllPending && _changes.Count == 0)
         {
             // Nothing new, but a batch the file refused earlier is tried again.
-            _writer.Enqueue(false, new Dictionary<string, object?>(StringComparer.Ordinal));
+            _writer.RetryFailed();
             return;
         }
         _writer.Enqueue(_deleteAllPending, _changes);

@@ -46,8 +46,6 @@ sealed class StoreWriter : IDisposable
     {
         lock (_gate)
         {
-            if (!clearFirst && changes.Count == 0 && !_failed)
-                return;
             if (clearFirst)
             {
                 _pending.Clear();
@@ -63,6 +61,18 @@ sealed class StoreWriter : IDisposable
                     _pending[key] = value;
             }
             _hasPending = true;
+            _failed = false;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Tries a batch the file refused once more, when there is one.</summary>
+    public void RetryFailed()
+    {
+        lock (_gate)
+        {
+            if (!_failed)
+                return;
             _failed = false;
             Monitor.PulseAll(_gate);
         }

@@ -64,6 +64,18 @@ public sealed class ResourceDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_font_cut_anywhere_is_refused_before_the_native_rasteriser_sees_it_even_without_a_manifest()
+    {
+        var whole = File.ReadAllBytes(Path.Combine(ResourceStore.BesideExecutable().Root, "Fonts", "Nunito-Bold.ttf"));
+        // The last three bytes may be padding after the final table; any cut before them breaks a table.
+        Gen.Int[0, whole.Length - 4].Sample(length =>
+        {
+            Assert.Throws<InvalidDataException>(() => TrueTypeReader.Read("Nunito-Bold", null, whole[..length]));
+        }, iter: 200, threads: 1);
+        Assert.NotNull(TrueTypeReader.Read("Nunito-Bold", null, whole));
+    }
+
+    [Fact]
     public void A_damaged_sound_stays_silent_and_says_so()
     {
         var root = _game.Runtime.Resources.Root;
