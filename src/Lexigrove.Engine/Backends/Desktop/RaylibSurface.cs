@@ -33,7 +33,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     // Shapes of fewer vertices cost less to send than a picture's texture switch; larger or more pictures than
     // these are not kept.
-    const int KeptShapeMinVertices = 96;
+    const int KeptShapeMinVertices = 32;
     const int KeptShapeMaxPixels = 1024 * 1024;
     const int KeptShapeLimit = 256;
     // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
@@ -253,15 +253,28 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // and otherwise draws it as triangles, noting it when it is worth keeping.
     void DrawShape(in ScreenQuad quad, ShapeKey shape)
     {
-        if (!KeepShapes || _capturing != null || Target == null || !IsUpright(quad))
+        var place = quad;
+        // A plain disc looks the same however it is turned.
+        if (!IsUpright(place) && IsPlainDisc(shape))
+            place = place with { AxisX = Vector2.UnitX, AxisY = -Vector2.UnitY };
+        if (!KeepShapes || _capturing != null || Target == null || !IsUpright(place))
         {
             Tessellate(shape, quad);
             Emit();
             return;
         }
         var margin = Margin(shape);
-        var (x, phaseX) = Place(quad.Center.X - quad.HalfWidth - margin);
-        var (y, phaseY) = Place(quad.Center.Y - quad.HalfHeight - margin);
+        var (x, phaseX) = Place(place.Center.X - place.HalfWidth - margin);
+        var (y, phaseY) = Place(place.Center.Y - place.HalfHeight - margin);
+        // One colour, or two of one opacity: the picture is kept opaque and laid on at the shape's opacity, so a
+        // shape that fades or twinkles is still one picture.
+        var opacity = 1f;
+        if (shape.Gradient == GradientDirection.None || shape.Color.A == shape.EndColor.A)
+        {
+            opacity = shape.Color.A;
+            var end = shape.Gradient == GradientDirection.None ? shape.Color : shape.EndColor;
+            shape = shape with { Color = shape.Color.WithAlpha(1f), EndColor = end.WithAlpha(1f) };
+        }
         var key = shape with { PhaseX = phaseX, PhaseY = phaseY };
         ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
         if (!Unsafe.IsNullRef(ref kept))
@@ -274,11 +287,13 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             if (kept.HasPicture)
             {
                 var texture = kept.Picture.Texture;
-                Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), new Rectangle(x, y, texture.Width, texture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                var a = ToByte(opacity);
+                Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), new Rectangle(x, y, texture.Width, texture.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
                 SentVertices += 4;
                 return;
             }
         }
+        shape = shape with { Color = shape.Color.Faded(opacity), EndColor = shape.EndColor.Faded(opacity) };
         Tessellate(shape, quad);
         var (width, height) = PictureSize(key, margin);
         if (Unsafe.IsNullRef(ref kept) && _mesh.Count >= KeptShapeMinVertices && width * height <= KeptShapeMaxPixels)
@@ -348,6 +363,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
                 break;
         }
     }
+
+    static bool IsPlainDisc(in ShapeKey shape) =>
+        shape.Gradient == GradientDirection.None && shape.HalfWidth == shape.HalfHeight && shape.CornerRadius >= shape.HalfWidth;
 
     static bool IsUpright(in ScreenQuad quad) =>
         MathF.Abs(quad.AxisX.Y) < 1e-4f && quad.AxisX.X > 0f && MathF.Abs(quad.AxisY.X) < 1e-4f && quad.AxisY.Y < 0f;
