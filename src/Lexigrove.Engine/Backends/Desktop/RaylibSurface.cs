@@ -34,8 +34,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // Shapes of fewer vertices cost less to send than a picture's texture switch; larger or more pictures than
     // these are not kept.
     const int KeptShapeMinVertices = 32;
-    const int KeptShapeMaxPixels = 1024 * 1024;
-    const int KeptShapeLimit = 256;
+    const int KeptShapeMaxSide = 1024;
+    // Kept shapes share one picture, so copying them never switches textures; when it is full it starts afresh.
+    const int AtlasSize = 2048;
     // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
     const int PhaseSteps = 16;
 
@@ -43,6 +44,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     readonly Dictionary<ShapeKey, KeptShape> _shapes = [];
     readonly List<ShapeKey> _idleShapes = [];
     int _keptPictures;
+    RenderTexture2D? _atlas;
+    int _atlasGeneration;
+    (int X, int Y, int Height) _shelf;
     readonly Dictionary<FontFace, Font> _fonts = [];
     readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
     readonly List<object> _idleLayers = [];
@@ -234,11 +238,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         foreach (var picture in _layers.Values)
             Raylib.UnloadRenderTexture(picture.Target);
         _layers.Clear();
-        foreach (var kept in _shapes.Values)
-        {
-            if (kept.HasPicture)
-                Raylib.UnloadRenderTexture(kept.Picture);
-        }
+        if (_atlas is { } shapes)
+            Raylib.UnloadRenderTexture(shapes);
+        _atlas = null;
         _shapes.Clear();
         _keptPictures = 0;
         foreach (var atlas in _fonts.Values)
@@ -280,15 +282,18 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         if (!Unsafe.IsNullRef(ref kept))
         {
             var seenBefore = kept.LastFrame == _frame - 1;
-            if (!kept.HasPicture && seenBefore && _keptPictures < KeptShapeLimit)
+            if (kept.HasPicture && kept.Generation != _atlasGeneration)
+                kept.HasPicture = false;
+            if (!kept.HasPicture && seenBefore)
                 Keep(ref kept, key, margin);
             if (kept.LastFrame != _frame)
                 kept.LastFrame = _frame;
             if (kept.HasPicture)
             {
-                var texture = kept.Picture.Texture;
                 var a = ToByte(opacity);
-                Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), new Rectangle(x, y, texture.Width, texture.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+                // Pictures are upside down in their texture, as the frame is.
+                var source = new Rectangle(kept.X, AtlasSize - kept.Y - kept.Height, kept.Width, -kept.Height);
+                Raylib.DrawTexturePro(_atlas!.Value.Texture, source, new Rectangle(x, y, kept.Width, kept.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
                 SentVertices += 4;
                 return;
             }
@@ -296,44 +301,77 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         shape = shape with { Color = shape.Color.Faded(opacity), EndColor = shape.EndColor.Faded(opacity) };
         Tessellate(shape, quad);
         var (width, height) = PictureSize(key, margin);
-        if (Unsafe.IsNullRef(ref kept) && _mesh.Count >= KeptShapeMinVertices && width * height <= KeptShapeMaxPixels)
+        if (Unsafe.IsNullRef(ref kept) && _mesh.Count >= KeptShapeMinVertices && width <= KeptShapeMaxSide && height <= KeptShapeMaxSide)
             _shapes[key] = new KeptShape { LastFrame = _frame };
         Emit();
     }
 
-    // Draws the shape into a picture of its own, at its phase inside the picture's first pixel. Blending is off:
-    // the shape's triangles do not overlap, so the picture holds each pixel's colour and coverage exactly as they
-    // are blended onto the frame when the shape is drawn directly.
+    // Draws the shape into a free place of the shared picture, at its phase inside the place's first pixel.
+    // Blending is off: the shape's triangles do not overlap, so the place holds each pixel's colour and coverage
+    // exactly as they are blended onto the frame when the shape is drawn directly.
     void Keep(ref KeptShape kept, in ShapeKey key, float margin)
     {
         var (width, height) = PictureSize(key, margin);
-        var picture = LoadPicture(width, height);
-        if (picture.Id == 0)
+        if (_atlas == null)
         {
-            Debug.LogWarning($"No picture of {width} x {height} pixels could be made for a shape; it is drawn as triangles.");
-            return;
+            var atlas = LoadPicture(AtlasSize, AtlasSize);
+            if (atlas.Id == 0)
+            {
+                Debug.LogWarning($"No picture of {AtlasSize} x {AtlasSize} pixels could be made for kept shapes; shapes are drawn as triangles.");
+                KeepShapes = false;
+                return;
+            }
+            _atlas = atlas;
         }
+        if (!TryPlace(width, height, out var place))
+        {
+            // Full: every kept shape is drawn into it again as it is next met.
+            _atlasGeneration++;
+            _keptPictures = 0;
+            _shelf = (0, 0, 0);
+            if (!TryPlace(width, height, out place))
+                return;
+        }
+        Rlgl.DrawRenderBatchActive();
         if (_clip != null)
             Raylib.EndScissorMode();
-        Raylib.BeginTextureMode(picture);
+        Raylib.BeginTextureMode(_atlas.Value);
+        Raylib.BeginScissorMode(place.X, place.Y, width, height);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableColorBlend();
         var center = new Vector2(
-            ((float)key.PhaseX / PhaseSteps) + margin + key.HalfWidth,
-            ((float)key.PhaseY / PhaseSteps) + margin + key.HalfHeight);
+            place.X + ((float)key.PhaseX / PhaseSteps) + margin + key.HalfWidth,
+            place.Y + ((float)key.PhaseY / PhaseSteps) + margin + key.HalfHeight);
         Tessellate(key, new ScreenQuad(center, Vector2.UnitX, -Vector2.UnitY, key.HalfWidth, key.HalfHeight));
         Emit();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         if (Target is { } frame)
             Raylib.BeginTextureMode(frame);
         if (_clip is { } clip)
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         _sinceFlush = 0;
-        kept.Picture = picture;
+        kept.X = place.X;
+        kept.Y = place.Y;
+        kept.Width = width;
+        kept.Height = height;
+        kept.Generation = _atlasGeneration;
         kept.HasPicture = true;
         _keptPictures++;
+    }
+
+    // Rows of places left to right, a new row under the tallest place of the last; a pixel apart.
+    bool TryPlace(int width, int height, out (int X, int Y) place)
+    {
+        if (_shelf.X + width > AtlasSize)
+            _shelf = (0, _shelf.Y + _shelf.Height, 0);
+        place = (_shelf.X, _shelf.Y);
+        if (_shelf.Y + height > AtlasSize)
+            return false;
+        _shelf = (_shelf.X + width + 1, _shelf.Y, Math.Max(_shelf.Height, height + 1));
+        return true;
     }
 
     // Making a picture leaves the window's own framebuffer bound: what is batched for the frame is drawn first,
@@ -486,11 +524,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         }
         foreach (var key in _idleShapes)
         {
-            if (_shapes.Remove(key, out var kept) && kept.HasPicture)
-            {
-                Raylib.UnloadRenderTexture(kept.Picture);
+            // Its place in the shared picture stays taken until the picture starts afresh.
+            if (_shapes.Remove(key, out var kept) && kept.HasPicture && kept.Generation == _atlasGeneration)
                 _keptPictures--;
-            }
         }
         _idleShapes.Clear();
     }
@@ -525,7 +561,11 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     struct KeptShape
     {
-        public RenderTexture2D Picture;
+        public int X;
+        public int Y;
+        public int Width;
+        public int Height;
+        public int Generation;
         public bool HasPicture;
         public long LastFrame;
     }
