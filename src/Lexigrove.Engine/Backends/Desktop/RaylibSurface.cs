@@ -35,7 +35,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // these are not kept.
     const int KeptShapeMinVertices = 32;
     const int KeptShapeMaxSide = 1024;
-    // Kept shapes share one picture, so copying them never switches textures; when it is full it starts afresh.
+    // Kept shapes share one picture, so copying them never switches textures; when it is full it starts afresh,
+    // unless it did so lately (a screen with more shapes than fit), and then the shapes that do not fit are
+    // drawn as triangles. It has no depth buffer: shapes never need one.
     const int AtlasSize = 2048;
     // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
     const int PhaseSteps = 16;
@@ -46,6 +48,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     int _keptPictures;
     RenderTexture2D? _atlas;
     int _atlasGeneration;
+    long _atlasStarted;
     (int X, int Y, int Height) _shelf;
     readonly Dictionary<FontFace, Font> _fonts = [];
     readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
@@ -314,7 +317,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         var (width, height) = PictureSize(key, margin);
         if (_atlas == null)
         {
-            var atlas = LoadPicture(AtlasSize, AtlasSize);
+            var atlas = LoadColourPicture(AtlasSize);
             if (atlas.Id == 0)
             {
                 Debug.LogWarning($"No picture of {AtlasSize} x {AtlasSize} pixels could be made for kept shapes; shapes are drawn as triangles.");
@@ -325,7 +328,10 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         }
         if (!TryPlace(width, height, out var place))
         {
+            if (_frame - _atlasStarted < LayerIdleFrames)
+                return;
             // Full: every kept shape is drawn into it again as it is next met.
+            _atlasStarted = _frame;
             _atlasGeneration++;
             _keptPictures = 0;
             _shelf = (0, 0, 0);
@@ -382,6 +388,35 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         var picture = Raylib.LoadRenderTexture(width, height);
         if (Target is { } frame)
             Rlgl.EnableFramebuffer(frame.Id);
+        return picture;
+    }
+
+    // A framebuffer with a colour texture alone, bound as LoadPicture leaves it; no framebuffer (id 0) when it
+    // cannot be made.
+    unsafe RenderTexture2D LoadColourPicture(int size)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return default;
+        Rlgl.EnableFramebuffer(framebuffer);
+        var texture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = texture != 0 && Rlgl.FramebufferComplete(framebuffer);
+        var picture = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(picture);
+            picture = default;
+        }
+        if (Target is { } frame)
+            Rlgl.EnableFramebuffer(frame.Id);
+        else
+            Rlgl.DisableFramebuffer();
         return picture;
     }
 
