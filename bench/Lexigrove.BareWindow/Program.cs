@@ -5,6 +5,8 @@ using Raylib_cs;
 // The floor the benchmarks measure the game against: a Raylib-cs window that only clears, nothing else.
 //   first-frame W H      opens the window, presents one cleared frame, prints the time (DateTime ticks)
 //   frames W H N         presents N cleared frames without a frame cap, prints each frame's milliseconds
+//   idle W H N           presents N cleared frames at 60 a second, as an idle screen does, and prints the CPU
+//                        seconds the process spent on them
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 var width = int.Parse(args[1], CultureInfo.InvariantCulture);
 var height = int.Parse(args[2], CultureInfo.InvariantCulture);
@@ -24,6 +26,13 @@ switch (args[0])
             Frame();
             Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString("F4", CultureInfo.InvariantCulture));
         }
+        break;
+    case "idle":
+        Raylib.SetTargetFPS(60);
+        var before = Process.GetCurrentProcess().TotalProcessorTime;
+        for (var i = 0; i < int.Parse(args[3], CultureInfo.InvariantCulture); i++)
+            Frame();
+        Console.WriteLine((Process.GetCurrentProcess().TotalProcessorTime - before).TotalSeconds.ToString("F3", CultureInfo.InvariantCulture));
         break;
 }
 Raylib.CloseWindow();

@@ -11,7 +11,7 @@ namespace Lexigrove.Bench;
 
 /// <summary>
 /// Start-up as the player waits for it: from the process start to the first drawn frame of the loading screen
-/// (the game run with --frames 1; the time is the log line written right after that frame), beside two floors of
+/// (the game's own build run with --frames 1; the time is the log line written right after that frame), beside two floors of
 /// the same size that draw one cleared frame: the plain Raylib-cs program (Lexigrove.BareWindow, nothing else) and
 /// the engine's own window with the settings library loaded; each in fresh processes, alternating. Run under a
 /// display (xvfb-run).
@@ -67,10 +67,14 @@ static class StartupTimes
         return 0;
     }
 
-    // Moves the glossary resource of this program's copy of the game aside for one run, and back.
+    // The game's own build folder, where the play command runs it from (precompiled in Release).
+    static string GameBuild => Path.GetFullPath(typeof(StartupTimes).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .First(a => a.Key == "GameBuild").Value!.Replace('\\', Path.DirectorySeparatorChar));
+
+    // Moves the glossary resource of the game's build aside for one run, and back.
     static double WithoutGlossary(Func<double> run)
     {
-        var path = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "Resources")).PathOf(Glossary.Resource);
+        var path = new ResourceStore(Path.Combine(GameBuild, "Resources")).PathOf(Glossary.Resource);
         var aside = path + ".aside";
         File.Move(path, aside);
         try
@@ -89,7 +93,7 @@ static class StartupTimes
         try
         {
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"));
+            info.ArgumentList.Add(Path.Combine(GameBuild, "Lexigrove.dll"));
             foreach (var arg in new[] { "--frames", "1", "--data-dir", data }.Concat(extra))
                 info.ArgumentList.Add(arg);
             var (started, _) = RunToEnd(info);

@@ -18,11 +18,12 @@ using Lexigrove.UI;
 namespace Lexigrove.Bench;
 
 /// <summary>
-/// Frame times of the real window, as the player's machine pays them: the game screen of a seven-letter level
-/// during a drag that runs round the wheel again and again, beside the same window drawing a screen with only
-/// its camera, while the window is resized every frame (the layout switching back and forth), and beside the
-/// plain Raylib-cs program that only clears (its own process, right after), in one run; then the re-fit on its
-/// own. A frame is timed from its input to the shown picture, without the 60 fps wait.
+/// Frame times of the real window, as the player's machine pays them: the game screen during a drag that runs
+/// round the wheel again and again, on the smallest board of the content, a middling one and the largest, then
+/// while the window is resized every frame (the layout switching back and forth), beside the same window drawing
+/// a screen with only its camera and beside the plain Raylib-cs program that only clears (its own process, right
+/// after), in one run; then the re-fit on its own. A frame is timed from its input to the shown picture, without
+/// the 60 fps wait; the vertices it hands the driver are counted too, a measure the machine's load does not blur.
 /// Run under a display (xvfb-run); the window size comes from the game's settings (LEXIGROVE_Window__Width/Height).
 /// </summary>
 static class WindowFrameTimes
@@ -30,8 +31,7 @@ static class WindowFrameTimes
     public const string Switch = "window";
 
     /// <summary>0/203/1 of the shipped content: EREFIGU, 8 answers.</summary>
-    const int SubWorld = 203;
-    const int Level = 1;
+    static readonly LevelPosition Middling = new(0, 203, 1);
     const int EmptyScene = 9;
     const int WarmUpFrames = 120;
     const int FramesPerLetter = 8;
@@ -49,6 +49,7 @@ static class WindowFrameTimes
         GameScenes.Register(runtime);
         runtime.Scenes.Register(EmptyScene, "Empty", () => Ui.CreateCamera());
         WordGame_Global.LoadAll();
+        var surface = (RaylibSurface)window.Surface;
         var renderer = new SceneRenderer();
         Action<IDrawSurface> drawScene = surface => renderer.Draw(runtime, surface);
         Action draw = () => window.Draw(drawScene);
@@ -58,11 +59,25 @@ static class WindowFrameTimes
         var empty = Run(window, runtime, draw, frames, _ => { });
 
         GameMasterTemplate.Template.Instantiate();
-        WordGame_GameState.currentSubWorld = SubWorld;
-        WordGame_GameState.currentLevel = Level;
-        runtime.Scenes.LoadScene((int)SceneEnum.Game);
-        Run(window, runtime, draw, WarmUpFrames, _ => { });
-        var game = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
+        var boards = new List<(string Name, List<double> Times, double Vertices)>();
+        var (fewest, most) = SmallestAndLargestBoards();
+        foreach (var (name, board) in (ReadOnlySpan<(string, LevelPosition)>)[("smallest board", fewest), ("middling board", Middling), ("largest board", most)])
+        {
+            WordGame_GameState.currentWorld = board.World;
+            WordGame_GameState.currentSubWorld = board.SubWorld;
+            WordGame_GameState.currentLevel = board.Level;
+            runtime.Scenes.LoadScene((int)SceneEnum.Game);
+            var answers = WordGame_Utils.Utils_Load(board).answers.Count(c => c == '|');
+            // Every shape as triangles first, as the surface drew before it kept pictures of shapes.
+            foreach (var keep in (bool[])[false, true])
+            {
+                surface.KeepShapes = keep;
+                Run(window, runtime, draw, WarmUpFrames, _ => { });
+                var sent = surface.SentVertices;
+                var times = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
+                boards.Add(($"{name} ({answers} answers){(keep ? "" : ", all triangles")}", times, (surface.SentVertices - sent) / (double)times.Count));
+            }
+        }
         var resizing = Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame));
         window.Resize(settings.Window.Width, settings.Window.Height);
         var refits = TimeRefits(runtime, switches: 200);
@@ -74,11 +89,40 @@ static class WindowFrameTimes
         Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show, no frame cap");
         Report("plain Raylib-cs window", plain, plain, "the plain window");
         Report("engine, empty screen", empty, plain, "the plain window");
-        Report("game screen, dragging", game, plain, "the plain window");
-        Report("game screen, resizing", resizing, game, "dragging");
+        foreach (var (name, times, vertices) in boards)
+        {
+            Report($"dragging, {name}", times, plain, "the plain window");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      vertices a frame {vertices:F0}"));
+        }
+        var smallest = Percentile(boards[1].Times, 0.99);
+        var largest = Percentile(boards[^1].Times, 0.99);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  largest board's p99 over the smallest's {largest / smallest:F2} (goal: at most 1.10); p99 goal: at most 2 x the plain window"));
+        Report("resizing, largest board", resizing, boards[^1].Times, "dragging it");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  re-fit with a layout switch: median {Percentile(refits, 0.5):F3} ms, max {refits.Max():F3} ms (a frame at 60 fps is 16.7 ms)"));
         Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;
+    }
+
+    // The first levels of the content with the fewest and the most answers.
+    static (LevelPosition Fewest, LevelPosition Most) SmallestAndLargestBoards()
+    {
+        var (fewest, most) = ((Count: int.MaxValue, At: default(LevelPosition)), (Count: -1, At: default(LevelPosition)));
+        for (var world = 0; world < WordGame_Global.Chapters.Count; world++)
+        {
+            var parts = WordGame_Global.Chapters[world].parts;
+            for (var part = 0; part < parts.Count; part++)
+            {
+                for (var level = 0; level < parts[part].levels.Count; level++)
+                {
+                    var answers = parts[part].levels[level].answers.Count;
+                    if (answers < fewest.Count)
+                        fewest = (answers, new LevelPosition(world, part, level));
+                    if (answers > most.Count)
+                        most = (answers, new LevelPosition(world, part, level));
+                }
+            }
+        }
+        return (fewest.At, most.At);
     }
 
     /// <summary>Times <paramref name="frames"/> frames, each fed by <paramref name="input"/>; returns milliseconds per frame.</summary>
@@ -153,7 +197,7 @@ static class WindowFrameTimes
         var median = Percentile(times, 0.5);
         var p99 = Percentile(times, 0.99);
         var ratio = p99 / Percentile(peer, 0.99);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-24} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to {peerName} {ratio:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-44} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to {peerName} {ratio:F2}"));
     }
 
     static double Percentile(List<double> values, double share)

@@ -87,11 +87,11 @@ internal static unsafe class FontAtlasBaker
             return new Baked { Problem = "the file holds no usable glyphs" };
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GlyphBaseSize, GlyphPadding, 0);
-        // Each glyph keeps its own bitmap cut from the atlas, as Raylib's image text drawing expects.
+        // Text is drawn from the atlas's texture alone: the glyphs' own bitmaps (several megabytes a font) go.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         // Mipmaps made here rather than on the device, where they would hold up the first frame.
         Raylib.ImageMipmaps(&atlas);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using Lexigrove.Engine.Drawing;
@@ -12,6 +13,11 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// The drawing primitives on Raylib. Shapes become smooth-edged triangles (<see cref="ShapeTessellator"/>)
 /// sent through rlgl's batch; text is drawn glyph by glyph at the pen positions of the engine's own font
 /// metrics, from atlases rasterised large and mipmapped so letters stay crisp at every size.
+/// A shape drawn alike in two frames running is drawn once more into a small picture of its own, which later
+/// frames copy pixel for pixel: one quad instead of hundreds of vertices for board cells, the wheel's disc and
+/// buttons, however large the board. Everything that decides a shape's pixels is the picture's key, so a shape
+/// that changes in any way is a new key and drawn anew; shapes that keep changing (fades, a growing dialog) are
+/// drawn as triangles, and so are cheap ones.
 /// Needs the window's graphics context; fonts are uploaded on first use (<see cref="FontAtlasBaker"/>).
 /// </summary>
 public sealed class RaylibSurface : IDrawSurface, IDisposable
@@ -25,7 +31,25 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // A kept picture not shown for this many frames (its layer is gone, or hidden) gives its memory back.
     const int LayerIdleFrames = 120;
 
+    // Shapes of fewer vertices cost less to send than a picture's texture switch; larger or more pictures than
+    // these are not kept.
+    const int KeptShapeMinVertices = 32;
+    const int KeptShapeMaxSide = 1024;
+    // Kept shapes share one picture, so copying them never switches textures; when it is full it starts afresh,
+    // unless it did so lately (a screen with more shapes than fit), and then the shapes that do not fit are
+    // drawn as triangles. It has no depth buffer: shapes never need one.
+    const int AtlasSize = 2048;
+    // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
+    const int PhaseSteps = 16;
+
     readonly ShapeTessellator _mesh = new();
+    readonly Dictionary<ShapeKey, KeptShape> _shapes = [];
+    readonly List<ShapeKey> _idleShapes = [];
+    int _keptPictures;
+    RenderTexture2D? _atlas;
+    int _atlasGeneration;
+    long _atlasStarted;
+    (int X, int Y, int Height) _shelf;
     readonly Dictionary<FontFace, Font> _fonts = [];
     readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
     readonly List<object> _idleLayers = [];
@@ -40,6 +64,15 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     public int Height { get; internal set; }
 
+    /// <summary>Shapes that stay the same are copied from kept pictures; off, every shape is drawn as triangles.</summary>
+    internal bool KeepShapes { get; set; } = true;
+
+    /// <summary>Vertices handed to the driver so far, shapes, pictures and glyphs alike: the benchmarks' measure of a frame's weight.</summary>
+    internal long SentVertices { get; private set; }
+
+    /// <summary>How many shapes are kept as pictures now.</summary>
+    internal int KeptShapes => _keptPictures;
+
     /// <summary>The offscreen frame the window draws into; drawing returns to it after capturing a layer.</summary>
     internal RenderTexture2D? Target { get; set; }
 
@@ -47,6 +80,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     {
         _frame++;
         ReleaseIdleLayers();
+        ReleaseIdleShapes();
         Raylib.ClearBackground(ToRaylib(color));
     }
 
@@ -82,6 +116,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Vector2.Zero,
             0f,
             new Raylib_cs.Color(a, a, a, a));
+        SentVertices += 4;
         Raylib.EndBlendMode();
         _color = new Raylib_cs.Color(0, 0, 0, 0);
         return true;
@@ -95,7 +130,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         {
             if (picture != null)
                 Raylib.UnloadRenderTexture(picture.Target);
-            var target = Raylib.LoadRenderTexture(width, height);
+            var target = LoadPicture(width, height);
             if (target.Id == 0)
             {
                 _layers.Remove(layer);
@@ -141,27 +176,21 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     {
         if (color.A <= 0f && (gradient == GradientDirection.None || endColor.A <= 0f))
             return;
-        _mesh.Clear();
-        _mesh.AddFill(quad, cornerRadius, color, endColor, gradient);
-        Emit();
+        DrawShape(quad, new ShapeKey(ShapeKind.Fill, quad.HalfWidth, quad.HalfHeight, cornerRadius, 0f, color, endColor, gradient, 0, 0));
     }
 
     public void StrokeRoundedRect(in ScreenQuad quad, float cornerRadius, float thickness, Color color)
     {
         if (color.A <= 0f)
             return;
-        _mesh.Clear();
-        _mesh.AddStroke(quad, cornerRadius, thickness, color);
-        Emit();
+        DrawShape(quad, new ShapeKey(ShapeKind.Stroke, quad.HalfWidth, quad.HalfHeight, cornerRadius, thickness, color, color, GradientDirection.None, 0, 0));
     }
 
     public void BlurRoundedRect(in ScreenQuad quad, float cornerRadius, float blur, Color color)
     {
         if (color.A <= 0f)
             return;
-        _mesh.Clear();
-        _mesh.AddBlur(quad, cornerRadius, blur, color);
-        Emit();
+        DrawShape(quad, new ShapeKey(ShapeKind.Blur, quad.HalfWidth, quad.HalfHeight, cornerRadius, blur, color, color, GradientDirection.None, 0, 0));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
@@ -193,7 +222,10 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         {
             Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
             if (!Rune.IsWhiteSpace(rune))
+            {
                 Raylib.DrawTextCodepoint(atlas, rune.Value, pen, size, tint);
+                SentVertices += 4;
+            }
             pen.X += font.Advance(rune.Value, size);
             i += used;
         }
@@ -209,6 +241,11 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         foreach (var picture in _layers.Values)
             Raylib.UnloadRenderTexture(picture.Target);
         _layers.Clear();
+        if (_atlas is { } shapes)
+            Raylib.UnloadRenderTexture(shapes);
+        _atlas = null;
+        _shapes.Clear();
+        _keptPictures = 0;
         foreach (var atlas in _fonts.Values)
         {
             if (atlas.Texture.Id != Raylib.GetFontDefault().Texture.Id)
@@ -216,6 +253,210 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         }
         _fonts.Clear();
     }
+
+    // Copies the shape's kept picture when there is one, keeps it when it was drawn alike in the frame before,
+    // and otherwise draws it as triangles, noting it when it is worth keeping.
+    void DrawShape(in ScreenQuad quad, ShapeKey shape)
+    {
+        var place = quad;
+        // A plain disc looks the same however it is turned.
+        if (!IsUpright(place) && IsPlainDisc(shape))
+            place = place with { AxisX = Vector2.UnitX, AxisY = -Vector2.UnitY };
+        if (!KeepShapes || _capturing != null || Target == null || !IsUpright(place))
+        {
+            Tessellate(shape, quad);
+            Emit();
+            return;
+        }
+        var margin = Margin(shape);
+        var (x, phaseX) = Place(place.Center.X - place.HalfWidth - margin);
+        var (y, phaseY) = Place(place.Center.Y - place.HalfHeight - margin);
+        // One colour, or two of one opacity: the picture is kept opaque and laid on at the shape's opacity, so a
+        // shape that fades or twinkles is still one picture.
+        var opacity = 1f;
+        if (shape.Gradient == GradientDirection.None || shape.Color.A == shape.EndColor.A)
+        {
+            opacity = shape.Color.A;
+            var end = shape.Gradient == GradientDirection.None ? shape.Color : shape.EndColor;
+            shape = shape with { Color = shape.Color.WithAlpha(1f), EndColor = end.WithAlpha(1f) };
+        }
+        var key = shape with { PhaseX = phaseX, PhaseY = phaseY };
+        ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
+        if (!Unsafe.IsNullRef(ref kept))
+        {
+            var seenBefore = kept.LastFrame == _frame - 1;
+            if (kept.HasPicture && kept.Generation != _atlasGeneration)
+                kept.HasPicture = false;
+            if (!kept.HasPicture && seenBefore)
+                Keep(ref kept, key, margin);
+            if (kept.LastFrame != _frame)
+                kept.LastFrame = _frame;
+            if (kept.HasPicture)
+            {
+                var a = ToByte(opacity);
+                // Pictures are upside down in their texture, as the frame is.
+                var source = new Rectangle(kept.X, AtlasSize - kept.Y - kept.Height, kept.Width, -kept.Height);
+                Raylib.DrawTexturePro(_atlas!.Value.Texture, source, new Rectangle(x, y, kept.Width, kept.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+                SentVertices += 4;
+                return;
+            }
+        }
+        shape = shape with { Color = shape.Color.Faded(opacity), EndColor = shape.EndColor.Faded(opacity) };
+        Tessellate(shape, quad);
+        var (width, height) = PictureSize(key, margin);
+        if (Unsafe.IsNullRef(ref kept) && _mesh.Count >= KeptShapeMinVertices && width <= KeptShapeMaxSide && height <= KeptShapeMaxSide)
+            _shapes[key] = new KeptShape { LastFrame = _frame };
+        Emit();
+    }
+
+    // Draws the shape into a free place of the shared picture, at its phase inside the place's first pixel.
+    // Blending is off: the shape's triangles do not overlap, so the place holds each pixel's colour and coverage
+    // exactly as they are blended onto the frame when the shape is drawn directly.
+    void Keep(ref KeptShape kept, in ShapeKey key, float margin)
+    {
+        var (width, height) = PictureSize(key, margin);
+        if (_atlas == null)
+        {
+            var atlas = LoadColourPicture(AtlasSize);
+            if (atlas.Id == 0)
+            {
+                Debug.LogWarning($"No picture of {AtlasSize} x {AtlasSize} pixels could be made for kept shapes; shapes are drawn as triangles.");
+                KeepShapes = false;
+                return;
+            }
+            _atlas = atlas;
+        }
+        if (!TryPlace(width, height, out var place))
+        {
+            if (_frame - _atlasStarted < LayerIdleFrames)
+                return;
+            // Full: every kept shape is drawn into it again as it is next met.
+            _atlasStarted = _frame;
+            _atlasGeneration++;
+            _keptPictures = 0;
+            _shelf = (0, 0, 0);
+            if (!TryPlace(width, height, out place))
+                return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (_clip != null)
+            Raylib.EndScissorMode();
+        Raylib.BeginTextureMode(_atlas.Value);
+        Raylib.BeginScissorMode(place.X, place.Y, width, height);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DisableColorBlend();
+        var center = new Vector2(
+            place.X + ((float)key.PhaseX / PhaseSteps) + margin + key.HalfWidth,
+            place.Y + ((float)key.PhaseY / PhaseSteps) + margin + key.HalfHeight);
+        Tessellate(key, new ScreenQuad(center, Vector2.UnitX, -Vector2.UnitY, key.HalfWidth, key.HalfHeight));
+        Emit();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        if (Target is { } frame)
+            Raylib.BeginTextureMode(frame);
+        if (_clip is { } clip)
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        _sinceFlush = 0;
+        kept.X = place.X;
+        kept.Y = place.Y;
+        kept.Width = width;
+        kept.Height = height;
+        kept.Generation = _atlasGeneration;
+        kept.HasPicture = true;
+        _keptPictures++;
+    }
+
+    // Rows of places left to right, a new row under the tallest place of the last; a pixel apart.
+    bool TryPlace(int width, int height, out (int X, int Y) place)
+    {
+        if (_shelf.X + width > AtlasSize)
+            _shelf = (0, _shelf.Y + _shelf.Height, 0);
+        place = (_shelf.X, _shelf.Y);
+        if (_shelf.Y + height > AtlasSize)
+            return false;
+        _shelf = (_shelf.X + width + 1, _shelf.Y, Math.Max(_shelf.Height, height + 1));
+        return true;
+    }
+
+    // Making a picture leaves the window's own framebuffer bound: what is batched for the frame is drawn first,
+    // while the frame is still the target, and the frame is bound again after, or drawing would land on the window.
+    RenderTexture2D LoadPicture(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var picture = Raylib.LoadRenderTexture(width, height);
+        if (Target is { } frame)
+            Rlgl.EnableFramebuffer(frame.Id);
+        return picture;
+    }
+
+    // A framebuffer with a colour texture alone, bound as LoadPicture leaves it; no framebuffer (id 0) when it
+    // cannot be made.
+    unsafe RenderTexture2D LoadColourPicture(int size)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return default;
+        Rlgl.EnableFramebuffer(framebuffer);
+        var texture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = texture != 0 && Rlgl.FramebufferComplete(framebuffer);
+        var picture = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(picture);
+            picture = default;
+        }
+        if (Target is { } frame)
+            Rlgl.EnableFramebuffer(frame.Id);
+        else
+            Rlgl.DisableFramebuffer();
+        return picture;
+    }
+
+    void Tessellate(in ShapeKey shape, in ScreenQuad quad)
+    {
+        _mesh.Clear();
+        switch (shape.Kind)
+        {
+            case ShapeKind.Fill:
+                _mesh.AddFill(quad, shape.CornerRadius, shape.Color, shape.EndColor, shape.Gradient);
+                break;
+            case ShapeKind.Stroke:
+                _mesh.AddStroke(quad, shape.CornerRadius, shape.Width, shape.Color);
+                break;
+            case ShapeKind.Blur:
+                _mesh.AddBlur(quad, shape.CornerRadius, shape.Width, shape.Color);
+                break;
+        }
+    }
+
+    static bool IsPlainDisc(in ShapeKey shape) =>
+        shape.Gradient == GradientDirection.None && shape.HalfWidth == shape.HalfHeight && shape.CornerRadius >= shape.HalfWidth;
+
+    static bool IsUpright(in ScreenQuad quad) =>
+        MathF.Abs(quad.AxisX.Y) < 1e-4f && quad.AxisX.X > 0f && MathF.Abs(quad.AxisY.X) < 1e-4f && quad.AxisY.Y < 0f;
+
+    // Room around the shape's rectangle for what it draws beyond it (its smoothed edge, a blur's outer half), and a pixel more.
+    static float Margin(in ShapeKey shape) =>
+        (shape.Kind == ShapeKind.Blur ? MathF.Max(shape.Width / 2f, ShapeTessellator.EdgeSoftness / 2f) : ShapeTessellator.EdgeSoftness / 2f) + 1f;
+
+    // The whole pixel a picture's left (or top) edge is copied to, and how far into it the shape's room begins.
+    static (int Pixel, int Phase) Place(float edge)
+    {
+        var pixel = (int)MathF.Floor(edge);
+        var phase = (int)MathF.Round((edge - pixel) * PhaseSteps);
+        return phase == PhaseSteps ? (pixel + 1, 0) : (pixel, phase);
+    }
+
+    static (int Width, int Height) PictureSize(in ShapeKey key, float margin) =>
+        ((int)MathF.Ceiling((2f * (key.HalfWidth + margin)) + 1f), (int)MathF.Ceiling((2f * (key.HalfHeight + margin)) + 1f));
 
     // The tessellator lays its bands out as pairs of triangles sharing an edge; each pair goes out as one of
     // rlgl's quads, whose index buffer lets the two shared corners be sent and shaded once.
@@ -269,6 +510,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     void Send(in ColorVertex p, in ColorVertex q, in ColorVertex r, in ColorVertex s)
     {
+        SentVertices += 4;
         Send(p);
         Send(q);
         Send(r);
@@ -307,6 +549,23 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         return atlas;
     }
 
+    // A noted shape not drawn in the last frame is forgotten; a kept one gives its picture back once unused for a while.
+    void ReleaseIdleShapes()
+    {
+        foreach (var (key, kept) in _shapes)
+        {
+            if (_frame - kept.LastFrame > (kept.HasPicture ? LayerIdleFrames : 2))
+                _idleShapes.Add(key);
+        }
+        foreach (var key in _idleShapes)
+        {
+            // Its place in the shared picture stays taken until the picture starts afresh.
+            if (_shapes.Remove(key, out var kept) && kept.HasPicture && kept.Generation == _atlasGeneration)
+                _keptPictures--;
+        }
+        _idleShapes.Clear();
+    }
+
     void ReleaseIdleLayers()
     {
         foreach (var (layer, picture) in _layers)
@@ -333,5 +592,16 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         public int Revision { get; set; }
 
         public long LastFrame { get; set; }
+    }
+
+    struct KeptShape
+    {
+        public int X;
+        public int Y;
+        public int Width;
+        public int Height;
+        public int Generation;
+        public bool HasPicture;
+        public long LastFrame;
     }
 }

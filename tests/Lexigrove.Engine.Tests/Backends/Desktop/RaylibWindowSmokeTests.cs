@@ -89,6 +89,94 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         Assert.True(worst <= 3, $"the kept picture differs by {worst} at {at}");
     }
 
+    // A kept picture is only right while its shape is the same: the frame right after a change must show the
+    // change, as if every shape were drawn anew. A board's cells, a wheel with its letters' discs and a button.
+    [DisplayFact]
+    public void Kept_shapes_show_the_frame_as_drawn_anew_after_a_cell_is_revealed_the_wheel_turns_and_the_window_resizes()
+    {
+        using var ui = new UiScene();
+        var ground = ui.Widget("ground", 0f, 0f, 720f, 1280f).AddComponent<Image>();
+        ground.Color = new Color(0.15f, 0.2f, 0.45f);
+        var tiles = new List<Image>();
+        var revealed = new List<GameObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var cell = ui.Widget($"cell{i}", -250f + (i * 100f), 400f, 84f, 84f);
+            var tile = cell.AddComponent<Image>();
+            tile.Color = new Color(0.9f, 0.92f, 0.95f);
+            tile.CornerRadius = 14f;
+            tiles.Add(tile);
+            var shown = ui.Widget("revealed", 0f, 0f, 84f, 84f, cell.Transform);
+            var face = shown.AddComponent<Image>();
+            face.Color = new Color(0.95f, 0.6f, 0.2f);
+            face.Gradient = GradientDirection.Vertical;
+            face.GradientColor = new Color(0.8f, 0.3f, 0.1f);
+            face.CornerRadius = 14f;
+            face.ShadowColor = new Color(0f, 0f, 0f, 0.4f);
+            face.ShadowBlur = 8f;
+            shown.SetActive(false);
+            revealed.Add(shown);
+        }
+        var disc = ui.Widget("wheel", 0f, -250f, 460f, 460f).AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = new Color(1f, 1f, 1f, 0.35f);
+        disc.GlowColor = new Color(1f, 0.9f, 0.5f, 0.3f);
+        var letters = new List<GameObject>();
+        for (var i = 0; i < 4; i++)
+        {
+            var letter = ui.Widget($"letter{i}", MathF.Cos(i * MathF.PI / 2f) * 150f, -250f + (MathF.Sin(i * MathF.PI / 2f) * 150f), 110f, 110f);
+            var back = letter.AddComponent<Image>();
+            back.Shape = ImageShape.Circle;
+            back.Color = new Color(0.2f + (i * 0.2f), 0.5f, 0.9f - (i * 0.2f));
+            letters.Add(letter);
+        }
+        var button = ui.Widget("button", 0f, -560f, 300f, 90f).AddComponent<Image>();
+        button.Color = new Color(0.3f, 0.75f, 0.4f);
+        button.CornerRadius = 45f;
+        button.OutlineWidth = 3f;
+        button.OutlineColor = Color.White;
+        using var window = new RaylibWindow();
+        var drawing = new DrawingFrames(window, ui.Runtime);
+        window.Open(720, 1280, "Lexigrove kept shapes test");
+        var surface = (RaylibSurface)window.Surface;
+        var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+
+        drawing.Run(frames: 3);
+        Assert.True(surface.KeptShapes >= 5, $"{surface.KeptShapes} shapes kept");
+        AssertDrawnAsAnew("steady");
+
+        tiles[2].Color = new Color(0.6f, 0.9f, 0.6f);
+        revealed[4].SetActive(true);
+        drawing.Run(frames: 1);
+        AssertDrawnAsAnew("revealed");
+
+        var first = letters[0].Transform.LocalPosition;
+        for (var i = 0; i < letters.Count; i++)
+            letters[i].Transform.LocalPosition = i + 1 < letters.Count ? letters[i + 1].Transform.LocalPosition : first;
+        drawing.Run(frames: 1);
+        AssertDrawnAsAnew("turned");
+
+        RaylibApi.SetWindowSize(540, 960);
+        drawing.Run(frames: 2);
+        Assert.Equal((540, 960), (window.Width, window.Height));
+        AssertDrawnAsAnew("resized");
+        window.Close();
+
+        void AssertDrawnAsAnew(string step)
+        {
+            var kept = Path.Combine(folder, $"shapes-{step}-kept.png");
+            Assert.True(window.CaptureScreenshot(kept));
+            surface.KeepShapes = false;
+            drawing.Run(frames: 1);
+            surface.KeepShapes = true;
+            var direct = Path.Combine(folder, $"shapes-{step}-direct.png");
+            Assert.True(window.CaptureScreenshot(direct));
+            var (worst, at) = LargestDifference(kept, direct);
+            output.WriteLine($"{step}: {kept} and {direct} differ by at most {worst}");
+            Assert.True(worst <= 3, $"{step}: the kept shapes differ by {worst} at {at} from the shapes drawn anew");
+        }
+    }
+
     /// <summary>Runs frames as a host does, counting what the drawing alone allocates.</summary>
     sealed class DrawingFrames
     {
