@@ -65,7 +65,7 @@ public sealed class AdOverlayWindowTests(ITestOutputHelper output)
         string Shot(string name)
         {
             var path = Path.Combine(folder, name + ".png");
-            Assert.True(window.CaptureScreenshot(path));
+            Assert.True(window.Draw(drawScene, path));
             output.WriteLine(path);
             return path;
         }

@@ -19,6 +19,7 @@ public sealed class ResizeWindowSmokeTests(ITestOutputHelper output)
         game.Spell(game.Answers[0]);
         using var window = new RaylibWindow();
         var renderer = new SceneRenderer();
+        Action<Lexigrove.Engine.Drawing.IDrawSurface> drawScene = surface => renderer.Draw(game.Runtime, surface);
         window.Open(720, 1280, "Lexigrove resize smoke test");
 
         void Frames(int count)
@@ -28,7 +29,7 @@ public sealed class ResizeWindowSmokeTests(ITestOutputHelper output)
                 window.Track();
                 window.UpdateScreenSize(game.Runtime);
                 game.StepFrames();
-                window.Draw(surface => renderer.Draw(game.Runtime, surface));
+                window.Draw(drawScene);
             }
         }
 
@@ -37,7 +38,7 @@ public sealed class ResizeWindowSmokeTests(ITestOutputHelper output)
             window.Resize(width, height);
             Frames(10);
             var path = Path.Combine(Folder, $"resize-{name}.png");
-            Assert.True(window.CaptureScreenshot(path));
+            Assert.True(window.Draw(drawScene, path));
             output.WriteLine($"screenshot: {path}");
             Assert.Equal((width, height), (window.Width, window.Height));
             Assert.True(GameProcess.DistinctColours(path) > 100, name);

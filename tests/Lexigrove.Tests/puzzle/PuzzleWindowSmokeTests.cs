@@ -20,6 +20,7 @@ public sealed class PuzzleWindowSmokeTests(ITestOutputHelper output)
         screen.Open("GARDENS", "RED", "SAND", "RANGE", "DANGER", "GARDENS");
         using var window = new RaylibWindow();
         var renderer = new SceneRenderer();
+        Action<Lexigrove.Engine.Drawing.IDrawSurface> drawScene = surface => renderer.Draw(screen.Host.Runtime, surface);
         window.Open(720, 1280, "Lexigrove puzzle smoke test");
 
         void Frames(int count)
@@ -27,14 +28,14 @@ public sealed class PuzzleWindowSmokeTests(ITestOutputHelper output)
             for (var i = 0; i < count; i++)
             {
                 screen.Step();
-                window.Draw(surface => renderer.Draw(screen.Host.Runtime, surface));
+                window.Draw(drawScene);
             }
         }
 
         string Shot(string name)
         {
             var path = Path.Combine(Folder, $"puzzle-{name}.png");
-            Assert.True(window.CaptureScreenshot(path));
+            Assert.True(window.Draw(drawScene, path));
             output.WriteLine($"screenshot: {path}");
             return path;
         }

@@ -24,6 +24,7 @@ public sealed class RaylibHost : GameHost
     readonly RaylibWindow _window = new();
     readonly SceneRenderer _renderer = new();
     readonly List<string> _shots = [];
+    readonly List<string> _shotPaths = [];
     readonly Action<IDrawSurface> _drawScene;
     readonly Func<Vector2, Vector2> _designToScreen = DesignToScreen;
 
@@ -85,9 +86,6 @@ public sealed class RaylibHost : GameHost
             RunFrame(_window.FrameSeconds);
             _window.ShowHandCursor(Runtime.GetSystem<PointerDispatcher>()?.OverPressable == true);
             frames++;
-            foreach (var name in _shots)
-                Capture(name);
-            _shots.Clear();
             if (frames >= _options.Frames)
                 break;
         }
@@ -98,7 +96,7 @@ public sealed class RaylibHost : GameHost
             return Runtime.QuitExitCode;
         }
         if (_options.Frames != null)
-            Capture("last");
+            Capture("last", _drawScene);
         if (_stopSignal is { } signal)
             Debug.Log($"{signal} received: closing as if the window were closed.");
         AnnounceQuit();
@@ -158,13 +156,23 @@ public sealed class RaylibHost : GameHost
         return safe + ".png";
     }
 
-    protected override void Draw() => _window.Draw(_drawScene);
-
-    void Capture(string name)
+    protected override void Draw()
     {
-        if (_options.ScreenshotDir == null)
-            return;
-        _window.CaptureScreenshot(Path.Combine(_options.ScreenshotDir, ScreenshotFileName(name)));
+        if (_options.ScreenshotDir is { } folder)
+        {
+            foreach (var name in _shots)
+                _shotPaths.Add(Path.Combine(folder, ScreenshotFileName(name)));
+        }
+        _shots.Clear();
+        _window.Draw(_drawScene, CollectionsMarshal.AsSpan(_shotPaths));
+        _shotPaths.Clear();
+    }
+
+    // Draws the frame once more, unchanged, to keep it as a screenshot.
+    void Capture(string name, Action<IDrawSurface> draw)
+    {
+        if (_options.ScreenshotDir is { } folder)
+            _window.Draw(draw, Path.Combine(folder, ScreenshotFileName(name)));
     }
 
     void ShowFatal(string error)
@@ -173,17 +181,18 @@ public sealed class RaylibHost : GameHost
         var input = new InputState();
         var shown = 0f;
         var framesLeft = _options.Frames == null ? int.MaxValue : 2;
+        Action<IDrawSurface> draw = surface => FatalScreen.Draw(surface, font, error);
         while (!_window.ShouldClose && shown < FatalSeconds && framesLeft-- > 0)
         {
             input.BeginFrame();
             _window.PollInput(input);
             if (input.PointerDown || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter))
                 break;
-            _window.Draw(surface => FatalScreen.Draw(surface, font, error));
+            _window.Draw(draw);
             shown += _window.FrameSeconds;
         }
         if (_options.Frames != null)
-            Capture("fatal");
+            Capture("fatal", draw);
     }
 
     sealed class WindowClipboard(RaylibWindow window) : IClipboard

@@ -73,9 +73,6 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     /// <summary>How many shapes are kept as pictures now.</summary>
     internal int KeptShapes => _keptPictures;
 
-    /// <summary>The offscreen frame the window draws into; drawing returns to it after capturing a layer.</summary>
-    internal RenderTexture2D? Target { get; set; }
-
     public void Clear(Color color)
     {
         _frame++;
@@ -165,8 +162,6 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        if (Target is { } frame)
-            Raylib.BeginTextureMode(frame);
         if (_clip is { } clip)
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         _sinceFlush = 0;
@@ -262,7 +257,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         // A plain disc looks the same however it is turned.
         if (!IsUpright(place) && IsPlainDisc(shape))
             place = place with { AxisX = Vector2.UnitX, AxisY = -Vector2.UnitY };
-        if (!KeepShapes || _capturing != null || Target == null || !IsUpright(place))
+        if (!KeepShapes || _capturing != null || !IsUpright(place))
         {
             Tessellate(shape, quad);
             Emit();
@@ -354,8 +349,6 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Rlgl.EnableColorBlend();
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        if (Target is { } frame)
-            Raylib.BeginTextureMode(frame);
         if (_clip is { } clip)
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         _sinceFlush = 0;
@@ -380,15 +373,12 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         return true;
     }
 
-    // Making a picture leaves the window's own framebuffer bound: what is batched for the frame is drawn first,
-    // while the frame is still the target, and the frame is bound again after, or drawing would land on the window.
+    // Making a picture binds its framebuffer for a moment: what is batched for the frame is drawn first, while the
+    // window is still the target, or it would land in the picture.
     RenderTexture2D LoadPicture(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        var picture = Raylib.LoadRenderTexture(width, height);
-        if (Target is { } frame)
-            Rlgl.EnableFramebuffer(frame.Id);
-        return picture;
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     // A framebuffer with a colour texture alone, bound as LoadPicture leaves it; no framebuffer (id 0) when it
@@ -413,10 +403,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Raylib.UnloadRenderTexture(picture);
             picture = default;
         }
-        if (Target is { } frame)
-            Rlgl.EnableFramebuffer(frame.Id);
-        else
-            Rlgl.DisableFramebuffer();
+        Rlgl.DisableFramebuffer();
         return picture;
     }
 

@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using System.Text;
 using Lexigrove.Engine.Core;
@@ -10,8 +11,8 @@ namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
 /// The desktop window on Raylib: opens a resizable window, turns the mouse and keyboard into the frame's
-/// input, draws frames, captures screenshots and reaches the clipboard. Each frame is drawn into an offscreen
-/// image first and then shown, so a screenshot is always exactly the last frame drawn. Audio is not touched.
+/// input, draws frames, captures screenshots and reaches the clipboard. Frames are drawn straight onto the window,
+/// and a screenshot is read from it just before the frame is shown. Audio is not touched.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -37,9 +38,18 @@ public sealed class RaylibWindow : IDisposable
     static readonly (int Width, int Height) PortraitMinimum = (360, 640);
     static readonly (int Width, int Height) LandscapeMinimum = (640, 360);
 
+    // An unchanged frame is drawn again after this many frames all the same, so a window whose picture the system
+    // lost (uncovered on a desktop without a compositor) shows it again within half a second.
+    const int RedrawEvery = 30;
+    const double FrameTime = 1.0 / 60.0;
+
     readonly RaylibSurface _surface = new();
-    RenderTexture2D _frame;
-    bool _hasFrame;
+    readonly FrameFingerprint _fingerprint = new();
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    ulong? _shown;
+    int _unchanged;
+    double _frameEnded;
+    float _frameSeconds;
     (int Width, int Height) _minimum;
     (int X, int Y, int Width, int Height) _windowed;
     bool _hand;
@@ -54,8 +64,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>True once the player asked to close the window (Escape is left to the game as its back key).</summary>
     public bool ShouldClose => !IsOpen || Raylib.WindowShouldClose();
 
-    /// <summary>Seconds the last frame took, vsync wait included.</summary>
-    public float FrameSeconds => IsOpen ? Raylib.GetFrameTime() : 0f;
+    /// <summary>Seconds the last frame took, the wait for the display included.</summary>
+    public float FrameSeconds => IsOpen ? _frameSeconds : 0f;
 
     /// <summary>The surface frames are drawn on.</summary>
     public IDrawSurface Surface => _surface;
@@ -77,6 +87,7 @@ public sealed class RaylibWindow : IDisposable
         KeepLegible(LandscapeFrom);
         FitScreen();
         _windowed = (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _frameEnded = _clock.Elapsed.TotalSeconds;
     }
 
     // A window larger than its screen would show only part of the game: it shrinks to the screen it opened on.
@@ -229,11 +240,15 @@ public sealed class RaylibWindow : IDisposable
         runtime.ScreenHeight = Raylib.GetScreenHeight();
     }
 
-    /// <summary>Draws one frame with <paramref name="draw"/> and shows it.</summary>
-    public void Draw(Action<IDrawSurface> draw)
+    /// <summary>
+    /// Draws one frame with <paramref name="draw"/> straight onto the window and shows it, writing it to each
+    /// screenshot path first; true when every screenshot was written. A frame that would look exactly like the one
+    /// shown is not drawn again (the window waits out the frame's time instead), unless a screenshot is asked.
+    /// </summary>
+    public bool Draw(Action<IDrawSurface> draw, params ReadOnlySpan<string> screenshots)
     {
         if (!IsOpen)
-            return;
+            return screenshots.IsEmpty;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         // A minimised window has no area: skip drawing but keep the window's events flowing.
@@ -241,33 +256,60 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
-            return;
+            EndFrame();
+            foreach (var path in screenshots)
+                Debug.LogError($"No screenshot taken to {path}: the window has no area.");
+            return screenshots.IsEmpty;
         }
-        EnsureFrame(width, height);
+        _fingerprint.Begin(width, height);
+        draw(_fingerprint);
+        if (LeavesUnchangedFrames && screenshots.IsEmpty && _fingerprint.Value == _shown && ++_unchanged < RedrawEvery)
+        {
+            Raylib.PollInputEvents();
+            WaitForFrameTime();
+            EndFrame();
+            SkippedFrames++;
+            return true;
+        }
+        _unchanged = 0;
+        _shown = _fingerprint.Value;
         _surface.Width = width;
         _surface.Height = height;
-        _surface.Target = _frame;
-        Raylib.BeginTextureMode(_frame);
+        Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         draw(_surface);
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        // Copied as is: blending would darken the frame where its alpha is below one.
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        var written = true;
+        foreach (var path in screenshots)
+            written &= CaptureScreen(path);
         Raylib.EndDrawing();
+        EndFrame();
+        return written;
     }
 
-    /// <summary>Writes the last frame drawn to a PNG file; false (and a logged error) when there is none or it cannot be written.</summary>
-    public bool CaptureScreenshot(string path)
+    /// <summary>Frames that would look like the one shown are left as they are; off, every frame is drawn.</summary>
+    internal bool LeavesUnchangedFrames { get; set; } = true;
+
+    /// <summary>Frames left as they were because nothing in them changed.</summary>
+    public long SkippedFrames { get; private set; }
+
+    void EndFrame()
     {
-        if (!IsOpen || !_hasFrame)
-        {
-            Debug.LogError($"No screenshot taken to {path}: no frame has been drawn.");
-            return false;
-        }
+        var now = _clock.Elapsed.TotalSeconds;
+        _frameSeconds = (float)(now - _frameEnded);
+        _frameEnded = now;
+    }
+
+    // A frame left as it was still takes a frame's time, as a shown one waits for the display.
+    void WaitForFrameTime()
+    {
+        var left = _frameEnded + FrameTime - _clock.Elapsed.TotalSeconds;
+        if (left > 0)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    // The frame on the window, before it is shown: what the player is about to see.
+    bool CaptureScreen(string path)
+    {
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -283,8 +325,8 @@ public sealed class RaylibWindow : IDisposable
             Debug.LogWarning($"The screenshot could not be written to {path} ({e.Message.TrimEnd('.')}); the game plays on.");
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(_frame.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -310,22 +352,9 @@ public sealed class RaylibWindow : IDisposable
         if (!IsOpen)
             return;
         _surface.Dispose();
-        if (_hasFrame)
-            Raylib.UnloadRenderTexture(_frame);
-        _hasFrame = false;
         Raylib.CloseWindow();
         IsOpen = false;
     }
 
     public void Dispose() => Close();
-
-    void EnsureFrame(int width, int height)
-    {
-        if (_hasFrame && _frame.Texture.Width == width && _frame.Texture.Height == height)
-            return;
-        if (_hasFrame)
-            Raylib.UnloadRenderTexture(_frame);
-        _frame = Raylib.LoadRenderTexture(width, height);
-        _hasFrame = true;
-    }
 }

@@ -12,11 +12,14 @@ namespace Lexigrove.Engine.Tests.Backends.Desktop;
 [Collection(NativeLibrary.Name)]
 public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 {
+    // Frames left as they were must still see a change in the very next frame; neither kind allocates.
     [DisplayFact]
-    public void The_window_draws_the_widgets_and_captures_a_picture_that_is_not_blank()
+    public void The_window_draws_the_widgets_leaves_unchanged_frames_as_they_are_and_captures_a_picture_that_is_not_blank()
     {
         using var ui = new UiScene();
         DemoScene.Build(ui);
+        var mover = ui.Widget("mover", 0f, -500f, 40f, 40f);
+        mover.AddComponent<Image>().Color = new Color(1f, 0.8f, 0.2f);
         var probe = ui.Widget("probe", 0f, 0f, 10f, 10f).AddComponent<Text>();
         probe.Font = Theme.DisplayFont;
         probe.FontSize = 64f;
@@ -29,10 +32,18 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         window.Open(720, 1280, "Lexigrove smoke test");
         drawing.Run(frames: 5);
         drawing.AllocatedBytes = 0;
+        var skippedBefore = window.SkippedFrames;
         drawing.Run(frames: 5);
+        var skippedUnchanged = window.SkippedFrames - skippedBefore;
+        for (var i = 0; i < 5; i++)
+        {
+            mover.Transform.LocalPosition += new System.Numerics.Vector3(1f, 0f, 0f);
+            drawing.Run(frames: 1);
+        }
+        var skippedMoving = window.SkippedFrames - skippedBefore - skippedUnchanged;
         var allocated = drawing.AllocatedBytes;
         var path = Path.Combine(Path.GetTempPath(), "lexigrove-smoke", "demo.png");
-        var captured = window.CaptureScreenshot(path);
+        var captured = drawing.Run(frames: 1, path);
         probe.Value = "Wheel of";
         probe.Value = "Wheel of letters";
         var windowWidth = probe.PreferredWidth;
@@ -41,6 +52,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 
         output.WriteLine($"screenshot: {path}; bytes allocated drawing 5 steady frames: {allocated}");
         Assert.True(captured);
+        Assert.Equal((5, 0), (skippedUnchanged, skippedMoving));
         Assert.Equal(0, allocated);
         Assert.Equal(headlessWidth, windowWidth);
         Assert.Equal(raylibWidth, windowWidth, raylibWidth * 0.02f);
@@ -75,13 +87,11 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         window.Open(720, 1280, "Lexigrove cached layer test");
         var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
 
-        drawing.Run(frames: 3);
         var kept = Path.Combine(folder, "layer-kept.png");
-        Assert.True(window.CaptureScreenshot(kept));
+        Assert.True(drawing.Run(frames: 3, kept));
         cached.Enabled = false;
-        drawing.Run(frames: 3);
         var direct = Path.Combine(folder, "layer-direct.png");
-        Assert.True(window.CaptureScreenshot(direct));
+        Assert.True(drawing.Run(frames: 3, direct));
         window.Close();
 
         output.WriteLine($"screenshots: {kept}, {direct}");
@@ -138,39 +148,38 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
         window.Open(720, 1280, "Lexigrove kept shapes test");
+        // Shapes are kept when drawn alike in two frames running, so every frame is drawn here.
+        window.LeavesUnchangedFrames = false;
         var surface = (RaylibSurface)window.Surface;
         var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
 
         drawing.Run(frames: 3);
         Assert.True(surface.KeptShapes >= 5, $"{surface.KeptShapes} shapes kept");
-        AssertDrawnAsAnew("steady");
+        AssertDrawnAsAnew("steady", frames: 1);
 
         tiles[2].Color = new Color(0.6f, 0.9f, 0.6f);
         revealed[4].SetActive(true);
-        drawing.Run(frames: 1);
-        AssertDrawnAsAnew("revealed");
+        AssertDrawnAsAnew("revealed", frames: 1);
 
         var first = letters[0].Transform.LocalPosition;
         for (var i = 0; i < letters.Count; i++)
             letters[i].Transform.LocalPosition = i + 1 < letters.Count ? letters[i + 1].Transform.LocalPosition : first;
-        drawing.Run(frames: 1);
-        AssertDrawnAsAnew("turned");
+        AssertDrawnAsAnew("turned", frames: 1);
 
         RaylibApi.SetWindowSize(540, 960);
-        drawing.Run(frames: 2);
+        AssertDrawnAsAnew("resized", frames: 2);
         Assert.Equal((540, 960), (window.Width, window.Height));
-        AssertDrawnAsAnew("resized");
         window.Close();
 
-        void AssertDrawnAsAnew(string step)
+        // Captures the last of the frames, then the same frame with every shape drawn as triangles.
+        void AssertDrawnAsAnew(string step, int frames)
         {
             var kept = Path.Combine(folder, $"shapes-{step}-kept.png");
-            Assert.True(window.CaptureScreenshot(kept));
+            Assert.True(drawing.Run(frames, kept));
             surface.KeepShapes = false;
-            drawing.Run(frames: 1);
-            surface.KeepShapes = true;
             var direct = Path.Combine(folder, $"shapes-{step}-direct.png");
-            Assert.True(window.CaptureScreenshot(direct));
+            Assert.True(drawing.Run(frames: 1, direct));
+            surface.KeepShapes = true;
             var (worst, at) = LargestDifference(kept, direct);
             output.WriteLine($"{step}: {kept} and {direct} differ by at most {worst}");
             Assert.True(worst <= 3, $"{step}: the kept shapes differ by {worst} at {at} from the shapes drawn anew");
@@ -185,6 +194,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         readonly SceneRenderer _renderer = new();
         readonly Action _draw;
         readonly Action<IDrawSurface> _drawScene;
+        string? _screenshot;
+        bool _captured;
 
         public DrawingFrames(RaylibWindow window, Runtime runtime)
         {
@@ -196,18 +207,27 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 
         public long AllocatedBytes { get; set; }
 
-        public void Run(int frames)
+        /// <summary>Runs the frames, the last one kept as a screenshot when a path is given; true when it was written.</summary>
+        public bool Run(int frames, string? screenshot = null)
         {
+            _captured = screenshot == null;
             for (var i = 0; i < frames; i++)
             {
+                _screenshot = i == frames - 1 ? screenshot : null;
                 _window.PollInput(_runtime.Input);
                 _window.UpdateScreenSize(_runtime);
                 _runtime.Step(UiScene.Frame, _draw);
             }
+            return _captured;
         }
 
         void Draw()
         {
+            if (_screenshot is { } path)
+            {
+                _captured = _window.Draw(_drawScene, path);
+                return;
+            }
             var before = GC.GetAllocatedBytesForCurrentThread();
             _window.Draw(_drawScene);
             AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
