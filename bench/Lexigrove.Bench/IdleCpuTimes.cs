@@ -49,6 +49,9 @@ static class IdleCpuTimes
 
         var game = new List<double>();
         var plain = new List<double>();
+        var skippedBefore = window.SkippedFrames;
+        var regionsBefore = window.RegionsDrawn;
+        var wholeBefore = window.WholeFrames;
         for (var i = 0; i < rounds; i++)
         {
             var before = Process.GetCurrentProcess().TotalProcessorTime;
@@ -57,6 +60,9 @@ static class IdleCpuTimes
             var (_, output) = StartupTimes.RunToEnd(StartupTimes.PlainWindow("idle", settings.Window.Width, settings.Window.Height, Frames.ToString(CultureInfo.InvariantCulture)));
             plain.Add(double.Parse(output.Trim().Split('\n')[^1], CultureInfo.InvariantCulture));
         }
+        var skipped = window.SkippedFrames - skippedBefore;
+        var regions = window.RegionsDrawn - regionsBefore;
+        var whole = window.WholeFrames - wholeBefore;
         window.Close();
 
         var (gameMedian, plainMedian) = (Median(game), Median(plain));
@@ -64,6 +70,7 @@ static class IdleCpuTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game screen, no input:  median {gameMedian:F2} s   runs {string.Join(", ", game.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  plain Raylib-cs window: median {plainMedian:F2} s   runs {string.Join(", ", plain.Select(t => t.ToString("F2", CultureInfo.InvariantCulture)))}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {gameMedian / plainMedian:F2} (goal: at most 1.5)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frames left as shown because nothing changed: {skipped} of {rounds * Frames} ({100.0 * skipped / (rounds * Frames):F0} %); drawn whole: {whole}; regions drawn in the others: {regions}"));
         Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;
     }

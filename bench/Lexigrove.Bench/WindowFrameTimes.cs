@@ -55,8 +55,11 @@ static class WindowFrameTimes
         Action draw = () => window.Draw(drawScene);
 
         runtime.Scenes.LoadScene(EmptyScene);
+        // The empty screen never changes: it is drawn every frame here, to be a floor.
+        window.LeavesUnchangedFrames = false;
         Run(window, runtime, draw, WarmUpFrames, _ => { });
         var empty = Run(window, runtime, draw, frames, _ => { });
+        window.LeavesUnchangedFrames = true;
 
         GameMasterTemplate.Template.Instantiate();
         var boards = new List<(string Name, List<double> Times, double Vertices)>();

@@ -4,7 +4,8 @@ using Lexigrove.Engine.Core;
 namespace Lexigrove.UI;
 
 /// <summary>
-/// Sways its interface object gently from side to side about where it was placed: one slow sine on real time,
+/// Sways its interface object gently from side to side about where it was placed: one slow sine on real time
+/// (in the backdrop's steps, <see cref="AmbientClock"/>),
 /// so the backdrop keeps breathing while the game clock stands still.
 /// </summary>
 public sealed class BackdropDrift : Component
@@ -24,7 +25,7 @@ public sealed class BackdropDrift : Component
 
     protected override void Update()
     {
-        var angle = Phase + (Time.RealTime * 2f * MathF.PI / Period);
+        var angle = Phase + (AmbientClock.Now * 2f * MathF.PI / Period);
         RectTransform.AnchoredPosition = _rest + new Vector2(Amplitude * MathF.Sin(angle), 0f);
     }
 }

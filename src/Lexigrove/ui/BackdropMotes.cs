@@ -7,7 +7,7 @@ namespace Lexigrove.UI;
 /// <summary>
 /// Motes of light (pollen, fireflies, snow, as the palette has it) that float slowly up through the scene,
 /// wandering a little to the sides and glimmering, and come in again from below once they leave the top.
-/// Real time, like the rest of the backdrop.
+/// Real time in the backdrop's steps (<see cref="AmbientClock"/>), like the rest of it.
 /// </summary>
 public sealed class BackdropMotes : Component
 {
@@ -22,7 +22,7 @@ public sealed class BackdropMotes : Component
 
     protected override void Update()
     {
-        var t = Time.RealTime;
+        var t = AmbientClock.Now;
         var span = Canvas.DesignHeight - Bottom;
         foreach (var mote in _motes)
         {

@@ -9,9 +9,10 @@ namespace Lexigrove.UI;
 /// <summary>
 /// The scene behind every screen: a grove at the hour of its palette. A sky with a low sun and soft rays over
 /// hazy far hills and a range of hills with trees, then a near range with larger trees at the sides that sways
-/// slowly against them, and a few motes of light floating through. The sky with its hills, and the near range,
-/// are each drawn once into a picture of their own (<see cref="CachedLayer"/>), so the scene costs two
-/// pictures a frame, not its hundreds of shapes. Where the hills and trees stand follows the seed.
+/// slowly against them, and a few motes of light floating through, all moving in the steps of <see cref="AmbientClock"/>.
+/// The sky with its hills, and the near range, are each drawn once into a picture of their own
+/// (<see cref="CachedLayer"/>), so the scene costs two pictures a frame, not its hundreds of shapes. Where the hills
+/// and trees stand follows the seed.
 /// </summary>
 public static class GroveBackdrop
 {

@@ -54,6 +54,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
     readonly List<object> _idleLayers = [];
     (int X, int Y, int Width, int Height)? _clip;
+    PixelBox? _pass;
     LayerPicture? _capturing;
     long _frame;
     // The colour rlgl holds, so runs of one colour are set once.
@@ -73,28 +74,64 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     /// <summary>How many shapes are kept as pictures now.</summary>
     internal int KeptShapes => _keptPictures;
 
-    public void Clear(Color color)
+    /// <summary>The offscreen frame the window draws into, or none when it draws onto the window; drawing returns to it after capturing a picture.</summary>
+    internal RenderTexture2D? Target { get; set; }
+
+    /// <summary>
+    /// The part of the window a pass draws anew, or none for all of it: nothing outside it changes, and calls
+    /// that do not reach it (<see cref="DrawBounds"/>) are left out.
+    /// </summary>
+    internal PixelBox? Pass
+    {
+        get => _pass;
+        set
+        {
+            _pass = value;
+            ApplyScissor();
+        }
+    }
+
+    /// <summary>Starts a frame, which may be drawn in several passes; what was not drawn for a while gives its memory back.</summary>
+    internal void BeginFrame()
     {
         _frame++;
         ReleaseIdleLayers();
         ReleaseIdleShapes();
-        Raylib.ClearBackground(ToRaylib(color));
     }
+
+    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
 
     public void BeginClip(int x, int y, int width, int height)
     {
         _clip = (x, y, width, height);
-        Raylib.BeginScissorMode(x, y, width, height);
+        ApplyScissor();
     }
 
     public void EndClip()
     {
         _clip = null;
-        Raylib.EndScissorMode();
+        ApplyScissor();
     }
+
+    // Drawing is limited to the clip and the pass, both when they are given.
+    void ApplyScissor()
+    {
+        PixelBox? box = _clip is { } c ? new PixelBox(c.X, c.Y, c.X + c.Width, c.Y + c.Height) : null;
+        if (_pass is { } pass && _capturing == null)
+            box = box?.Intersect(pass) ?? pass;
+        if (box is { } b)
+            Raylib.BeginScissorMode(b.X0, b.Y0, b.Width, b.Height);
+        else
+            Raylib.EndScissorMode();
+    }
+
+    // Outside the pass: nothing of the call would show.
+    bool Outside(PixelBox bounds) => _capturing == null && _pass is { } pass && !bounds.Overlaps(pass);
 
     public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
     {
+        if (Outside(DrawBounds.Layer(quad)))
+            return true;
         if (_capturing != null || !_layers.TryGetValue(layer, out var picture) || picture.Revision != revision)
             return false;
         var width = (int)MathF.Ceiling(quad.HalfWidth * 2f);
@@ -143,7 +180,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         picture.Revision = revision;
         picture.LastFrame = _frame;
         _capturing = picture;
-        if (_clip != null)
+        if (_clip != null || _pass != null)
             Raylib.EndScissorMode();
         Raylib.BeginTextureMode(picture.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -162,35 +199,36 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        if (_clip is { } clip)
-            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        if (Target is { } frame)
+            Raylib.BeginTextureMode(frame);
+        ApplyScissor();
         _sinceFlush = 0;
     }
 
     public void FillRoundedRect(in ScreenQuad quad, float cornerRadius, Color color, Color endColor, GradientDirection gradient)
     {
-        if (color.A <= 0f && (gradient == GradientDirection.None || endColor.A <= 0f))
+        if ((color.A <= 0f && (gradient == GradientDirection.None || endColor.A <= 0f)) || Outside(DrawBounds.Fill(quad)))
             return;
         DrawShape(quad, new ShapeKey(ShapeKind.Fill, quad.HalfWidth, quad.HalfHeight, cornerRadius, 0f, color, endColor, gradient, 0, 0));
     }
 
     public void StrokeRoundedRect(in ScreenQuad quad, float cornerRadius, float thickness, Color color)
     {
-        if (color.A <= 0f)
+        if (color.A <= 0f || Outside(DrawBounds.Stroke(quad)))
             return;
         DrawShape(quad, new ShapeKey(ShapeKind.Stroke, quad.HalfWidth, quad.HalfHeight, cornerRadius, thickness, color, color, GradientDirection.None, 0, 0));
     }
 
     public void BlurRoundedRect(in ScreenQuad quad, float cornerRadius, float blur, Color color)
     {
-        if (color.A <= 0f)
+        if (color.A <= 0f || Outside(DrawBounds.Blur(quad, blur)))
             return;
         DrawShape(quad, new ShapeKey(ShapeKind.Blur, quad.HalfWidth, quad.HalfHeight, cornerRadius, blur, color, color, GradientDirection.None, 0, 0));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        if (color.A <= 0f)
+        if (color.A <= 0f || Outside(DrawBounds.Polyline(points, width)))
             return;
         _mesh.Clear();
         _mesh.AddPolyline(points, width, color);
@@ -199,7 +237,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     public void DrawText(FontFace font, ReadOnlySpan<char> text, Vector2 origin, Vector2 direction, float size, Color color)
     {
-        if (color.A <= 0f || size <= 0f || text.IsEmpty)
+        if (color.A <= 0f || size <= 0f || text.IsEmpty || (_pass != null && Outside(DrawBounds.Text(font, text, origin, direction, size))))
             return;
         var atlas = AtlasOf(font);
         var tint = ToRaylib(color);
@@ -334,7 +372,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
                 return;
         }
         Rlgl.DrawRenderBatchActive();
-        if (_clip != null)
+        if (_clip != null || _pass != null)
             Raylib.EndScissorMode();
         Raylib.BeginTextureMode(_atlas.Value);
         Raylib.BeginScissorMode(place.X, place.Y, width, height);
@@ -349,8 +387,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Rlgl.EnableColorBlend();
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        if (_clip is { } clip)
-            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        if (Target is { } frame)
+            Raylib.BeginTextureMode(frame);
+        ApplyScissor();
         _sinceFlush = 0;
         kept.X = place.X;
         kept.Y = place.Y;
@@ -373,12 +412,15 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         return true;
     }
 
-    // Making a picture binds its framebuffer for a moment: what is batched for the frame is drawn first, while the
-    // window is still the target, or it would land in the picture.
+    // Making a picture leaves the window's own framebuffer bound: what is batched for the frame is drawn first,
+    // while the frame is still the target, and the frame is bound again after, or drawing would land on the window.
     RenderTexture2D LoadPicture(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        return Raylib.LoadRenderTexture(width, height);
+        var picture = Raylib.LoadRenderTexture(width, height);
+        if (Target is { } frame)
+            Rlgl.EnableFramebuffer(frame.Id);
+        return picture;
     }
 
     // A framebuffer with a colour texture alone, bound as LoadPicture leaves it; no framebuffer (id 0) when it
@@ -403,7 +445,10 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Raylib.UnloadRenderTexture(picture);
             picture = default;
         }
-        Rlgl.DisableFramebuffer();
+        if (Target is { } frame)
+            Rlgl.EnableFramebuffer(frame.Id);
+        else
+            Rlgl.DisableFramebuffer();
         return picture;
     }
 

@@ -1,4 +1,3 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using System.Text;
 using Lexigrove.Engine.Core;
@@ -6,13 +5,14 @@ using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Raylib_cs;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
 /// The desktop window on Raylib: opens a resizable window, turns the mouse and keyboard into the frame's
-/// input, draws frames, captures screenshots and reaches the clipboard. Frames are drawn straight onto the window,
-/// and a screenshot is read from it just before the frame is shown. Audio is not touched.
+/// input, draws frames (only what changed), captures screenshots and reaches the clipboard. A screenshot is read
+/// from the window just before the frame is shown. Audio is not touched.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -44,9 +44,11 @@ public sealed class RaylibWindow : IDisposable
     const double FrameTime = 1.0 / 60.0;
 
     readonly RaylibSurface _surface = new();
-    readonly FrameFingerprint _fingerprint = new();
+    readonly FrameDiff _diff = new();
     readonly Stopwatch _clock = Stopwatch.StartNew();
-    ulong? _shown;
+    RenderTexture2D _frame;
+    bool _hasFrame;
+    (int Width, int Height) _lastSize;
     int _unchanged;
     double _frameEnded;
     float _frameSeconds;
@@ -241,9 +243,11 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>
-    /// Draws one frame with <paramref name="draw"/> straight onto the window and shows it, writing it to each
-    /// screenshot path first; true when every screenshot was written. A frame that would look exactly like the one
-    /// shown is not drawn again (the window waits out the frame's time instead), unless a screenshot is asked.
+    /// Draws one frame with <paramref name="draw"/> and shows it, writing it to each screenshot path first; true
+    /// when every screenshot was written. Only what changed since the frame shown is drawn anew (see
+    /// <see cref="FrameDiff"/>), into an offscreen copy of the window that is then shown whole; a frame with no
+    /// change is not drawn at all (the window waits out the frame's time instead), unless a screenshot is asked.
+    /// While the window changes size, frames are drawn whole, straight onto it.
     /// </summary>
     public bool Draw(Action<IDrawSurface> draw, params ReadOnlySpan<string> screenshots)
     {
@@ -261,9 +265,11 @@ public sealed class RaylibWindow : IDisposable
                 Debug.LogError($"No screenshot taken to {path}: the window has no area.");
             return screenshots.IsEmpty;
         }
-        _fingerprint.Begin(width, height);
-        draw(_fingerprint);
-        if (LeavesUnchangedFrames && screenshots.IsEmpty && _fingerprint.Value == _shown && ++_unchanged < RedrawEvery)
+        _diff.Begin(width, height);
+        draw(_diff);
+        var change = LeavesUnchangedFrames ? _diff.Compare() : FrameChange.Whole;
+        LastChange = change;
+        if (change == FrameChange.None && screenshots.IsEmpty && ++_unchanged < RedrawEvery)
         {
             Raylib.PollInputEvents();
             WaitForFrameTime();
@@ -272,18 +278,80 @@ public sealed class RaylibWindow : IDisposable
             return true;
         }
         _unchanged = 0;
-        _shown = _fingerprint.Value;
         _surface.Width = width;
         _surface.Height = height;
-        Raylib.BeginDrawing();
-        Rlgl.DisableBackfaceCulling();
-        draw(_surface);
+        var resizing = (width, height) != _lastSize;
+        _lastSize = (width, height);
+        if (change != FrameChange.Whole && !HasFrame(width, height))
+            change = FrameChange.Whole;
+        if (change == FrameChange.Whole && resizing)
+        {
+            // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
+            _diff.Forget();
+            Raylib.BeginDrawing();
+            Rlgl.DisableBackfaceCulling();
+            _surface.Target = null;
+            _surface.BeginFrame();
+            draw(_surface);
+            WholeFrames++;
+        }
+        else
+        {
+            EnsureFrame(width, height);
+            _surface.Target = _frame;
+            Raylib.BeginTextureMode(_frame);
+            Rlgl.DisableBackfaceCulling();
+            _surface.BeginFrame();
+            if (change == FrameChange.Whole)
+            {
+                draw(_surface);
+                WholeFrames++;
+            }
+            else
+            {
+                foreach (var region in _diff.Regions)
+                {
+                    _surface.Pass = region;
+                    draw(_surface);
+                }
+                _surface.Pass = null;
+                RegionsDrawn += _diff.Regions.Length;
+            }
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            // Copied as is: blending would darken the frame where its alpha is below one.
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         var written = true;
         foreach (var path in screenshots)
             written &= CaptureScreen(path);
         Raylib.EndDrawing();
         EndFrame();
         return written;
+    }
+
+    /// <summary>What the last frame found changed.</summary>
+    internal FrameChange LastChange { get; private set; }
+
+    /// <summary>Frames drawn whole so far.</summary>
+    public long WholeFrames { get; private set; }
+
+    /// <summary>Regions drawn anew so far in frames not drawn whole.</summary>
+    public long RegionsDrawn { get; private set; }
+
+    bool HasFrame(int width, int height) => _hasFrame && _frame.Texture.Width == width && _frame.Texture.Height == height;
+
+    void EnsureFrame(int width, int height)
+    {
+        if (HasFrame(width, height))
+            return;
+        if (_hasFrame)
+            Raylib.UnloadRenderTexture(_frame);
+        _frame = Raylib.LoadRenderTexture(width, height);
+        _hasFrame = true;
     }
 
     /// <summary>Frames that would look like the one shown are left as they are; off, every frame is drawn.</summary>
@@ -352,6 +420,9 @@ public sealed class RaylibWindow : IDisposable
         if (!IsOpen)
             return;
         _surface.Dispose();
+        if (_hasFrame)
+            Raylib.UnloadRenderTexture(_frame);
+        _hasFrame = false;
         Raylib.CloseWindow();
         IsOpen = false;
     }

@@ -99,6 +99,55 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         Assert.True(worst <= 3, $"the kept picture differs by {worst} at {at}");
     }
 
+    // Drawing only where calls changed must leave no trace of the old frame and miss nothing of the new: a
+    // translucent disc with a glow moving over text, a word growing, a tile changing colour, a cached layer drifting.
+    [DisplayFact]
+    public void A_frame_drawn_only_where_it_changed_looks_as_the_frame_drawn_whole()
+    {
+        using var ui = new UiScene();
+        var ground = ui.Widget("ground", 0f, 0f, 720f, 1280f).AddComponent<Image>();
+        ground.Color = new Color(0.15f, 0.2f, 0.45f);
+        ground.Gradient = GradientDirection.Vertical;
+        ground.GradientColor = new Color(0.9f, 0.6f, 0.4f);
+        var layer = ui.Widget("layer", 0f, 300f, 400f, 200f);
+        layer.AddComponent<CachedLayer>();
+        ui.Widget("hill", 0f, 0f, 400f, 120f, layer.Transform).AddComponent<Image>().Color = new Color(0.2f, 0.5f, 0.3f, 0.8f);
+        var word = ui.Widget("word", 0f, 0f, 600f, 120f).AddComponent<Text>();
+        word.Font = Theme.DisplayFont;
+        word.FontSize = 80f;
+        word.Value = "GROVE";
+        var tile = ui.Widget("tile", -200f, -400f, 90f, 90f).AddComponent<Image>();
+        tile.Color = new Color(0.9f, 0.9f, 0.95f);
+        tile.CornerRadius = 16f;
+        var disc = ui.Widget("disc", -150f, 0f, 200f, 200f).AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = new Color(1f, 1f, 1f, 0.45f);
+        disc.GlowColor = new Color(1f, 0.9f, 0.5f, 0.5f);
+        disc.GlowSize = 30f;
+        using var window = new RaylibWindow();
+        var drawing = new DrawingFrames(window, ui.Runtime);
+        window.Open(720, 1280, "Lexigrove changed regions test");
+        var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+        drawing.Run(frames: 4);
+
+        disc.Transform.LocalPosition += new System.Numerics.Vector3(137f, 23f, 0f);
+        word.Value = "GROVES";
+        tile.Color = new Color(0.95f, 0.6f, 0.2f);
+        layer.Transform.LocalPosition += new System.Numerics.Vector3(0.5f, 0f, 0f);
+        var partial = Path.Combine(folder, "regions-partial.png");
+        Assert.True(drawing.Run(frames: 1, partial));
+        var change = window.LastChange;
+        window.LeavesUnchangedFrames = false;
+        var whole = Path.Combine(folder, "regions-whole.png");
+        Assert.True(drawing.Run(frames: 1, whole));
+        window.Close();
+
+        Assert.Equal(FrameChange.Regions, change);
+        var (worst, at) = LargestDifference(partial, whole);
+        output.WriteLine($"{partial} and {whole} differ by at most {worst}");
+        Assert.True(worst <= 3, $"the frame drawn where it changed differs by {worst} at {at} from the frame drawn whole");
+    }
+
     // A kept picture is only right while its shape is the same: the frame right after a change must show the
     // change, as if every shape were drawn anew. A board's cells, a wheel with its letters' discs and a button.
     [DisplayFact]

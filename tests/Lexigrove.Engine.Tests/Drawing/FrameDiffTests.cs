@@ -1,0 +1,110 @@
+using System.Numerics;
+using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
+
+namespace Lexigrove.Engine.Tests.Drawing;
+
+public sealed class FrameDiffTests
+{
+    const int Width = 720;
+    const int Height = 1280;
+
+    static readonly Color Tile = new(0.9f, 0.9f, 0.95f);
+
+    // A frame of a backdrop and a row of tiles, with whatever the case adds on top.
+    static void Frame(FrameDiff diff, Action<FrameDiff>? extra = null, int width = Width, int height = Height, float firstTileX = 100f)
+    {
+        diff.Begin(width, height);
+        diff.Clear(Color.Black);
+        diff.BeginClip(0, 0, width, height);
+        for (var i = 0; i < 5; i++)
+            diff.FillRoundedRect(ScreenQuad.FromTopLeft(i == 0 ? firstTileX : 100f + (i * 110f), 200f, 90f, 90f), 12f, Tile, Tile, GradientDirection.None);
+        extra?.Invoke(diff);
+        diff.EndClip();
+    }
+
+    [Fact]
+    public void The_first_frame_and_a_new_size_are_drawn_whole_and_an_unchanged_frame_not_at_all()
+    {
+        var diff = new FrameDiff();
+        Frame(diff);
+        Assert.Equal(FrameChange.Whole, diff.Compare());
+        Frame(diff);
+        Assert.Equal(FrameChange.None, diff.Compare());
+        Frame(diff, width: 1280, height: 720);
+        Assert.Equal(FrameChange.Whole, diff.Compare());
+        diff.Forget();
+        Frame(diff, width: 1280, height: 720);
+        Assert.Equal(FrameChange.Whole, diff.Compare());
+    }
+
+    [Fact]
+    public void A_moved_shape_changes_where_it_was_and_where_it_is_and_nowhere_else()
+    {
+        var diff = new FrameDiff();
+        Frame(diff);
+        Frame(diff, firstTileX: 40f);
+        Assert.Equal(FrameChange.Regions, diff.Compare());
+        var region = Assert.Single(diff.Regions.ToArray());
+        // Old place 100..190, new 40..130, each with its smooth edge; the next tile (210..300) is not touched.
+        Assert.True(region.X0 <= 38 && region.X1 >= 192 && region.Y0 <= 198 && region.Y1 >= 292, region.ToString());
+        Assert.True(region.X1 < 210, region.ToString());
+    }
+
+    [Fact]
+    public void A_call_that_appears_changes_only_its_own_pixels_and_one_hidden_by_the_clip_changes_none()
+    {
+        var font = Fonts.Get(Theme.TextFont, GameResources.Store);
+        var diff = new FrameDiff();
+        Frame(diff);
+        Frame(diff, d => d.DrawText(font, "GROVE", new Vector2(300f, 800f), Vector2.UnitX, 48f, Color.White));
+        Assert.Equal(FrameChange.Regions, diff.Compare());
+        var region = Assert.Single(diff.Regions.ToArray());
+        var width = font.MeasureWidth("GROVE", 48f);
+        Assert.True(region.X0 <= 300 && region.X1 >= 300 + width && region.Y0 <= 800 && region.Y1 >= 800 + font.LineHeight(48f), region.ToString());
+        Assert.True(region.Y0 > 300, region.ToString());
+
+        Frame(diff, d =>
+        {
+            d.EndClip();
+            d.BeginClip(0, 0, 200, 200);
+            d.FillRoundedRect(ScreenQuad.FromTopLeft(400f, 600f, 50f, 50f), 0f, Color.White, Color.White, GradientDirection.None);
+        });
+        Frame(diff, d =>
+        {
+            d.EndClip();
+            d.BeginClip(0, 0, 200, 200);
+            d.FillRoundedRect(ScreenQuad.FromTopLeft(420f, 600f, 50f, 50f), 0f, Color.White, Color.White, GradientDirection.None);
+        });
+        Assert.Equal(FrameChange.None, diff.Compare());
+    }
+
+    [Fact]
+    public void Scattered_changes_make_a_few_disjoint_regions_covering_them_all_and_changes_over_most_of_the_window_draw_it_whole()
+    {
+        var diff = new FrameDiff();
+        void Dots(FrameDiff d, float offset)
+        {
+            for (var i = 0; i < 9; i++)
+                d.FillRoundedRect(ScreenQuad.FromTopLeft(20f + (i * 80f % 700f) + offset, 100f + (i * 130f), 10f, 10f), 5f, Color.White, Color.White, GradientDirection.None);
+        }
+        Frame(diff, d => Dots(d, 0f));
+        Frame(diff, d => Dots(d, 3f));
+        Assert.Equal(FrameChange.Regions, diff.Compare());
+        var regions = diff.Regions.ToArray();
+        Assert.InRange(regions.Length, 1, FrameDiff.MaxRegions);
+        for (var i = 0; i < regions.Length; i++)
+        {
+            for (var j = i + 1; j < regions.Length; j++)
+                Assert.False(regions[i].Overlaps(regions[j]), $"{regions[i]} overlaps {regions[j]}");
+        }
+        for (var i = 0; i < 9; i++)
+        {
+            var dot = new PixelBox((int)(20f + (i * 80f % 700f)), (int)(100f + (i * 130f)), (int)(33f + (i * 80f % 700f)), (int)(110f + (i * 130f)));
+            Assert.Contains(regions, r => r.Intersect(dot) == dot);
+        }
+
+        Frame(diff, d => d.FillRoundedRect(ScreenQuad.FromTopLeft(0f, 0f, 700f, 1000f), 0f, Color.White, Color.White, GradientDirection.None));
+        Assert.Equal(FrameChange.Whole, diff.Compare());
+    }
+}
