@@ -236,7 +236,8 @@ public sealed class FrameDiff : IDrawSurface
     public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
     {
         Start(9);
-        Add((ulong)RuntimeHelpers.GetHashCode(layer));
+        // Equal keys share one picture, so they are the same call.
+        Add((ulong)(uint)layer.GetHashCode());
         Add((ulong)(uint)revision);
         Add(quad);
         Add(alpha);

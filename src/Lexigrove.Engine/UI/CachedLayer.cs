@@ -12,6 +12,12 @@ namespace Lexigrove.Engine.UI;
 /// </summary>
 public sealed class CachedLayer : Component
 {
+    /// <summary>
+    /// Layers with equal keys draw the same picture, so the one kept for either serves both: a backdrop every
+    /// screen builds anew is then drawn once, not once a screen. None: the picture is this layer's own.
+    /// </summary>
+    public object? Key { get; set; }
+
     /// <summary>Rises on each <see cref="Invalidate"/>; a kept picture of an older revision is drawn again.</summary>
     public int Revision { get; private set; }
 

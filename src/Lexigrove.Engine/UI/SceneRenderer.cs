@@ -112,18 +112,19 @@ public sealed class SceneRenderer
         var quad = ScreenQuad.FromLocal(toScreen, min, size);
         if (MathF.Abs(quad.AxisX.Y) > 1e-4f || quad.AxisX.X <= 0f || quad.AxisY.Y >= 0f)
             return false;
-        if (surface.DrawLayer(layer, layer.Revision, quad, alpha))
+        var key = layer.Key ?? layer;
+        if (surface.DrawLayer(key, layer.Revision, quad, alpha))
             return true;
         var width = (int)MathF.Ceiling(quad.HalfWidth * 2f);
         var height = (int)MathF.Ceiling(quad.HalfHeight * 2f);
         if (width <= 0 || height <= 0)
             return true;
-        if (!surface.BeginLayer(layer, layer.Revision, width, height))
+        if (!surface.BeginLayer(key, layer.Revision, width, height))
             return false;
         var topLeft = Matrix3x2.CreateTranslation(-(quad.Center.X - quad.HalfWidth), -(quad.Center.Y - quad.HalfHeight));
         DrawContents(surface, layer.GameObject, toScreen * topLeft, worldToScreen * topLeft, 1f, new PixelRect(0f, 0f, width, height), masked: false);
         surface.EndLayer();
-        return surface.DrawLayer(layer, layer.Revision, quad, alpha);
+        return surface.DrawLayer(key, layer.Revision, quad, alpha);
     }
 
     static void BeginClip(IDrawSurface surface, PixelRect rect) =>

@@ -47,9 +47,11 @@ public static class GroveBackdrop
         var root = UiLayout.Fill("Background", canvas);
         var sunLeft = seed % 2 == 0;
         var sky = BuildSky(root, palette, random, sunLeft);
+        // Every screen of a run builds the same grove: the pictures kept for one screen serve the next.
+        sky.GameObject.AddComponent<CachedLayer>(c => c.Key = ("Sky", palette, seed));
         BuildRange(sky, "Mid Hills", MidTop, drift: 0f, palette.MidHill, random, trees: 10, tallShare: 0.35f, scale: 1f, clearing: 120f);
         var near = BuildRange(root, "Near Hills", NearTop, NearDrift, palette.NearHill, random, trees: 4, tallShare: 0.25f, scale: 1.45f, clearing: 250f);
-        near.GameObject.AddComponent<CachedLayer>();
+        near.GameObject.AddComponent<CachedLayer>(c => c.Key = ("Near Hills", palette, seed));
         Drift(near, NearDrift, NearPeriod, random.Range(0f, 6.28f));
         BuildMotes(root, palette, random);
         return root;
@@ -58,7 +60,6 @@ public static class GroveBackdrop
     static RectTransform BuildSky(RectTransform root, GrovePalette palette, GameRandom random, bool sunLeft)
     {
         var sky = UiLayout.Fill("Sky", root);
-        sky.GameObject.AddComponent<CachedLayer>();
         var gradient = UiLayout.AddImage(UiLayout.Fill("Gradient", sky), palette.SkyTop);
         gradient.Gradient = GradientDirection.Vertical;
         gradient.GradientColor = palette.SkyBottom;

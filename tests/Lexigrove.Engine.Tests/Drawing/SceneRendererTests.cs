@@ -209,6 +209,36 @@ public sealed class SceneRendererTests
         Assert.Contains("capture", surface.Calls.Select(c => c.Kind));
     }
 
+    // Each screen builds its backdrop anew; with a shared key the next screen's is shown from the picture kept.
+    [Fact]
+    public void A_new_layer_with_the_key_of_one_gone_is_shown_from_its_picture_and_one_with_another_key_is_captured()
+    {
+        using var ui = new UiScene();
+        var surface = new RecordingSurface { KeepsLayers = true };
+        var renderer = new SceneRenderer();
+        GameObject Backdrop(object key)
+        {
+            var layer = Tile(ui, "backdrop", Color.White);
+            layer.GameObject.AddComponent<CachedLayer>(c => c.Key = key);
+            Tile(ui, "hill", Color.White, layer.Transform);
+            return layer.GameObject;
+        }
+
+        var first = Backdrop(("Sky", 3));
+        renderer.Draw(ui.Runtime, surface);
+        first.SetActive(false);
+        surface.Calls.Clear();
+        var second = Backdrop(("Sky", 3));
+        renderer.Draw(ui.Runtime, surface);
+        Assert.Equal(["clear", "clip", "layer", "endclip"], surface.Calls.Select(c => c.Kind));
+
+        second.SetActive(false);
+        surface.Calls.Clear();
+        Backdrop(("Sky", 4));
+        renderer.Draw(ui.Runtime, surface);
+        Assert.Contains("capture", surface.Calls.Select(c => c.Kind));
+    }
+
     [Fact]
     public void A_cached_layer_on_a_surface_that_keeps_no_pictures_draws_its_subtree_every_frame()
     {

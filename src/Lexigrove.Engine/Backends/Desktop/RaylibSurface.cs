@@ -51,7 +51,8 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     long _atlasStarted;
     (int X, int Y, int Height) _shelf;
     readonly Dictionary<FontFace, Font> _fonts = [];
-    readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
+    // Keyed by the layer, or by the key it shares with others (equal keys, one picture).
+    readonly Dictionary<object, LayerPicture> _layers = [];
     readonly List<object> _idleLayers = [];
     (int X, int Y, int Width, int Height)? _clip;
     PixelBox? _pass;
