@@ -19,7 +19,7 @@ namespace Lexigrove.Bench;
 /// screen giving way to the home screen, home to the game screen and back (through the fader, as the buttons
 /// do), the first frame of a level, and the win, pause and settings dialogs appearing. Each change is timed
 /// from its trigger until it has settled (1.5 s), the first time (what the player meets first) and the worst
-/// of two more times; beside them the game's ordinary frame (an idle game screen) and the plain Raylib-cs
+/// of two more times, each with the part of it spent drawing and showing; beside them the game's ordinary frame (an idle game screen) and the plain Raylib-cs
 /// window's frame in its own process. A frame is input + step + draw + show, without the 60 fps wait.
 /// Run under a display (xvfb-run).
 /// </summary>
@@ -49,45 +49,50 @@ static class TransitionFrameTimes
         GameScenes.Register(runtime);
         var renderer = new SceneRenderer();
         Action<IDrawSurface> drawScene = surface => renderer.Draw(runtime, surface);
-        var frames = new Frames(window, runtime, () => window.Draw(drawScene));
+        var frames = new Frames(window, runtime, drawScene);
 
-        var results = new List<(string Name, double First, double Again)>();
-        void Add(string name, List<double> worst) => results.Add((name, worst[0], worst.Count > 1 ? worst.Skip(1).Max() : double.NaN));
+        var results = new List<(string Name, List<(double Frame, double Draw)> Worst)>();
 
         // The first scene is built before the first frame, as the host does; the loading screen then hands over to home by itself.
         runtime.Scenes.LoadScene((int)SceneEnum.Loading);
         runtime.Scenes.LoadFirstSceneNow();
-        var toHome = frames.Until(() => runtime.Scenes.ActiveSceneIndex == (int)SceneEnum.Home);
-        toHome.AddRange(frames.For(SettleSeconds));
-        Add("loading screen -> home", [toHome.Max()]);
+        frames.ResetWorst();
+        frames.Until(() => runtime.Scenes.ActiveSceneIndex == (int)SceneEnum.Home);
+        frames.For(SettleSeconds);
+        results.Add(("loading screen -> home", [frames.Worst]));
 
-        var (toGame, levelBuilt, levelDrawn, back) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var (toGame, levelBuilt, levelDrawn, back) = (new List<(double, double)>(), new List<(double, double)>(), new List<(double, double)>(), new List<(double, double)>());
         for (var i = 0; i < Repeats; i++)
         {
+            frames.ResetWorst();
             var change = frames.After(() => WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Game, true), () => runtime.Scenes.ActiveSceneIndex == (int)SceneEnum.Game);
-            toGame.Add(change.Times.Max());
+            toGame.Add(frames.Worst);
             levelBuilt.Add(change.Times[change.ReachedAt]);
             levelDrawn.Add(change.Times[change.ReachedAt + 1]);
-            back.Add(frames.After(() => WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, true)).Times.Max());
+            frames.ResetWorst();
+            frames.After(() => WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, true));
+            back.Add(frames.Worst);
         }
-        Add("home -> game screen", toGame);
-        Add("  the frame that builds the level", levelBuilt);
-        Add("  the level's first drawn frame", levelDrawn);
-        Add("game screen -> home", back);
+        results.Add(("home -> game screen", toGame));
+        results.Add(("  the frame that builds the level", levelBuilt));
+        results.Add(("  the level's first drawn frame", levelDrawn));
+        results.Add(("game screen -> home", back));
 
         WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Game, true);
         frames.For(SettleSeconds);
         var panels = WordGame_PanelManager.instance!;
         foreach (var (name, type) in (ReadOnlySpan<(string, DialogType)>)[("win dialog", DialogType.Win), ("pause dialog", DialogType.Pause), ("settings dialog", DialogType.Setting)])
         {
-            var shown = new List<double>();
+            var shown = new List<(double, double)>();
             for (var i = 0; i < Repeats; i++)
             {
-                shown.Add(frames.After(() => panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT)).Times.Max());
+                frames.ResetWorst();
+                frames.After(() => panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT));
+                shown.Add(frames.Worst);
                 panels.Manager_CloseDialog(type);
                 frames.For(SettleSeconds);
             }
-            Add($"{name} appears", shown);
+            results.Add(($"{name} appears", shown));
         }
 
         var ordinary = frames.Run(OrdinaryFrames);
@@ -98,31 +103,65 @@ static class TransitionFrameTimes
         Console.WriteLine($"Window {Width} x {Height}; worst frame from each trigger until {SettleSeconds} s later; frame = input + step + draw + show, no frame cap");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  plain Raylib-cs window, a frame:     median {Percentile(plain, 0.5),6:F2} ms   worst {plain.Max(),6:F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  idle game screen, a frame:          median {Percentile(ordinary, 0.5),6:F2} ms   worst {ordinary.Max(),6:F2} ms"));
-        foreach (var (name, first, again) in results)
+        foreach (var (name, worst) in results)
         {
-            var repeat = double.IsNaN(again) ? "" : string.Create(CultureInfo.InvariantCulture, $"   worst of {Repeats - 1} more {again,6:F2} ms");
-            var over = Math.Max(first, double.IsNaN(again) ? 0 : again) > Budget ? "   over the budget" : "";
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-36} worst frame, first time {first,6:F2} ms{repeat}{over}"));
+            var line = string.Create(CultureInfo.InvariantCulture, $"  {name,-36} first time {worst[0].Frame,6:F2} ms (drawing {worst[0].Draw,6:F2})");
+            if (worst.Count > 1)
+            {
+                var again = worst.Skip(1).MaxBy(w => w.Frame);
+                line += string.Create(CultureInfo.InvariantCulture, $"   worst of {worst.Count - 1} more {again.Frame,6:F2} ms (drawing {again.Draw,6:F2})");
+            }
+            Console.WriteLine(worst.Max(w => w.Frame) > Budget ? line + "   over" : line);
         }
         Console.WriteLine($"  goal: no such frame above {Budget:F1} ms; exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;
     }
 
     /// <summary>Runs and times the window's frames.</summary>
-    sealed class Frames(RaylibWindow window, Runtime runtime, Action draw)
+    sealed class Frames
     {
+        readonly RaylibWindow _window;
+        readonly Runtime _runtime;
+        readonly Action _draw;
         readonly Stopwatch _watch = new();
+        readonly Stopwatch _drawWatch = new();
+
+        public Frames(RaylibWindow window, Runtime runtime, Action<IDrawSurface> drawScene)
+        {
+            _window = window;
+            _runtime = runtime;
+            _draw = () =>
+            {
+                _drawWatch.Start();
+                window.Draw(drawScene);
+                _drawWatch.Stop();
+            };
+        }
+
+        /// <summary>Of the worst frame timed so far: its milliseconds and those spent drawing and showing it.</summary>
+        public (double Frame, double Draw) Worst { get; private set; }
+
+        /// <summary>The milliseconds the last frame spent drawing and showing.</summary>
+        public double LastDraw { get; private set; }
+
+        /// <summary>Starts a new worst frame.</summary>
+        public void ResetWorst() => Worst = default;
 
         /// <summary>One frame, with <paramref name="before"/> run at its start as a tap's handler would; its milliseconds.</summary>
         public double Frame(Action? before = null)
         {
             _watch.Restart();
-            window.UpdateScreenSize(runtime);
-            runtime.Input.BeginFrame();
+            _drawWatch.Reset();
+            _window.UpdateScreenSize(_runtime);
+            _runtime.Input.BeginFrame();
             before?.Invoke();
-            runtime.Step(window.FrameSeconds, draw);
+            _runtime.Step(_window.FrameSeconds, _draw);
             _watch.Stop();
-            return _watch.Elapsed.TotalMilliseconds;
+            var ms = _watch.Elapsed.TotalMilliseconds;
+            LastDraw = _drawWatch.Elapsed.TotalMilliseconds;
+            if (ms > Worst.Frame)
+                Worst = (ms, LastDraw);
+            return ms;
         }
 
         public List<double> Run(int count) => Enumerable.Range(0, count).Select(_ => Frame()).ToList();
@@ -132,7 +171,7 @@ static class TransitionFrameTimes
         {
             var times = new List<double>();
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < seconds && !window.ShouldClose)
+            while (clock.Elapsed.TotalSeconds < seconds && !_window.ShouldClose)
                 times.Add(Frame());
             return times;
         }
@@ -141,7 +180,7 @@ static class TransitionFrameTimes
         public List<double> Until(Func<bool> done)
         {
             var times = new List<double>();
-            while (times.Count < 100_000 && !window.ShouldClose)
+            while (times.Count < 100_000 && !_window.ShouldClose)
             {
                 times.Add(Frame());
                 if (done())
@@ -154,14 +193,14 @@ static class TransitionFrameTimes
         /// The frames from a frame that starts with <paramref name="trigger"/> until the change has settled, and the
         /// index of the frame after which <paramref name="reached"/> first holds (-1 without one, or when it never does).
         /// </summary>
-        public (List<double> Times, int ReachedAt) After(Action trigger, Func<bool>? reached = null)
+        public (List<(double Frame, double Draw)> Times, int ReachedAt) After(Action trigger, Func<bool>? reached = null)
         {
-            var times = new List<double> { Frame(trigger) };
+            var times = new List<(double, double)> { (Frame(trigger), LastDraw) };
             var at = reached?.Invoke() == true ? 0 : -1;
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < SettleSeconds && !window.ShouldClose)
+            while (clock.Elapsed.TotalSeconds < SettleSeconds && !_window.ShouldClose)
             {
-                times.Add(Frame());
+                times.Add((Frame(), LastDraw));
                 if (at < 0 && reached?.Invoke() == true)
                     at = times.Count - 1;
             }
