@@ -90,11 +90,9 @@ public static class Program
         }
     }
 
-    /// <summary>The store, sound output and runtime of a run, and what stops it before its first frame (null: nothing).</summary>
-    sealed record Booted(SqliteKeyValueStore Store, RaylibAudioDevice Sound, Runtime Runtime, string? Problem);
-
-    // Everything of the game that needs no window, up to its first scene; what it opened is closed when it fails.
-    static Booted Boot(LaunchOptions options, string dataDir, Task storeEngine, Task<RaylibAudioDevice> audio, HostOptions hostOptions)
+    // Everything of the game that needs no window, up to its first scene, and what stops the run before its first
+    // frame (null: nothing); what it opened is closed when it fails.
+    static (SqliteKeyValueStore Store, RaylibAudioDevice Sound, Runtime Runtime, string? Problem) Boot(LaunchOptions options, string dataDir, Task storeEngine, Task<RaylibAudioDevice> audio, HostOptions hostOptions)
     {
         var clock = new SystemClock();
         storeEngine.GetAwaiter().GetResult();
@@ -110,10 +108,10 @@ public static class Program
             runtime.Host.DeviceId = DeviceId.LoadOrCreate(dataDir);
             runtime.Host.Browser = new BrowserLauncher();
             if (!GameBoot.Prepare(runtime, options, out var problem))
-                return new Booted(store, sound, runtime, problem);
+                return (store, sound, runtime, problem);
             GameBoot.AnnounceStoreProblem(runtime, store.SetAsidePath);
             RaylibHost.PrepareFirstScene(runtime, hostOptions);
-            return new Booted(store, sound, runtime, null);
+            return (store, sound, runtime, null);
         }
         catch
         {
