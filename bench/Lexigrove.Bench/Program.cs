@@ -6,6 +6,7 @@ using Lexigrove.Bench;
 // dotnet run -c Release --project bench/Lexigrove.Bench -- cold          first content load in 10 fresh processes
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- window    frame times of the real window
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- startup   process start to the first frame
+// xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- transitions   worst frames of scene changes and dialogs
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- idle      CPU time of an idle game screen
 // dotnet run -c Release --project bench/Lexigrove.Bench -- levels        1,000 levels won in a row through the dialogs
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- crash [kills] [lanes]   the kill -9 soak (500 kills)
@@ -14,6 +15,7 @@ return args switch
     ["cold"] => ColdContentLoad.MeasureInFreshProcesses(runs: 10),
     [ColdContentLoad.ChildSwitch, var resourceFolder] => ColdContentLoad.MeasureOnce(resourceFolder),
     [WindowFrameTimes.Switch] => WindowFrameTimes.Measure(frames: 600),
+    [TransitionFrameTimes.Switch] => TransitionFrameTimes.Measure(),
     [IdleCpuTimes.Switch] => IdleCpuTimes.Measure(rounds: 3),
     [StartupTimes.Switch] => StartupTimes.Measure(runs: 7),
     [StartupTimes.BareWindowSwitch] => StartupTimes.BareWindow(),

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
@@ -26,8 +27,10 @@ public static class Program
             return 2;
         }
 
-        // The database engine loads its native library and code on a worker while the settings are read.
+        // The database engine and the content cipher load their native libraries and code on workers while the
+        // settings are read.
         var storeEngine = Task.Run(WarmStoreEngine);
+        _ = Task.Run(WarmCipher);
         GameSettings settings;
         string dataDir;
         try
@@ -44,26 +47,10 @@ public static class Program
         var window = WindowSizeRule.Clamp(settings.Window.Width, settings.Window.Height);
         if (window.Warning != null)
             Debug.LogWarning(window.Warning);
-        // The sound output opens on a worker while the store opens; what it reports goes to the log.
-        var audio = Task.Run(RaylibHost.CreateAudio);
         try
         {
             Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
-            var clock = new SystemClock();
-            storeEngine.GetAwaiter().GetResult();
-            using var store = SqliteKeyValueStore.Open(dataDir, clock);
-            using var sound = audio.GetAwaiter().GetResult();
-            using var runtime = new Runtime(store, clock, seed: Environment.TickCount, audio: _ => sound);
-            runtime.Host.DataDir = dataDir;
-            runtime.Host.DeviceId = DeviceId.LoadOrCreate(dataDir);
-            runtime.Host.Browser = new BrowserLauncher();
-            if (!GameBoot.Prepare(runtime, options, out var problem))
-            {
-                Console.Error.WriteLine(problem);
-                return 2;
-            }
-            GameBoot.AnnounceStoreProblem(runtime, store.SetAsidePath);
-            using var host = new RaylibHost(runtime, new HostOptions
+            var hostOptions = new HostOptions
             {
                 Width = window.Width,
                 Height = window.Height,
@@ -73,7 +60,22 @@ public static class Program
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
                 // Runs that script or count their frames open as asked, so their screenshots repeat.
                 WindowStateFile = options.Frames == null && options.ScriptFile == null ? Path.Combine(dataDir, WindowStateFileName) : null,
-            });
+            };
+            // Opening the window is most of the wait before the first frame: the store, the sound output, the
+            // runtime and its first scene are made on workers meanwhile, and the runtime comes to this thread after.
+            var audio = Task.Run(RaylibHost.CreateAudio);
+            var boot = Task.Run(() => Boot(options, dataDir, storeEngine, audio, hostOptions));
+            using var opened = RaylibHost.OpenWindow(hostOptions);
+            var game = boot.GetAwaiter().GetResult();
+            using var store = game.Store;
+            using var sound = game.Sound;
+            using var runtime = game.Runtime;
+            if (game.Problem != null)
+            {
+                Console.Error.WriteLine(game.Problem);
+                return 2;
+            }
+            using var host = new RaylibHost(runtime, hostOptions, opened);
             return host.Run();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
@@ -85,6 +87,54 @@ public static class Program
         finally
         {
             GameLog.Close();
+        }
+    }
+
+    // Everything of the game that needs no window, up to its first scene, and what stops the run before its first
+    // frame (null: nothing); what it opened is closed when it fails.
+    static (SqliteKeyValueStore Store, RaylibAudioDevice Sound, Runtime Runtime, string? Problem) Boot(LaunchOptions options, string dataDir, Task storeEngine, Task<RaylibAudioDevice> audio, HostOptions hostOptions)
+    {
+        var clock = new SystemClock();
+        storeEngine.GetAwaiter().GetResult();
+        var store = SqliteKeyValueStore.Open(dataDir, clock);
+        RaylibAudioDevice? sound = null;
+        Runtime? runtime = null;
+        try
+        {
+            sound = audio.GetAwaiter().GetResult();
+            var device = sound;
+            runtime = new Runtime(store, clock, seed: Environment.TickCount, audio: _ => device);
+            runtime.Host.DataDir = dataDir;
+            runtime.Host.DeviceId = DeviceId.LoadOrCreate(dataDir);
+            runtime.Host.Browser = new BrowserLauncher();
+            if (!GameBoot.Prepare(runtime, options, out var problem))
+                return (store, sound, runtime, problem);
+            GameBoot.AnnounceStoreProblem(runtime, store.SetAsidePath);
+            RaylibHost.PrepareFirstScene(runtime, hostOptions);
+            return (store, sound, runtime, null);
+        }
+        catch
+        {
+            runtime?.Dispose();
+            sound?.Dispose();
+            store.Dispose();
+            throw;
+        }
+    }
+
+    // A block through a throwaway key: the first cipher of a process loads the system's cryptography library.
+    static void WarmCipher()
+    {
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = new byte[32];
+            aes.DecryptCbc(aes.EncryptCbc(new byte[16], new byte[16]), new byte[16]);
+        }
+        catch (CryptographicException e)
+        {
+            // The content load meets the same fault and stops the game with its reason.
+            Debug.LogWarning($"The content cipher could not be prepared ahead of the content: {e.Message}");
         }
     }
 

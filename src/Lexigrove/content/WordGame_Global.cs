@@ -84,15 +84,17 @@ public static partial class WordGame_Global
     }
 
     /// <summary>
-    /// Loads the whole content, in the order start-up needs it. The store is not touched.
+    /// Loads the whole content, in the order start-up needs it; the extra-word dictionary reads on a worker
+    /// meanwhile, since the levels and the dictionary are most of a cold start's content time. The store is not touched.
     /// </summary>
     /// <exception cref="ContentLoadException">The levels or chapters are missing, or any resource is unreadable.</exception>
     public static void LoadAll()
     {
+        var extra = Task.Run(ReadExtraWords);
         Leveldata = LoadLevelData() ?? throw Missing(LevelsResource);
         ChapterData = LoadChapterData() ?? throw Missing(ChaptersResource);
         LevelDataSplit();
-        InitExtraData();
+        ExtraWords = extra.GetAwaiter().GetResult();
     }
 
     /// <summary>The parsed "FileData/levels", or null when there is no such resource.</summary>
@@ -134,21 +136,20 @@ public static partial class WordGame_Global
         return LevelRun(start, ChapterData.chapters[partIndex].num_levels);
     }
 
-    /// <summary>Builds <see cref="ExtraWords"/> from "FileData/extra"; without that resource the dictionary stays empty.</summary>
-    /// <exception cref="ContentLoadException">The resource exists but does not decrypt or parse.</exception>
-    public static void InitExtraData()
+    // The extra-word dictionary from "FileData/extra"; without that resource it is empty.
+    static HashSet<string> ReadExtraWords()
     {
-        ExtraWords = new HashSet<string>(StringComparer.Ordinal);
         var extra = LoadExtraData();
         if (extra == null)
         {
             Debug.LogWarning($"No extra-word dictionary \"{ExtraResource}\": only answers count as words.");
-            return;
+            return new HashSet<string>(StringComparer.Ordinal);
         }
         var words = extra.data.Split('|');
-        ExtraWords.EnsureCapacity(words.Length);
+        var set = new HashSet<string>(words.Length, StringComparer.Ordinal);
         foreach (var word in words)
-            ExtraWords.Add(word);
+            set.Add(word);
+        return set;
     }
 
     /// <summary>The player level: the number of the level at the unlocked position.</summary>

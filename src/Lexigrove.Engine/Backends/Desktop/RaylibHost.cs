@@ -21,7 +21,7 @@ public sealed class RaylibHost : GameHost
     const float FatalSeconds = 12f;
 
     readonly HostOptions _options;
-    readonly RaylibWindow _window = new();
+    readonly RaylibWindow _window;
     readonly SceneRenderer _renderer = new();
     readonly List<string> _shots = [];
     readonly List<string> _shotPaths = [];
@@ -31,11 +31,46 @@ public sealed class RaylibHost : GameHost
     // Set from the signal handler's thread; read by the frame loop.
     volatile string? _stopSignal;
 
-    public RaylibHost(Runtime runtime, HostOptions options)
+    /// <summary>
+    /// A host for the window <see cref="OpenWindow"/> opened, whose runtime was readied meanwhile
+    /// (<see cref="PrepareFirstScene"/>); the host closes the window.
+    /// </summary>
+    public RaylibHost(Runtime runtime, HostOptions options, RaylibWindow window)
         : base(runtime)
     {
         _options = options;
+        _window = window;
         _drawScene = surface => _renderer.Draw(Runtime, surface);
+    }
+
+    /// <summary>
+    /// Opens the game's window as the options ask, where the player left it when they name a state file. It touches
+    /// nothing of a runtime: the runtime and its first scene can be made on a worker meanwhile.
+    /// </summary>
+    public static RaylibWindow OpenWindow(HostOptions options)
+    {
+        NativeLogs.Route();
+        var window = new RaylibWindow();
+        window.Open(options.Width, options.Height, options.Title);
+        if (options.WindowStateFile is { } stateFile && WindowState.Load(stateFile) is { } saved)
+            window.Restore(saved);
+        return window;
+    }
+
+    /// <summary>
+    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the theme's
+    /// fonts on further workers. It needs no window, so it runs on a worker while the window opens; the runtime
+    /// returns to the window's thread once it is done. The scene lays out for the asked size until the first frame
+    /// reads the real one.
+    /// </summary>
+    public static void PrepareFirstScene(Runtime runtime, HostOptions options)
+    {
+        runtime.ScreenWidth = options.Width;
+        runtime.ScreenHeight = options.Height;
+        foreach (var name in (string[])[Theme.DisplayFont, Theme.TextFont, Theme.TextFontRegular, Theme.IconFont])
+            FontAtlasBaker.Begin(Fonts.Get(name, runtime.Resources));
+        AudioStreamSystem.EnsureOn(runtime);
+        runtime.Scenes.LoadFirstSceneNow();
     }
 
     /// <summary>
@@ -52,26 +87,8 @@ public sealed class RaylibHost : GameHost
     /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit status.</summary>
     public int Run()
     {
-        NativeLogs.Route();
-        // The first scene (which loads its clips into the device) is built on a worker while this thread waits
-        // for the window to open: opening touches nothing of the runtime, and the runtime returns to this thread
-        // once the worker is done. The scene lays out for the asked size until the first frame reads the real one.
-        Runtime.ScreenWidth = _options.Width;
-        Runtime.ScreenHeight = _options.Height;
-        var firstScene = Task.Run(() =>
-        {
-            // The theme's fonts rasterise on further workers meanwhile.
-            foreach (var name in (string[])[Theme.DisplayFont, Theme.TextFont, Theme.TextFontRegular, Theme.IconFont])
-                FontAtlasBaker.Begin(Fonts.Get(name, Runtime.Resources));
-            AudioStreamSystem.EnsureOn(Runtime);
-            Runtime.Scenes.LoadFirstSceneNow();
-        });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
-        _window.Open(_options.Width, _options.Height, _options.Title);
-        if (_options.WindowStateFile is { } stateFile && WindowState.Load(stateFile) is { } saved)
-            _window.Restore(saved);
-        firstScene.GetAwaiter().GetResult();
         DisplayLoss.Watch(SaveNow);
         Runtime.Host.Clipboard = new WindowClipboard(_window);
         var frames = 0;
