@@ -31,6 +31,12 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => !Blocked && _pressed.Contains(key);
 
+    /// <summary>A press this frame whether or not the input is blocked: for the overlay that blocks it.</summary>
+    public bool GetKeyDownUnblocked(Key key) => _pressed.Contains(key);
+
+    /// <summary>Takes a press out of this frame, so nothing that reads the keys later in the frame sees it too.</summary>
+    public void Consume(Key key) => _pressed.Remove(key);
+
     /// <summary>True while a modifier key is held down (the host reports it every frame).</summary>
     public bool GetKey(Key key) => !Blocked && _held.Contains(key);
 
