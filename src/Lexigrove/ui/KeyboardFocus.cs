@@ -228,9 +228,41 @@ public sealed class KeyboardFocus : Component
         _ring.SetParent(target, worldPositionStays: false);
         _ring.Stretch();
         _ring.SizeDelta = new Vector2(2f * RingInset);
-        var size = target.Size;
-        _ringImage.CornerRadius = (MathF.Min(size.X, size.Y) / 2f) + RingInset;
+        _ringImage.CornerRadius = RingRadius(target, RingInset);
+        // Where a container clips its content tightly (a pack entry that unfolds), the ring goes just inside the button.
+        if (IsClipped(_ring))
+        {
+            _ring.SizeDelta = Vector2.Zero;
+            _ringImage.CornerRadius = RingRadius(target, 0f);
+        }
         _ring.GameObject.SetActive(true);
+    }
+
+    static bool IsClipped(RectTransform ring)
+    {
+        var box = FocusBox.Of(ring);
+        for (var t = ring.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectMask>() is { Enabled: true } && t is RectTransform mask && !box.Inside(FocusBox.Of(mask)))
+                return true;
+        }
+        return false;
+    }
+
+    // The ring follows the button's face: round around a round one, rounded like a card around a card.
+    static float RingRadius(RectTransform target, float inset)
+    {
+        var size = target.Size;
+        var round = (MathF.Min(size.X, size.Y) / 2f) + inset;
+        var face = target.GameObject.GetComponent<Image>();
+        for (var i = 0; face == null && i < target.ChildCount; i++)
+        {
+            if (target.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf && child.Size == size)
+                face = child.GameObject.GetComponent<Image>();
+        }
+        if (face == null || face.Shape != ImageShape.Rectangle)
+            return round;
+        return MathF.Min(face.CornerRadius + inset, round);
     }
 
     // The buttons the player can see; entries scrolled out of a list count only in the list the focus is in.

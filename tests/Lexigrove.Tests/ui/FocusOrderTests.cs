@@ -29,6 +29,22 @@ public sealed class FocusOrderTests
 
     static FocusBox Box(Component c) => FocusBox.Of((RectTransform)c.Transform);
 
+    // The ring is drawn whole: no mask above it (the list's view, an unfolding entry) cuts any of it off.
+    static bool RingShowsWhole(Button button)
+    {
+        var ring = (RectTransform)button.Transform.Find("FocusRing")!;
+        var box = FocusBox.Of(ring);
+        for (var t = ring.Parent; t != null; t = t.Parent)
+        {
+            // A hundredth of a design pixel of rounding between two transform chains does not cut a ring.
+            var mask = FocusBox.Of((RectTransform)t);
+            const float slack = 0.0001f;
+            if (t.GameObject.GetComponent<RectMask>() != null && !box.Inside(mask with { Left = mask.Left - slack, Bottom = mask.Bottom - slack, Right = mask.Right + slack, Top = mask.Top + slack }))
+                return false;
+        }
+        return ring.GameObject.ActiveInHierarchy;
+    }
+
     static bool Within(Component c, GameObject ancestor)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
@@ -135,6 +151,7 @@ public sealed class FocusOrderTests
         {
             Press(game, i % 2 == 0 ? Key.Down : Key.Tab);
             Assert.True(Box(keys.focused!).Inside(Box(mask)), keys.focused!.GameObject.Name);
+            Assert.True(RingShowsWhole(keys.focused!));
         }
         Assert.Same(tiles[^1], keys.focused);
         var end = scroll.Offset;
@@ -173,6 +190,7 @@ public sealed class FocusOrderTests
             stuck = before == keys.focused;
             Assert.True(Within(keys.focused!, viewport));
             Assert.True(Box(keys.focused!).Inside(Box(viewport.GetComponent<RectMask>()!)), $"step {i}: {keys.focused!.GameObject.Name}");
+            Assert.True(RingShowsWhole(keys.focused!), $"step {i}: the ring of {keys.focused!.GameObject.Name}");
             Assert.True(scroll.Offset >= last - 0.01f, "a step down never scrolls the list back up");
             last = scroll.Offset;
         }
