@@ -48,13 +48,15 @@ public static class FocusOrder
         var centre = from.Box.Centre;
         foreach (var target in targets)
         {
-            // Within 45 degrees of the arrow: a button up and to the left is not what Left means.
+            // In the same row or column band, or within 45 degrees of the arrow: a button up and to the left is not
+            // what Left means, a wide one straight below is what Down means.
             var offset = target.Box.Centre - centre;
             var along = Vector2.Dot(offset, direction);
             var across = MathF.Abs(Cross(offset, direction));
-            if (target.Button == from.Button || along <= 0.001f || across > along)
+            var aside = Aside(from.Box, target.Box, direction);
+            if (target.Button == from.Button || along <= 0.001f || (aside > 0f && across > along))
                 continue;
-            var score = Along(from.Box, target.Box, direction) + (SideWeight * Aside(from.Box, target.Box, direction)) + (across / 2f);
+            var score = Along(from.Box, target.Box, direction) + (SideWeight * aside) + (across / 2f);
             if (score < bestScore)
             {
                 bestScore = score;

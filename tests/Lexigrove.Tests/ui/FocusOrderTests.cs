@@ -108,6 +108,26 @@ public sealed class FocusOrderTests
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(1920, 1080)]
+    public void In_the_pause_dialog_Down_goes_from_a_switch_to_the_wide_button_under_it_and_on_down_the_column(int width, int height)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        Resize(game, width, height);
+        game.PressBack();
+        game.WaitForPoppedIn(DialogType.Pause);
+        var keys = game.Find("Pause Dialog")!.GetComponent<KeyboardFocus>()!;
+
+        var names = new List<string>();
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Up, Key.Right, Key.Left })
+        {
+            Press(game, key);
+            names.Add(keys.focused!.GameObject.Name);
+        }
+        Assert.Equal(["Sound", "Music", "Continue", "HowtoPlay", "Chapter", "ContackUs", "Privacy", "Privacy", "ContackUs", "ContackUs", "ContackUs"], names);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1920, 1080)]
     public void The_arrows_move_to_the_neighbouring_tile_of_the_grid_whatever_its_number_of_columns(int width, int height)
     {
         using var game = AtLongGrid(width, height);
