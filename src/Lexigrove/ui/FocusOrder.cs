@@ -13,14 +13,14 @@ public static class FocusOrder
     // Being off to the side counts this much more than being far along the arrow's direction.
     const float SideWeight = 2f;
 
-    public static List<Button> Reading(IReadOnlyList<FocusTarget> targets)
+    public static List<Selectable> Reading(IReadOnlyList<FocusTarget> targets)
     {
         var views = new Dictionary<ScrollRect, List<FocusTarget>>();
-        var units = new List<(FocusBox Box, ScrollRect? View, Button? Button)>();
+        var units = new List<(FocusBox Box, ScrollRect? View, Selectable? Widget)>();
         foreach (var target in targets)
         {
             if (target.View == null)
-                units.Add((target.Box, null, target.Button));
+                units.Add((target.Box, null, target.Widget));
             else if (views.TryGetValue(target.View, out var entries))
                 entries.Add(target);
             else
@@ -29,21 +29,21 @@ public static class FocusOrder
                 units.Add((FocusBox.Of(target.View.RectTransform), target.View, null));
             }
         }
-        var order = new List<Button>();
+        var order = new List<Selectable>();
         foreach (var unit in InRows(units, u => u.Box))
         {
             if (unit.View == null)
-                order.Add(unit.Button!);
+                order.Add(unit.Widget!);
             else
-                order.AddRange(InRows(views[unit.View], t => t.Box).Select(t => t.Button));
+                order.AddRange(InRows(views[unit.View], t => t.Box).Select(t => t.Widget));
         }
         return order;
     }
 
     /// <summary>The target nearest to <paramref name="from"/> whose centre lies beyond it in <paramref name="direction"/> (a unit step along one axis), or null.</summary>
-    public static Button? Nearest(FocusTarget from, IReadOnlyList<FocusTarget> targets, Vector2 direction)
+    public static Selectable? Nearest(FocusTarget from, IReadOnlyList<FocusTarget> targets, Vector2 direction)
     {
-        Button? best = null;
+        Selectable? best = null;
         var bestScore = float.MaxValue;
         var centre = from.Box.Centre;
         foreach (var target in targets)
@@ -54,13 +54,13 @@ public static class FocusOrder
             var along = Vector2.Dot(offset, direction);
             var across = MathF.Abs(Cross(offset, direction));
             var aside = Aside(from.Box, target.Box, direction);
-            if (target.Button == from.Button || along <= 0.001f || (aside > 0f && across > along))
+            if (target.Widget == from.Widget || along <= 0.001f || (aside > 0f && across > along))
                 continue;
             var score = Along(from.Box, target.Box, direction) + (SideWeight * aside) + (across / 2f);
             if (score < bestScore)
             {
                 bestScore = score;
-                best = target.Button;
+                best = target.Widget;
             }
         }
         return best;

@@ -41,14 +41,14 @@ public enum FocusSight
     Hidden,
 }
 
-/// <summary>A button the keyboard focus may reach, where the player sees it, and the scroll view it sits in (if any).</summary>
-public readonly record struct FocusTarget(Button Button, FocusBox Box, ScrollRect? View)
+/// <summary>A button or text field the keyboard focus may reach, where the player sees it, and the scroll view it sits in (if any).</summary>
+public readonly record struct FocusTarget(Selectable Widget, FocusBox Box, ScrollRect? View)
 {
     /// <summary>
     /// Looks at a button as the player would: no size, a fully transparent group above it, outside the window or
     /// clipped away by a mask make it hidden; clipped by the mask of a scroll view it lies in, it is only scrolled away.
     /// </summary>
-    public static FocusSight Look(Button button, out FocusTarget target)
+    public static FocusSight Look(Selectable button, out FocusTarget target)
     {
         target = default;
         if (button.Transform is not RectTransform rect)

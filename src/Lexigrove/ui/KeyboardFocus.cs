@@ -8,10 +8,11 @@ namespace Lexigrove.UI;
 
 /// <summary>
 /// Lets the player use a dialog, or a screen while no dialog is up, without a mouse: Tab and Shift+Tab move a
-/// visible focus ring through the buttons in reading order (both wrap round), the arrow keys to the nearest button
-/// in their direction; Space or Enter presses the focused button, and Enter with nothing focused presses the main
-/// one (<see cref="main"/>; a dialog without one takes the first button of its body). Only buttons the player can
-/// see take the focus; one in a scroll view is scrolled fully into view. Escape stays the back key.
+/// visible focus ring through the buttons and text fields in reading order (both wrap round), the arrow keys to the
+/// nearest one in their direction; Space or Enter presses the focused button, and Enter with nothing (or a text
+/// field) focused presses the main one (<see cref="main"/>; a dialog without one takes the first button of its
+/// body). A focused text field takes the typing, Left, Right and Space. Only what the player can see takes the
+/// focus; an entry of a scroll view is scrolled fully into view. Escape stays the back key.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -21,7 +22,7 @@ public sealed class KeyboardFocus : Component
     // Design pixels kept between a revealed button and its view's edge, so its ring shows whole.
     const float RevealMargin = RingInset + RingWidth + 4f;
 
-    readonly List<Button> _buttons = [];
+    readonly List<Selectable> _buttons = [];
     readonly List<FocusTarget> _targets = [];
     RectTransform? _ring;
     Image? _ringImage;
@@ -46,7 +47,7 @@ public sealed class KeyboardFocus : Component
     public Func<bool>? covered { get; set; }
 
     /// <summary>The focused button, or null before the player pressed a focus key.</summary>
-    public Button? focused { get; private set; }
+    public Selectable? focused { get; private set; }
 
     protected override void OnCreate() => Require(card);
 
@@ -67,17 +68,21 @@ public sealed class KeyboardFocus : Component
             Step(shift ? -1 : 1);
         else if (ArrowPressed() is { } direction)
             MoveToward(direction);
-        else if (Input.GetKeyDown(Key.Space) && focused != null)
+        else if (Input.GetKeyDown(Key.Space) && focused != null && !Typing())
             focused.Click();
         else if (enterPresses && Input.GetKeyDown(Key.Enter))
-            (focused ?? MainButton())?.Click();
+            (focused is InputField ? MainButton() : focused ?? MainButton())?.Click();
     }
 
-    static Vector2? ArrowPressed()
+    // While a text field takes the typing, Left, Right and Space are its own (the caret, a space).
+    Vector2? ArrowPressed()
     {
-        if (Input.GetKeyDown(Key.Right))
+        var sideways = Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Left);
+        if (sideways && Typing())
+            sideways = false;
+        if (sideways && Input.GetKeyDown(Key.Right))
             return Vector2.UnitX;
-        if (Input.GetKeyDown(Key.Left))
+        if (sideways)
             return -Vector2.UnitX;
         if (Input.GetKeyDown(Key.Up))
             return Vector2.UnitY;
@@ -107,7 +112,7 @@ public sealed class KeyboardFocus : Component
             if (inView.Count == 0)
                 Focus(null);
             else
-                Focus(inView[0].Button, reveal: !inView[0].Box.Inside(viewBox));
+                Focus(inView[0].Widget, reveal: !inView[0].Box.Inside(viewBox));
             return;
         }
         Focus(null);
@@ -128,17 +133,31 @@ public sealed class KeyboardFocus : Component
         return panels?.Manager_current is { } current && current.GameObject == GameObject && current.PanelIsShowing;
     }
 
-    Button? MainButton()
+    Selectable? MainButton()
     {
         if (main is { IsInteractable: true })
             return main;
         if (screen)
             return null;
-        return ReadingOrder().FirstOrDefault(b => b != close);
+        return ReadingOrder().OfType<Button>().FirstOrDefault(b => b != close);
+    }
+
+    // A text field under the card has the typing: focused from here, or clicked.
+    bool Typing() => card != null && HasFocusedField(card);
+
+    static bool HasFocusedField(Transform parent)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.ActiveSelf && (child.GameObject.GetComponent<InputField>() is { IsFocused: true } || HasFocusedField(child)))
+                return true;
+        }
+        return false;
     }
 
     // The close button last: the content comes first, and Escape closes anyway.
-    List<Button> ReadingOrder()
+    List<Selectable> ReadingOrder()
     {
         CollectTargets(_at.View);
         var order = FocusOrder.Reading(_targets);
@@ -196,8 +215,13 @@ public sealed class KeyboardFocus : Component
             view.SetOffset(view.Offset + below);
     }
 
-    void Focus(Button? button, bool reveal = true)
+    void Focus(Selectable? button, bool reveal = true)
     {
+        // A text field takes the typing while it has the focus, and lets it go with it.
+        if (focused is InputField { IsFocused: true } left && left != button)
+            left.Unfocus();
+        if (button is InputField { IsFocused: false } field)
+            field.Focus();
         focused = button;
         _at = default;
         _reveal = false;
@@ -287,7 +311,7 @@ public sealed class KeyboardFocus : Component
             var child = parent.GetChild(i);
             if (!child.GameObject.ActiveSelf)
                 continue;
-            if (child.GameObject.GetComponent<Button>() is { IsInteractable: true } button)
+            if (child.GameObject.GetComponent<Selectable>() is { IsInteractable: true } button and (Button or InputField))
                 _buttons.Add(button);
             Collect(child);
         }

@@ -25,7 +25,7 @@ public sealed class KeyboardJourneyTests
 
     // Tabs until a button the predicate picks has the focus, checking that the focus only ever lands on a button
     // the player can see and press; fails when a round of the buttons never reaches one.
-    static Button TabTo(GameHarness game, Func<Button, bool> wanted, string what)
+    static Selectable TabTo(GameHarness game, Func<Selectable, bool> wanted, string what)
     {
         var keys = Keys(game);
         for (var i = 0; i < 60; i++)
@@ -41,7 +41,7 @@ public sealed class KeyboardJourneyTests
         throw new Xunit.Sdk.XunitException($"Tab never reached {what}.");
     }
 
-    static Button TabTo(GameHarness game, string name) => TabTo(game, b => b.GameObject.Name == name, name);
+    static Selectable TabTo(GameHarness game, string name) => TabTo(game, b => b.GameObject.Name == name, name);
 
     // The pause button and the level list may bring an interstitial: Escape closes it once it can be closed, and
     // that press is the ad's alone.
@@ -125,6 +125,44 @@ public sealed class KeyboardJourneyTests
         TabTo(game, "Play");
     }
 
+    [Fact]
+    public void A_text_field_is_reached_with_Tab_takes_the_typing_and_the_caret_keys_and_lets_them_go_with_the_focus()
+    {
+        using var game = GameHarness.Start();
+        TabTo(game, "InviteButton");
+        Press(game, Key.Space);
+        game.WaitForPoppedIn(DialogType.InviteFriends);
+
+        var field = (InputField)TabTo(game, "InputCode");
+        Assert.True(field.IsFocused);
+        var keys = Keys(game);
+        // As the window reports a space bar: the key and the character, in one frame.
+        game.Host.Type("AB");
+        game.StepFrames();
+        game.Host.Type(" ");
+        Press(game, Key.Space);
+        game.Host.Type("CD");
+        game.StepFrames();
+        Press(game, Key.Left);
+        Press(game, Key.Right);
+        Press(game, Key.Left);
+        Assert.Equal("AB CD", field.text);
+        Assert.Equal(4, field.CaretPosition);
+        Assert.Same(field, keys.focused);
+        Assert.True(game.IsShowing(DialogType.InviteFriends));
+
+        Press(game, Key.Tab);
+        Assert.Equal("GetReward", keys.focused!.GameObject.Name);
+        Assert.False(field.IsFocused);
+        game.Host.Type("E");
+        game.StepFrames();
+        Assert.Equal("AB CD", field.text);
+
+        Press(game, Key.Escape);
+        game.Advance(1f);
+        Assert.False(game.IsShowing(DialogType.InviteFriends));
+    }
+
     // The win dialog is left through its buttons once a won level shows them (KeyboardFocusTests).
     public static TheoryData<DialogType> Dialogs() => [.. Enum.GetValues<DialogType>().Where(t => t != DialogType.Win)];
 
@@ -141,7 +179,7 @@ public sealed class KeyboardJourneyTests
         game.Advance(2f);
         var keys = dialog.GameObject.GetComponent<KeyboardFocus>()!;
 
-        var reached = new HashSet<Button>();
+        var reached = new HashSet<Selectable>();
         for (var i = 0; i < 12; i++)
         {
             Press(game, Key.Tab);

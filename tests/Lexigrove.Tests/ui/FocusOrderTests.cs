@@ -30,7 +30,7 @@ public sealed class FocusOrderTests
     static FocusBox Box(Component c) => FocusBox.Of((RectTransform)c.Transform);
 
     // The ring is drawn whole: no mask above it (the list's view, an unfolding entry) cuts any of it off.
-    static bool RingShowsWhole(Button button)
+    static bool RingShowsWhole(Selectable button)
     {
         var ring = (RectTransform)button.Transform.Find("FocusRing")!;
         var box = FocusBox.Of(ring);

@@ -96,9 +96,9 @@ public sealed class KeyboardFocusTests
             game.Advance(0.5f);
         }
         var keys = Keys(game, dialog);
-        var buttons = game.Find(dialog)!.GetComponentsInChildren<Engine.UI.Button>().Where(b => b.IsInteractable).ToList();
+        var buttons = game.Find(dialog)!.GetComponentsInChildren<Engine.UI.Selectable>().Where(b => b.IsInteractable).ToList();
 
-        var reached = new List<Engine.UI.Button>();
+        var reached = new List<Engine.UI.Selectable>();
         for (var i = 0; i < buttons.Count; i++)
         {
             Press(game, Key.Tab);
