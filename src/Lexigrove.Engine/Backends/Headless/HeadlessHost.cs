@@ -15,6 +15,8 @@ public sealed class HeadlessHost : GameHost
 {
     public const float FrameSeconds = 1f / 60f;
 
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     readonly List<Key> _keys = [];
     readonly HashSet<Key> _heldKeys = [];
     readonly List<char> _chars = [];
@@ -85,7 +87,7 @@ public sealed class HeadlessHost : GameHost
         input.SetPointer(_pointer, _held);
         foreach (var k in _keys)
             input.PressKey(k);
-        foreach (var k in Enum.GetValues<Key>())
+        foreach (var k in AllKeys)
             input.SetHeld(k, _heldKeys.Contains(k));
         foreach (var c in _chars)
             input.Type(c);
