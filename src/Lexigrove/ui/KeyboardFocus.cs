@@ -9,9 +9,9 @@ namespace Lexigrove.UI;
 /// <summary>
 /// Lets the player use a dialog, or a screen while no dialog is up, without a mouse: Tab and Shift+Tab move a
 /// visible focus ring through the buttons and text fields in reading order (both wrap round), the arrow keys to the
-/// nearest one in their direction; Space or Enter presses the focused button, and Enter with nothing (or a text
-/// field) focused presses the main one (<see cref="main"/>; a dialog without one takes the first button of its
-/// body). A focused text field takes the typing, Left, Right and Space. Only what the player can see takes the
+/// nearest one in their direction; Space or Enter presses the focused button, and Enter with nothing focused presses
+/// the main one (<see cref="main"/>; a dialog without one takes the first button of its body). A focused text field
+/// takes the typing, Left, Right and Space; Enter there presses the button beside it. Only what the player can see takes the
 /// focus; an entry of a scroll view is scrolled fully into view. Escape stays the back key.
 /// </summary>
 public sealed class KeyboardFocus : Component
@@ -71,7 +71,14 @@ public sealed class KeyboardFocus : Component
         else if (Input.GetKeyDown(Key.Space) && focused != null && !Typing())
             focused.Click();
         else if (enterPresses && Input.GetKeyDown(Key.Enter))
-            (focused is InputField ? MainButton() : focused ?? MainButton())?.Click();
+            (focused is InputField ? FieldButton() ?? MainButton() : focused ?? MainButton())?.Click();
+    }
+
+    // Enter in a text field presses the button beside it (Redeem, Send), as a form's submit would.
+    Button? FieldButton()
+    {
+        CollectTargets(_at.View);
+        return FocusOrder.Nearest(_at, _targets, Vector2.UnitX) as Button;
     }
 
     // While a text field takes the typing, Left, Right and Space are its own (the caret, a space).

@@ -151,6 +151,11 @@ public sealed class KeyboardJourneyTests
         Assert.Same(field, keys.focused);
         Assert.True(game.IsShowing(DialogType.InviteFriends));
 
+        // Enter submits the code with the button beside the field, not the first button of the dialog.
+        Press(game, Key.Enter);
+        Assert.Equal("Input Error!", Lexigrove.Services.Native.HostToast.Showing);
+        Assert.Same(field, keys.focused);
+
         Press(game, Key.Tab);
         Assert.Equal("GetReward", keys.focused!.GameObject.Name);
         Assert.False(field.IsFocused);
