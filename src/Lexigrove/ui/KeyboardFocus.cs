@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
-using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
 
@@ -11,21 +10,17 @@ namespace Lexigrove.UI;
 /// visible focus ring through the buttons and text fields in reading order (both wrap round), the arrow keys to the
 /// nearest one in their direction; Space or Enter presses the focused button, and Enter with nothing focused presses
 /// the main one (<see cref="main"/>; a dialog without one takes the first button of its body). A focused text field
-/// takes the typing, Left, Right and Space; Enter there presses the button beside it. Only what the player can see takes the
-/// focus; an entry of a scroll view is scrolled fully into view. Escape stays the back key.
+/// takes the typing, Left, Right and Space; Enter there presses the button beside it. Only what the player can see
+/// takes the focus; an entry of a scroll view is scrolled fully into view. Escape stays the back key.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
-    const float RingInset = 8f;
-    const float RingWidth = 4f;
-
     // Design pixels kept between a revealed button and its view's edge, so its ring shows whole.
-    const float RevealMargin = RingInset + RingWidth + 4f;
+    const float RevealMargin = FocusRing.Reach + 4f;
 
     readonly List<Selectable> _buttons = [];
     readonly List<FocusTarget> _targets = [];
-    RectTransform? _ring;
-    Image? _ringImage;
+    readonly FocusRing _ring = new();
     FocusTarget _at;
     bool _reveal;
 
@@ -46,7 +41,7 @@ public sealed class KeyboardFocus : Component
     /// <summary>A screen's own layer over it (the game screen's share panel): while it shows, the keys are not the screen's.</summary>
     public Func<bool>? covered { get; set; }
 
-    /// <summary>The focused button, or null before the player pressed a focus key.</summary>
+    /// <summary>The focused button or text field, or null before the player pressed a focus key.</summary>
     public Selectable? focused { get; private set; }
 
     protected override void OnCreate() => Require(card);
@@ -238,62 +233,10 @@ public sealed class KeyboardFocus : Component
             _reveal = reveal && at.View != null;
             Reveal();
         }
-        if (button?.Transform is not RectTransform target)
-        {
-            if (_ring is { GameObject: { IsDestroyed: false, ActiveSelf: true } })
-            {
-                _ring.SetParent(Transform, worldPositionStays: false);
-                _ring.GameObject.SetActive(false);
-            }
-            return;
-        }
-        // A child of the button, so it follows the button's place, size and press; made again if it went with one.
-        if (_ring == null || _ringImage == null || _ring.GameObject.IsDestroyed)
-        {
-            _ring = Ui.Node("FocusRing", Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-            _ringImage = Ui.AddImage(_ring, Color.Clear);
-            _ringImage.OutlineWidth = RingWidth;
-            _ringImage.OutlineColor = Theme.Gold;
-            _ringImage.RaycastTarget = false;
-        }
-        _ring.SetParent(target, worldPositionStays: false);
-        _ring.Stretch();
-        _ring.SizeDelta = new Vector2(2f * RingInset);
-        _ringImage.CornerRadius = RingRadius(target, RingInset);
-        // Where a container clips its content tightly (a pack entry that unfolds), the ring goes just inside the button.
-        if (IsClipped(_ring))
-        {
-            _ring.SizeDelta = Vector2.Zero;
-            _ringImage.CornerRadius = RingRadius(target, 0f);
-        }
-        _ring.GameObject.SetActive(true);
-    }
-
-    static bool IsClipped(RectTransform ring)
-    {
-        var box = FocusBox.Of(ring);
-        for (var t = ring.Parent; t != null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<RectMask>() is { Enabled: true } && t is RectTransform mask && !box.Inside(FocusBox.Of(mask)))
-                return true;
-        }
-        return false;
-    }
-
-    // The ring follows the button's face: round around a round one, rounded like a card around a card.
-    static float RingRadius(RectTransform target, float inset)
-    {
-        var size = target.Size;
-        var round = (MathF.Min(size.X, size.Y) / 2f) + inset;
-        var face = target.GameObject.GetComponent<Image>();
-        for (var i = 0; face == null && i < target.ChildCount; i++)
-        {
-            if (target.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf && child.Size == size)
-                face = child.GameObject.GetComponent<Image>();
-        }
-        if (face == null || face.Shape != ImageShape.Rectangle)
-            return round;
-        return MathF.Min(face.CornerRadius + inset, round);
+        if (button?.Transform is RectTransform target)
+            _ring.Show(target, Transform);
+        else
+            _ring.Hide(Transform);
     }
 
     // The buttons the player can see; entries scrolled out of a list count only in the list the focus is in.
