@@ -169,7 +169,8 @@ public sealed class KeyboardJourneyTests
     }
 
     // The win dialog is left through its buttons once a won level shows them (KeyboardFocusTests).
-    public static TheoryData<DialogType> Dialogs() => [.. Enum.GetValues<DialogType>().Where(t => t != DialogType.Win)];
+    public static TheoryData<DialogType> Dialogs() =>
+        [.. Enum.GetValues<DialogType>().Where(t => t != DialogType.Win && GameMasterTemplate.DialogTemplates()[(int)t] != null)];
 
     [Theory]
     [MemberData(nameof(Dialogs))]
@@ -177,8 +178,6 @@ public sealed class KeyboardJourneyTests
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         game.Advance(1f);
-        if (game.Panels.baseDialogs.ElementAtOrDefault((int)type) == null)
-            return;
         game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
         var dialog = game.WaitForPoppedIn(type);
         game.Advance(2f);
