@@ -23,5 +23,8 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
+    /// <summary>True while the key is held (modifiers such as Shift).</summary>
+    public static bool GetKey(Key key) => State.GetKey(key);
+
     public static IReadOnlyList<char> TypedText => State.Blocked ? [] : State.TypedText;
 }

@@ -9,6 +9,7 @@ namespace Lexigrove.Engine.Inputs;
 public sealed class InputState
 {
     readonly HashSet<Key> _pressed = [];
+    readonly HashSet<Key> _held = [];
     readonly List<char> _typed = [];
 
     public Vector2 PointerPosition { get; private set; }
@@ -29,6 +30,15 @@ public sealed class InputState
     public bool Blocked { get; set; }
 
     public bool GetKeyDown(Key key) => !Blocked && _pressed.Contains(key);
+
+    /// <summary>A press this frame whether or not the input is blocked: for the overlay that blocks it.</summary>
+    public bool GetKeyDownUnblocked(Key key) => _pressed.Contains(key);
+
+    /// <summary>Takes a press out of this frame, so nothing that reads the keys later in the frame sees it too.</summary>
+    public void Consume(Key key) => _pressed.Remove(key);
+
+    /// <summary>True while a modifier key is held down (the host reports it every frame).</summary>
+    public bool GetKey(Key key) => !Blocked && _held.Contains(key);
 
     /// <summary>Starts a frame: clears the one-frame events, keeps the held state.</summary>
     public void BeginFrame()
@@ -51,6 +61,14 @@ public sealed class InputState
     }
 
     public void PressKey(Key key) => _pressed.Add(key);
+
+    public void SetHeld(Key key, bool held)
+    {
+        if (held)
+            _held.Add(key);
+        else
+            _held.Remove(key);
+    }
 
     public void Scroll(float notches) => ScrollDelta += notches;
 

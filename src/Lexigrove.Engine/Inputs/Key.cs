@@ -21,4 +21,7 @@ public enum Key
 
     /// <summary>The paste shortcut (Ctrl+V, or Cmd+V on macOS).</summary>
     Paste,
+
+    /// <summary>Either Shift key, read held (<see cref="InputState.GetKey"/>) rather than pressed.</summary>
+    Shift,
 }

@@ -39,6 +39,9 @@ public sealed class ScrollRect : Component
     /// <summary>Off: the content stays where it is, whatever the player does (set while an entry unfolds).</summary>
     public bool ScrollEnabled { get; set; } = true;
 
+    /// <summary>Off where Up and Down move a keyboard focus instead (which scrolls to what it reaches); Page Up and Page Down still scroll.</summary>
+    public bool ArrowKeys { get; set; } = true;
+
     /// <summary>Raised in the frames the content moved.</summary>
     public Signal OnValueChanged { get; } = new();
 
@@ -163,16 +166,16 @@ public sealed class ScrollRect : Component
         Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, clamped);
     }
 
-    static bool AnyScrollKey() =>
-        Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.PageUp) || Input.GetKeyDown(Key.PageDown);
+    bool AnyScrollKey() =>
+        (ArrowKeys && (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))) || Input.GetKeyDown(Key.PageUp) || Input.GetKeyDown(Key.PageDown);
 
     float KeyStep()
     {
         var page = ViewHeight * 0.9f;
         var step = 0f;
-        if (Input.GetKeyDown(Key.Up))
+        if (ArrowKeys && Input.GetKeyDown(Key.Up))
             step -= StepSize;
-        if (Input.GetKeyDown(Key.Down))
+        if (ArrowKeys && Input.GetKeyDown(Key.Down))
             step += StepSize;
         if (Input.GetKeyDown(Key.PageUp))
             step -= page;

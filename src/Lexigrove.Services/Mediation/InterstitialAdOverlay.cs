@@ -49,7 +49,8 @@ public sealed class InterstitialAdOverlay : Component
         var view = View;
         _elapsed += Time.UnscaledDeltaTime;
         view.Animate(_elapsed);
-        if (CanClose && OverlayLayer.PressedOn(view.CloseButton))
+        // Escape closes it as the close button does, so a player without a mouse is never stuck on an ad.
+        if (CanClose && (OverlayLayer.PressedOn(view.CloseButton) || OverlayLayer.EscapePressed(Runtime)))
         {
             Close();
             return;

@@ -57,7 +57,8 @@ public sealed class RewardedVideoOverlay : Component
         var view = View;
         _elapsed += Time.UnscaledDeltaTime;
         view.Animate(_elapsed);
-        if (OverlayLayer.PressedOn(view.CloseButton))
+        // Escape closes it once the reward is earned (a stray press never costs the reward).
+        if (OverlayLayer.PressedOn(view.CloseButton) || (IsComplete && OverlayLayer.EscapePressed(Runtime)))
         {
             Close();
             return;

@@ -1,4 +1,5 @@
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Services.Overlay;
@@ -74,6 +75,18 @@ public sealed class OverlayLayer : Component
         _waitingForRelease = false;
         Runtime.Input.Blocked = true;
         return new InputBlock(this);
+    }
+
+    /// <summary>
+    /// True when Escape was pressed this frame, whether or not the game's input is blocked; the press is used up,
+    /// so closing an overlay with it does not also work the back key of the screen beneath.
+    /// </summary>
+    public static bool EscapePressed(Runtime runtime)
+    {
+        if (!runtime.Input.GetKeyDownUnblocked(Key.Escape))
+            return false;
+        runtime.Input.Consume(Key.Escape);
+        return true;
     }
 
     /// <summary>True when the pointer went down this frame inside the rectangle, whether or not the game's input is blocked.</summary>

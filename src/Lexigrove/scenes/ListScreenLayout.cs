@@ -42,6 +42,7 @@ public static class ListScreenLayout
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
+        scroll.ArrowKeys = false;
         canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
         {
             keys.screen = true;

@@ -97,6 +97,24 @@ public sealed class ScrollWidgetsTests
     }
 
     [Fact]
+    public void With_the_arrow_keys_given_to_a_keyboard_focus_only_the_page_keys_step_the_content()
+    {
+        var (ui, scroll, _) = View(2000f);
+        using var __ = ui;
+        scroll.ArrowKeys = false;
+
+        ui.Runtime.Input.BeginFrame();
+        ui.Runtime.Input.PressKey(Key.Down);
+        ui.Step();
+        Assert.Equal(0f, scroll.Offset);
+
+        ui.Runtime.Input.BeginFrame();
+        ui.Runtime.Input.PressKey(Key.PageDown);
+        ui.Step();
+        Assert.Equal(0.9f * 400f, scroll.Offset, 1);
+    }
+
+    [Fact]
     public void The_wheel_and_the_keys_step_the_content_and_a_cover_over_the_view_keeps_it_still()
     {
         var (ui, scroll, _) = View(2000f);

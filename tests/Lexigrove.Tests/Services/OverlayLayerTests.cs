@@ -137,4 +137,49 @@ public sealed class OverlayLayerTests : IDisposable
 
         protected override void Update() => Check();
     }
+
+    [Fact]
+    public void Escape_closes_an_interstitial_once_it_may_close_and_a_video_once_earned_and_goes_no_further()
+    {
+        var seen = 0;
+        var below = new GameObject("Screen").AddComponent<EscapeCounter>();
+        below.Pressed = () => seen++;
+        void Escape()
+        {
+            _host.PressKey(Key.Escape);
+            _host.StepFrames();
+        }
+
+        var ad = Lexigrove.Services.Mediation.InterstitialAdOverlay.Open(Lexigrove.Services.Mediation.AdProducts.All[0], closeSeconds: 1f);
+        _host.StepFrames();
+        Escape();
+        Assert.False(ad.IsDestroyed);
+        _host.Advance(1f);
+        Escape();
+        Assert.True(ad.IsDestroyed);
+
+        var video = Lexigrove.Services.Mediation.RewardedVideoOverlay.Open(Lexigrove.Services.Mediation.AdProducts.All[0], videoSeconds: 1f);
+        _host.StepFrames();
+        Escape();
+        Assert.False(video.IsDestroyed);
+        _host.Advance(1.1f);
+        Escape();
+        Assert.True(video.IsComplete && video.IsDestroyed);
+
+        _host.StepFrames(2);
+        Assert.Equal(0, seen);
+        Escape();
+        Assert.Equal(1, seen);
+    }
+
+    sealed class EscapeCounter : Component
+    {
+        public Action? Pressed { get; set; }
+
+        protected override void Update()
+        {
+            if (Lexigrove.Engine.Core.Input.BackPressed)
+                Pressed?.Invoke();
+        }
+    }
 }

@@ -41,16 +41,17 @@ public sealed class KeyboardFocusTests
         var keys = Keys(game, "HowtoPlay Dialog");
         Assert.Null(keys.focused);
 
+        // Close sits above Got It and to its right, more up than right: Up reaches it, Right finds nothing.
         var order = new List<string>();
-        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Left, Key.Down })
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Up, Key.Down, Key.Right })
         {
             Press(game, key);
             order.Add(keys.focused!.GameObject.Name);
             Assert.True(keys.focused.Transform.Find("FocusRing")!.GameObject.ActiveInHierarchy);
         }
-        Assert.Equal(["Got It", "Close", "Got It", "Close", "Got It"], order);
+        Assert.Equal(["Got It", "Close", "Got It", "Close", "Got It", "Got It"], order);
 
-        Press(game, Key.Left);
+        Press(game, Key.Up);
         Press(game, Key.Space);
         game.Advance(0.5f);
 
@@ -75,11 +76,12 @@ public sealed class KeyboardFocusTests
         Assert.Equal(coins + 5, game.Coins);
     }
 
-    // The dialogs a player meets on the game screen, and their last button in the focus order (the reward dialog has no close button).
+    // The dialogs a player meets on the game screen, and their last button in the focus order (the reward dialog has no
+    // close button: its last is Next, right of Back on the bottom row).
     [Theory]
     [InlineData("HowtoPlay Dialog", "Close")]
     [InlineData("ExtraWord Dialog", "Close")]
-    [InlineData("Win Dialog", "Back")]
+    [InlineData("Win Dialog", "Next")]
     public void In_every_dialog_Tab_reaches_each_button_once_and_the_last_one_leaves_it_from_the_keyboard(string dialog, string last)
     {
         using var game = dialog == "HowtoPlay Dialog" ? AtHowToPlay() : GameHarness.StartAtLevel(0, 0, 1);
@@ -90,11 +92,13 @@ public sealed class KeyboardFocusTests
             game.WinLevel();
             game.DismissInterstitial();
             game.RunUntil(() => game.Find(GameHarness.WinButtons + "/Next") != null, seconds: 3f);
+            // The buttons fade in: while they cannot be seen they cannot take the focus.
+            game.Advance(0.5f);
         }
         var keys = Keys(game, dialog);
-        var buttons = game.Find(dialog)!.GetComponentsInChildren<Engine.UI.Button>().Where(b => b.IsInteractable).ToList();
+        var buttons = game.Find(dialog)!.GetComponentsInChildren<Engine.UI.Selectable>().Where(b => b.IsInteractable).ToList();
 
-        var reached = new List<Engine.UI.Button>();
+        var reached = new List<Engine.UI.Selectable>();
         for (var i = 0; i < buttons.Count; i++)
         {
             Press(game, Key.Tab);
@@ -104,9 +108,7 @@ public sealed class KeyboardFocusTests
         Assert.Equal(last, reached[^1].GameObject.Name);
 
         Press(game, Key.Space);
-        game.Advance(1f);
-
-        Assert.Null(game.Find(dialog));
+        game.RunUntil(() => game.Find(dialog) == null, seconds: 5f);
     }
 
     // Tabs until the named button has the focus; fails when a round of the buttons never reaches it.

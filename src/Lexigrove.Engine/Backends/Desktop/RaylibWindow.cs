@@ -209,6 +209,7 @@ public sealed class RaylibWindow : IDisposable
             return;
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.Scroll(Raylib.GetMouseWheelMove());
+        input.SetHeld(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         var alt = AltHeld;
         foreach (var (from, to, repeats) in KeyMap)
         {

@@ -15,7 +15,10 @@ public sealed class HeadlessHost : GameHost
 {
     public const float FrameSeconds = 1f / 60f;
 
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     readonly List<Key> _keys = [];
+    readonly HashSet<Key> _heldKeys = [];
     readonly List<char> _chars = [];
     float _scroll;
     Vector2 _pointer;
@@ -65,6 +68,15 @@ public sealed class HeadlessHost : GameHost
 
     public void PressKey(Key key) => _keys.Add(key);
 
+    /// <summary>Holds a modifier down (Shift) from the next frame on, or lets it go.</summary>
+    public void HoldKey(Key key, bool held = true)
+    {
+        if (held)
+            _heldKeys.Add(key);
+        else
+            _heldKeys.Remove(key);
+    }
+
     public void Type(string text) => _chars.AddRange(text);
 
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame (positive scrolls up).</summary>
@@ -75,6 +87,8 @@ public sealed class HeadlessHost : GameHost
         input.SetPointer(_pointer, _held);
         foreach (var k in _keys)
             input.PressKey(k);
+        foreach (var k in AllKeys)
+            input.SetHeld(k, _heldKeys.Contains(k));
         foreach (var c in _chars)
             input.Type(c);
         input.Scroll(_scroll);
