@@ -86,13 +86,26 @@ public static partial class WordGame_Global
     /// <summary>
     /// Loads the whole content, in the order start-up needs it. The store is not touched.
     /// </summary>
+    /// <remarks>
+    /// The extra-word dictionary is read on a worker meanwhile: it needs nothing of the levels, and building its
+    /// set is a third of the load. It still becomes <see cref="ExtraWords"/> last, and its faults surface there.
+    /// </remarks>
     /// <exception cref="ContentLoadException">The levels or chapters are missing, or any resource is unreadable.</exception>
     public static void LoadAll()
     {
-        Leveldata = LoadLevelData() ?? throw Missing(LevelsResource);
-        ChapterData = LoadChapterData() ?? throw Missing(ChaptersResource);
-        LevelDataSplit();
-        InitExtraData();
+        var extra = Task.Run(LoadExtraWords);
+        try
+        {
+            Leveldata = LoadLevelData() ?? throw Missing(LevelsResource);
+            ChapterData = LoadChapterData() ?? throw Missing(ChaptersResource);
+            LevelDataSplit();
+        }
+        finally
+        {
+            // A load that failed before it leaves no worker behind.
+            ((IAsyncResult)extra).AsyncWaitHandle.WaitOne();
+        }
+        SetExtraWords(() => extra.GetAwaiter().GetResult());
     }
 
     /// <summary>The parsed "FileData/levels", or null when there is no such resource.</summary>
@@ -136,19 +149,18 @@ public static partial class WordGame_Global
 
     /// <summary>Builds <see cref="ExtraWords"/> from "FileData/extra"; without that resource the dictionary stays empty.</summary>
     /// <exception cref="ContentLoadException">The resource exists but does not decrypt or parse.</exception>
-    public static void InitExtraData()
+    public static void InitExtraData() => SetExtraWords(LoadExtraWords);
+
+    static HashSet<string>? LoadExtraWords() => Load(ExtraResource, ContentJsonReader.ReadExtraWords);
+
+    // The dictionary is empty from the start, so a resource that fails to load leaves none of an earlier one.
+    static void SetExtraWords(Func<HashSet<string>?> load)
     {
         ExtraWords = new HashSet<string>(StringComparer.Ordinal);
-        var extra = LoadExtraData();
-        if (extra == null)
-        {
+        if (load() is { } words)
+            ExtraWords = words;
+        else
             Debug.LogWarning($"No extra-word dictionary \"{ExtraResource}\": only answers count as words.");
-            return;
-        }
-        var words = extra.data.Split('|');
-        ExtraWords.EnsureCapacity(words.Length);
-        foreach (var word in words)
-            ExtraWords.Add(word);
     }
 
     /// <summary>The player level: the number of the level at the unlocked position.</summary>
@@ -169,11 +181,9 @@ public static partial class WordGame_Global
     // The levels at start .. start + count - 1 that the level list holds.
     static List<Level> LevelRun(int start, int count)
     {
-        var end = Math.Min(start + count, Leveldata.levels.Count);
-        var levels = new List<Level>(Math.Max(end - start, 0));
-        for (var i = start; i < end; i++)
-            levels.Add(Leveldata.levels[i]);
-        return levels;
+        var all = Leveldata.levels;
+        var end = Math.Min(start + count, all.Count);
+        return end > start ? all.GetRange(start, end - start) : [];
     }
 
     /// <summary>The sub-chapter at a position, or null when the content has none there.</summary>
