@@ -213,7 +213,8 @@ public static partial class WordGame_Global
             return null;
         try
         {
-            var json = AESEncryptTool.Instance.Decipher(bytes);
+            // Decrypted over the file's own bytes: a second copy of a megabyte would only wait for a full collection.
+            var json = bytes.AsSpan(0, AESEncryptTool.Instance.DecipherInPlace(bytes));
             return read(WithoutByteOrderMark(json))
                 ?? throw new ContentLoadException(name, "it holds JSON null instead of an object");
         }
@@ -233,8 +234,8 @@ public static partial class WordGame_Global
     }
 
     // Editors may save the sources with a byte order mark; the JSON reader does not skip it.
-    static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] json) =>
-        json.AsSpan().StartsWith("\uFEFF"u8) ? json.AsSpan(3) : json;
+    static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> json) =>
+        json.StartsWith("\uFEFF"u8) ? json[3..] : json;
 
     static ContentLoadException Missing(string name) => new(name, $"there is no file {Resources.PathOf(name)}");
 
