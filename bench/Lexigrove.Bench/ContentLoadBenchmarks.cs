@@ -10,7 +10,8 @@ namespace Lexigrove.Bench;
 
 /// <summary>
 /// The start-up content load, warm: read, decrypt, parse, split and the extra set. Its floor reads and decrypts
-/// the same bytes and passes them once through a JSON reader without building anything.
+/// the same bytes (over themselves, as the load does) and passes them once through a JSON reader without
+/// building anything.
 /// </summary>
 [MemoryDiagnoser]
 public class ContentLoadBenchmarks
@@ -53,8 +54,8 @@ public class ContentLoadBenchmarks
         var tokens = 0;
         foreach (var name in BenchContent.ResourceNames)
         {
-            var json = AESEncryptTool.Instance.Decipher(_runtime!.Resources.Load(name)!);
-            var reader = new Utf8JsonReader(json);
+            var bytes = _runtime!.Resources.Load(name)!;
+            var reader = new Utf8JsonReader(bytes.AsSpan(0, AESEncryptTool.Instance.DecipherInPlace(bytes)));
             while (reader.Read())
                 tokens++;
         }

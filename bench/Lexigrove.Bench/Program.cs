@@ -1,4 +1,6 @@
 using System.Globalization;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Lexigrove.Bench;
 
@@ -27,6 +29,8 @@ return args switch
 
 static int RunBenchmarks(string[] args)
 {
-    BenchmarkSwitcher.FromAssembly(typeof(ColdContentLoad).Assembly).Run(args);
+    // The generated benchmark project restores as Release too, so it is restored for the platform its Release build targets.
+    var job = Job.Default.WithArguments([new MsBuildArgument("/p:Configuration=Release")]).AsDefault();
+    BenchmarkSwitcher.FromAssembly(typeof(ColdContentLoad).Assembly).Run(args, DefaultConfig.Instance.AddJob(job));
     return 0;
 }

@@ -69,4 +69,13 @@ public sealed class AESEncryptTool
         aes.Key = _keyBytes;
         return aes.DecryptCbc(data, _ivBytes, PaddingMode.PKCS7);
     }
+
+    /// <summary>Decrypts <paramref name="data"/> over itself, for megabytes that need no second copy; returns the plaintext's length.</summary>
+    /// <exception cref="CryptographicException">As <see cref="Decipher"/>; the data is then garbage.</exception>
+    public int DecipherInPlace(byte[] data)
+    {
+        using var aes = Aes.Create();
+        aes.Key = _keyBytes;
+        return aes.DecryptCbc(data, _ivBytes, data, PaddingMode.PKCS7);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Lexigrove.Content;
 
@@ -18,10 +20,11 @@ static class ContentJsonReader
         if (!StartDocument(ref reader))
             return null;
         var data = new LevelData();
+        var gathered = new List<string>();
         while (NextMember(ref reader))
         {
             if (reader.ValueTextEquals("levels"u8))
-                data.levels = ReadLevels(ref reader);
+                data.levels = ReadLevels(ref reader, gathered);
             else
                 reader.Skip();
         }
@@ -67,16 +70,56 @@ static class ContentJsonReader
         return data;
     }
 
-    static List<Level> ReadLevels(ref Utf8JsonReader reader)
+    /// <summary>
+    /// The words of the "data" member split on "|", each once; null for the JSON null. Made straight from the
+    /// UTF-8 text, without the whole dictionary as one string in between.
+    /// </summary>
+    public static HashSet<string>? ReadExtraWords(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!StartDocument(ref reader))
+            return null;
+        var words = new HashSet<string>(StringComparer.Ordinal);
+        while (NextMember(ref reader))
+        {
+            if (!reader.ValueTextEquals("data"u8))
+            {
+                reader.Skip();
+                continue;
+            }
+            reader.Read();
+            if (reader.TokenType != JsonTokenType.String)
+                throw Fault(ref reader, "\"data\" is not a text");
+            // The last of repeated members wins, as for every other member.
+            words.Clear();
+            if (reader.ValueIsEscaped)
+                words.UnionWith(reader.GetString()!.Split('|'));
+            else if (Utf8.IsValid(reader.ValueSpan))
+                AddPieces(reader.ValueSpan, words);
+            else
+                throw Fault(ref reader, "\"data\" is not UTF-8 text");
+        }
+        reader.Read();
+        return words;
+    }
+
+    static void AddPieces(ReadOnlySpan<byte> text, HashSet<string> words)
+    {
+        words.EnsureCapacity(text.Count((byte)'|') + 1);
+        foreach (var piece in text.Split((byte)'|'))
+            words.Add(Encoding.UTF8.GetString(text[piece]));
+    }
+
+    static List<Level> ReadLevels(ref Utf8JsonReader reader, List<string> gathered)
     {
         var levels = new List<Level>();
         StartList(ref reader, "levels", nullable: false);
         while (NextElement(ref reader))
-            levels.Add(ReadLevel(ref reader));
+            levels.Add(ReadLevel(ref reader, gathered));
         return levels;
     }
 
-    static Level ReadLevel(ref Utf8JsonReader reader)
+    static Level ReadLevel(ref Utf8JsonReader reader, List<string> gathered)
     {
         ExpectObject(ref reader, "a level");
         var level = new Level();
@@ -93,12 +136,12 @@ static class ContentJsonReader
             }
             else if (reader.ValueTextEquals("answers"u8))
             {
-                level.answers = ReadWords(ref reader, "answers", nullable: false)!;
+                level.answers = ReadWords(ref reader, "answers", nullable: false, gathered)!;
                 hasAnswers = true;
             }
             else if (reader.ValueTextEquals("validWords"u8))
             {
-                level.validWords = ReadWords(ref reader, "validWords", nullable: true);
+                level.validWords = ReadWords(ref reader, "validWords", nullable: true, gathered);
             }
             else
             {
@@ -110,18 +153,20 @@ static class ContentJsonReader
         return level;
     }
 
-    static List<string>? ReadWords(ref Utf8JsonReader reader, string member, bool nullable)
+    static List<string>? ReadWords(ref Utf8JsonReader reader, string member, bool nullable, List<string> gathered)
     {
         if (!StartList(ref reader, member, nullable))
             return null;
-        var list = new List<string>();
+        // Gathered in the one list the whole read shares, then copied into a list of the exact size: the levels
+        // keep thousands of these lists for the whole game.
+        gathered.Clear();
         while (NextElement(ref reader))
         {
             if (reader.TokenType != JsonTokenType.String)
                 throw Fault(ref reader, $"\"{member}\" holds something that is not a text");
-            list.Add(reader.GetString()!);
+            gathered.Add(reader.GetString()!);
         }
-        return list;
+        return [.. gathered];
     }
 
     static List<SubChapter> ReadSubChapters(ref Utf8JsonReader reader)

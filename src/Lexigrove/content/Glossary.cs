@@ -11,13 +11,15 @@ namespace Lexigrove.Content;
 /// The meanings of the words, read from "FileData/glossary" on a worker thread the first time a screen asks
 /// for it, so neither start-up nor a frame waits for its megabytes. One per runtime; a lookup before the
 /// read has finished says so, and a resource that is missing or unreadable is logged once and says so too.
+/// The senses stay in the resource's own UTF-8 text, each word pointing at its list there, and become strings
+/// only when a word is looked up: a tenth of the memory of every sense as a string.
 /// </summary>
 public sealed class Glossary : IFrameSystem
 {
     public const string Resource = "FileData/glossary";
 
-    readonly Task<Dictionary<string, string[]>?> _load;
-    Dictionary<string, string[]>? _words;
+    readonly Task<GlossaryText?> _load;
+    GlossaryText? _words;
     bool _failed;
 
     Glossary(ResourceStore resources, AESEncryptTool cipher) =>
@@ -41,8 +43,8 @@ public sealed class Glossary : IFrameSystem
             Collect();
         if (_words == null)
             return new WordMeaning(upper, _failed ? MeaningStatus.Unavailable : MeaningStatus.Loading, []);
-        return _words.TryGetValue(upper, out var senses)
-            ? new WordMeaning(upper, MeaningStatus.Found, [.. senses.Select(WordSense.Parse)])
+        return _words.Senses(upper) is { } senses
+            ? new WordMeaning(upper, MeaningStatus.Found, senses)
             : new WordMeaning(upper, MeaningStatus.Missing, []);
     }
 
@@ -78,7 +80,7 @@ public sealed class Glossary : IFrameSystem
         }
     }
 
-    static Dictionary<string, string[]>? Read(ResourceStore resources, AESEncryptTool cipher)
+    static GlossaryText? Read(ResourceStore resources, AESEncryptTool cipher)
     {
         byte[]? bytes;
         try
@@ -91,55 +93,15 @@ public sealed class Glossary : IFrameSystem
         }
         if (bytes == null)
             return null;
-        byte[] json;
+        int length;
         try
         {
-            json = cipher.Decipher(bytes);
+            length = cipher.DecipherInPlace(bytes);
         }
         catch (CryptographicException e)
         {
             throw new ContentLoadException(Resource, $"it does not decrypt with the configured content key and IV ({e.Message})", e);
         }
-        return ReadWords(json);
-    }
-
-    /// <summary>Reads {"words": {"WORD": ["base|part of speech|definition", …], …}}; other members are skipped.</summary>
-    /// <exception cref="JsonException">The text is not such a document.</exception>
-    public static Dictionary<string, string[]> ReadWords(ReadOnlySpan<byte> json)
-    {
-        var words = new Dictionary<string, string[]>(StringComparer.Ordinal);
-        var reader = new Utf8JsonReader(json.StartsWith("\uFEFF"u8) ? json[3..] : json);
-        Expect(ref reader, JsonTokenType.StartObject);
-        while (Next(ref reader) == JsonTokenType.PropertyName)
-        {
-            if (!reader.ValueTextEquals("words"u8))
-            {
-                reader.Read();
-                reader.Skip();
-                continue;
-            }
-            Expect(ref reader, JsonTokenType.StartObject);
-            while (Next(ref reader) == JsonTokenType.PropertyName)
-            {
-                var word = reader.GetString()!;
-                Expect(ref reader, JsonTokenType.StartArray);
-                var senses = new List<string>(2);
-                while (Next(ref reader) == JsonTokenType.String)
-                    senses.Add(reader.GetString()!);
-                if (reader.TokenType != JsonTokenType.EndArray)
-                    throw new JsonException($"The senses of {word} must be strings (at byte {reader.TokenStartIndex}).");
-                words[word] = [.. senses];
-            }
-        }
-        return words;
-    }
-
-    static JsonTokenType Next(ref Utf8JsonReader reader) =>
-        reader.Read() ? reader.TokenType : throw new JsonException("The glossary ends too early.");
-
-    static void Expect(ref Utf8JsonReader reader, JsonTokenType type)
-    {
-        if (Next(ref reader) != type)
-            throw new JsonException($"Expected {type} at byte {reader.TokenStartIndex} of the glossary.");
+        return GlossaryText.Read(bytes.AsMemory(0, length));
     }
 }

@@ -84,17 +84,28 @@ public static partial class WordGame_Global
     }
 
     /// <summary>
-    /// Loads the whole content, in the order start-up needs it; the extra-word dictionary reads on a worker
-    /// meanwhile, since the levels and the dictionary are most of a cold start's content time. The store is not touched.
+    /// Loads the whole content, in the order start-up needs it. The store is not touched.
     /// </summary>
+    /// <remarks>
+    /// The extra-word dictionary is read on a worker meanwhile: it needs nothing of the levels, and building its
+    /// set is a third of the load. It still becomes <see cref="ExtraWords"/> last, and its faults surface there.
+    /// </remarks>
     /// <exception cref="ContentLoadException">The levels or chapters are missing, or any resource is unreadable.</exception>
     public static void LoadAll()
     {
-        var extra = Task.Run(ReadExtraWords);
-        Leveldata = LoadLevelData() ?? throw Missing(LevelsResource);
-        ChapterData = LoadChapterData() ?? throw Missing(ChaptersResource);
-        LevelDataSplit();
-        ExtraWords = extra.GetAwaiter().GetResult();
+        var extra = Task.Run(LoadExtraWords);
+        try
+        {
+            Leveldata = LoadLevelData() ?? throw Missing(LevelsResource);
+            ChapterData = LoadChapterData() ?? throw Missing(ChaptersResource);
+            LevelDataSplit();
+        }
+        finally
+        {
+            // A load that failed before it leaves no worker behind.
+            ((IAsyncResult)extra).AsyncWaitHandle.WaitOne();
+        }
+        SetExtraWords(() => extra.GetAwaiter().GetResult());
     }
 
     /// <summary>The parsed "FileData/levels", or null when there is no such resource.</summary>
@@ -136,20 +147,16 @@ public static partial class WordGame_Global
         return LevelRun(start, ChapterData.chapters[partIndex].num_levels);
     }
 
-    // The extra-word dictionary from "FileData/extra"; without that resource it is empty.
-    static HashSet<string> ReadExtraWords()
+    static HashSet<string>? LoadExtraWords() => Load(ExtraResource, ContentJsonReader.ReadExtraWords);
+
+    // The dictionary is empty from the start, so a resource that fails to load leaves none of an earlier one.
+    static void SetExtraWords(Func<HashSet<string>?> load)
     {
-        var extra = LoadExtraData();
-        if (extra == null)
-        {
+        ExtraWords = new HashSet<string>(StringComparer.Ordinal);
+        if (load() is { } words)
+            ExtraWords = words;
+        else
             Debug.LogWarning($"No extra-word dictionary \"{ExtraResource}\": only answers count as words.");
-            return new HashSet<string>(StringComparer.Ordinal);
-        }
-        var words = extra.data.Split('|');
-        var set = new HashSet<string>(words.Length, StringComparer.Ordinal);
-        foreach (var word in words)
-            set.Add(word);
-        return set;
     }
 
     /// <summary>The player level: the number of the level at the unlocked position.</summary>
@@ -170,11 +177,9 @@ public static partial class WordGame_Global
     // The levels at start .. start + count - 1 that the level list holds.
     static List<Level> LevelRun(int start, int count)
     {
-        var end = Math.Min(start + count, Leveldata.levels.Count);
-        var levels = new List<Level>(Math.Max(end - start, 0));
-        for (var i = start; i < end; i++)
-            levels.Add(Leveldata.levels[i]);
-        return levels;
+        var all = Leveldata.levels;
+        var end = Math.Min(start + count, all.Count);
+        return end > start ? all.GetRange(start, end - start) : [];
     }
 
     /// <summary>The sub-chapter at a position, or null when the content has none there.</summary>
@@ -204,7 +209,8 @@ public static partial class WordGame_Global
             return null;
         try
         {
-            var json = AESEncryptTool.Instance.Decipher(bytes);
+            // Decrypted over the file's own bytes: a second copy of a megabyte would only wait for a full collection.
+            var json = bytes.AsSpan(0, AESEncryptTool.Instance.DecipherInPlace(bytes));
             return read(WithoutByteOrderMark(json))
                 ?? throw new ContentLoadException(name, "it holds JSON null instead of an object");
         }
@@ -224,8 +230,8 @@ public static partial class WordGame_Global
     }
 
     // Editors may save the sources with a byte order mark; the JSON reader does not skip it.
-    static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] json) =>
-        json.AsSpan().StartsWith("\uFEFF"u8) ? json.AsSpan(3) : json;
+    static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> json) =>
+        json.StartsWith("\uFEFF"u8) ? json[3..] : json;
 
     static ContentLoadException Missing(string name) => new(name, $"there is no file {Resources.PathOf(name)}");
 

@@ -19,6 +19,11 @@ public sealed class AESEncryptToolTests : IDisposable
 
         Assert.Equal(expected, AESEncryptTool.Instance.Encrypt(plain));
         Assert.Equal(plain, AESEncryptTool.Instance.Decipher(expected));
+        var inPlace = expected.ToArray();
+        Assert.Equal(plain, inPlace.AsSpan(0, AESEncryptTool.Instance.DecipherInPlace(inPlace)).ToArray());
+        inPlace = expected.ToArray();
+        inPlace[^1] ^= 1;
+        Assert.Throws<CryptographicException>(() => AESEncryptTool.Instance.DecipherInPlace(inPlace));
     }
 
     [Theory]

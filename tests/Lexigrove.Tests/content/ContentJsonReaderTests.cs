@@ -82,4 +82,33 @@ public class ContentJsonReaderTests
         Assert.Equal("cat|dog", extra.data);
         Assert.Null(ContentJsonReader.ReadExtraData("null"u8));
     }
+
+    // The dictionary read straight from its UTF-8 text splits as the text itself would be split.
+    [Theory]
+    [InlineData("""{"data":"cat|dog|cat"}""", "cat|dog|cat")]
+    [InlineData("""{"data":""}""", "")]
+    [InlineData("""{"data":"|cat||"}""", "|cat||")]
+    [InlineData("""{"data":"\u00E9t\u00E9|a\"b"}""", "été|a\"b")]
+    [InlineData("""{"data":"été|ça"}""", "été|ça")]
+    [InlineData("""{"data":"old","v":[1],"data":"new|words"}""", "new|words")]
+    public void Extra_words_are_the_pieces_of_the_data_text_each_once(string json, string data)
+    {
+        var words = ContentJsonReader.ReadExtraWords(Encoding.UTF8.GetBytes(json))!;
+
+        Assert.Equal(data.Split('|').Distinct().Order(StringComparer.Ordinal), words.Order(StringComparer.Ordinal));
+        Assert.Equal(data, ContentJsonReader.ReadExtraData(Encoding.UTF8.GetBytes(json))!.data);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0x41 })]
+    [InlineData(new byte[] { 0x41, 0xC3 })]
+    public void Extra_words_that_are_not_utf8_are_refused(byte[] text)
+    {
+        byte[] json = [.. """{"data":"cat|"""u8, .. text, .. "\"}"u8];
+
+        var error = Assert.Throws<JsonException>(() => ContentJsonReader.ReadExtraWords(json));
+
+        Assert.StartsWith("\"data\" is not UTF-8 text", error.Message);
+        Assert.Null(ContentJsonReader.ReadExtraWords("null"u8));
+    }
 }

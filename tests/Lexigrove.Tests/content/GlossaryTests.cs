@@ -18,7 +18,8 @@ public sealed class GlossaryTests : IDisposable
         _content.WriteResource(Glossary.Resource, """
             {"words": {
               "TESTED": ["test|verb|put to the test, as for its quality", "|adjective|tested and proved useful or correct"],
-              "MICE": ["mouse|noun|any of numerous small rodents | a pest"]
+              "MICE": ["mouse|noun|any of numerous small rodents | a pest"],
+              "CAFE": ["caf\u00E9|noun|a small \"restaurant\""]
             }}
             """);
         var glossary = Glossary.Of(_content.Runtime);
@@ -29,6 +30,7 @@ public sealed class GlossaryTests : IDisposable
         Assert.Equal("TESTED", tested.Word);
         Assert.Equal([new WordSense("test", "verb", "put to the test, as for its quality"), new WordSense("", "adjective", "tested and proved useful or correct")], tested.Senses);
         Assert.Equal("mouse, noun: any of numerous small rodents | a pest", MeaningCard.Describe(glossary.Lookup("MICE")));
+        Assert.Equal("café, noun: a small \"restaurant\"", MeaningCard.Describe(glossary.Lookup("cafe")));
         Assert.Equal(MeaningStatus.Missing, glossary.Lookup("THAT").Status);
         Assert.Equal("Our glossary has no meaning for THAT yet.", MeaningCard.Describe(glossary.Lookup("that")));
         Assert.Same(glossary, Glossary.Of(_content.Runtime));
@@ -38,6 +40,7 @@ public sealed class GlossaryTests : IDisposable
     [InlineData(null, "No glossary")]
     [InlineData("""{"words": {"TESTED": [1]}}""", "could not be read")]
     [InlineData("""{"words": {"TESTED": ["test|verb|put to the test"]""", "could not be read")]
+    [InlineData("""{"words": {"TESTED": ["test|verb|\uD800"]}}""", "could not be read")]
     public void A_missing_or_unreadable_glossary_is_logged_once_and_every_word_says_meanings_are_unavailable(string? json, string logged)
     {
         if (json != null)
