@@ -38,7 +38,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // Kept shapes share one picture, so copying them never switches textures; when it is full it starts afresh,
     // unless it did so lately (a screen with more shapes than fit), and then the shapes that do not fit are
     // drawn as triangles. It has no depth buffer: shapes never need one.
-    const int AtlasSize = 2048;
+    // It starts at a quarter of its largest size, enough for most screens, and grows once when that fills.
+    const int AtlasStartSize = 1024;
+    const int AtlasMaxSize = 2048;
     // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
     const int PhaseSteps = 16;
 
@@ -48,6 +50,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     int _keptPictures;
     RenderTexture2D? _atlas;
     int _atlasGeneration;
+    int _atlasSize = AtlasStartSize;
     long _atlasStarted;
     (int X, int Y, int Height) _shelf;
     readonly Dictionary<FontFace, Font> _fonts = [];
@@ -329,7 +332,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             {
                 var a = ToByte(opacity);
                 // Pictures are upside down in their texture, as the frame is.
-                var source = new Rectangle(kept.X, AtlasSize - kept.Y - kept.Height, kept.Width, -kept.Height);
+                var source = new Rectangle(kept.X, _atlasSize - kept.Y - kept.Height, kept.Width, -kept.Height);
                 Raylib.DrawTexturePro(_atlas!.Value.Texture, source, new Rectangle(x, y, kept.Width, kept.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
                 SentVertices += 4;
                 return;
@@ -349,22 +352,21 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     void Keep(ref KeptShape kept, in ShapeKey key, float margin)
     {
         var (width, height) = PictureSize(key, margin);
-        if (_atlas == null)
-        {
-            var atlas = LoadColourPicture(AtlasSize);
-            if (atlas.Id == 0)
-            {
-                Debug.LogWarning($"No picture of {AtlasSize} x {AtlasSize} pixels could be made for kept shapes; shapes are drawn as triangles.");
-                KeepShapes = false;
-                return;
-            }
-            _atlas = atlas;
-        }
+        if (_atlas == null && !LoadAtlas())
+            return;
         if (!TryPlace(width, height, out var place))
         {
-            if (_frame - _atlasStarted < LayerIdleFrames)
+            if (_atlasSize < AtlasMaxSize)
+            {
+                Raylib.UnloadRenderTexture(_atlas!.Value);
+                _atlas = null;
+                _atlasSize *= 2;
+                if (!LoadAtlas())
+                    return;
+            }
+            else if (_frame - _atlasStarted < LayerIdleFrames)
                 return;
-            // Full: every kept shape is drawn into it again as it is next met.
+            // Full or grown: every kept shape is drawn into it again as it is next met.
             _atlasStarted = _frame;
             _atlasGeneration++;
             _keptPictures = 0;
@@ -375,7 +377,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (_clip != null || _pass != null)
             Raylib.EndScissorMode();
-        Raylib.BeginTextureMode(_atlas.Value);
+        Raylib.BeginTextureMode(_atlas!.Value);
         Raylib.BeginScissorMode(place.X, place.Y, width, height);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableColorBlend();
@@ -401,55 +403,38 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _keptPictures++;
     }
 
+    bool LoadAtlas()
+    {
+        var atlas = LoadPicture(_atlasSize, _atlasSize);
+        if (atlas.Id == 0)
+        {
+            Debug.LogWarning($"No picture of {_atlasSize} x {_atlasSize} pixels could be made for kept shapes; shapes are drawn as triangles.");
+            KeepShapes = false;
+            return false;
+        }
+        _atlas = atlas;
+        return true;
+    }
+
     // Rows of places left to right, a new row under the tallest place of the last; a pixel apart.
     bool TryPlace(int width, int height, out (int X, int Y) place)
     {
-        if (_shelf.X + width > AtlasSize)
+        if (_shelf.X + width > _atlasSize)
             _shelf = (0, _shelf.Y + _shelf.Height, 0);
         place = (_shelf.X, _shelf.Y);
-        if (_shelf.Y + height > AtlasSize)
+        if (_shelf.Y + height > _atlasSize)
             return false;
         _shelf = (_shelf.X + width + 1, _shelf.Y, Math.Max(_shelf.Height, height + 1));
         return true;
     }
 
-    // Making a picture leaves the window's own framebuffer bound: what is batched for the frame is drawn first,
-    // while the frame is still the target, and the frame is bound again after, or drawing would land on the window.
+    // A picture with a colour texture alone (shapes need no depth buffer), made after what is batched for the
+    // frame is drawn; the frame being drawn is bound again after. None (id 0) when it cannot be made.
     RenderTexture2D LoadPicture(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        var picture = Raylib.LoadRenderTexture(width, height);
+        var picture = ColourTarget.Load(width, height);
         if (Target is { } frame)
             Rlgl.EnableFramebuffer(frame.Id);
-        return picture;
-    }
-
-    // A framebuffer with a colour texture alone, bound as LoadPicture leaves it; no framebuffer (id 0) when it
-    // cannot be made.
-    unsafe RenderTexture2D LoadColourPicture(int size)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0)
-            return default;
-        Rlgl.EnableFramebuffer(framebuffer);
-        var texture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = texture != 0 && Rlgl.FramebufferComplete(framebuffer);
-        var picture = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-        if (!complete)
-        {
-            Raylib.UnloadRenderTexture(picture);
-            picture = default;
-        }
-        if (Target is { } frame)
-            Rlgl.EnableFramebuffer(frame.Id);
-        else
-            Rlgl.DisableFramebuffer();
         return picture;
     }
 

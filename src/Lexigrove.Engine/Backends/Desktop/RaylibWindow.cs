@@ -48,6 +48,7 @@ public sealed class RaylibWindow : IDisposable
     readonly Stopwatch _clock = Stopwatch.StartNew();
     RenderTexture2D _frame;
     bool _hasFrame;
+    bool _reportedNoFrame;
     (int Width, int Height) _lastSize;
     int _unchanged;
     double _frameEnded;
@@ -285,9 +286,9 @@ public sealed class RaylibWindow : IDisposable
         _lastSize = (width, height);
         if (change != FrameChange.Whole && !HasFrame(width, height))
             change = FrameChange.Whole;
-        if (change == FrameChange.Whole && resizing)
+        // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
+        if ((change == FrameChange.Whole && resizing) || !EnsureFrame(width, height))
         {
-            // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
             _diff.Forget();
             Raylib.BeginDrawing();
             Rlgl.DisableBackfaceCulling();
@@ -298,7 +299,6 @@ public sealed class RaylibWindow : IDisposable
         }
         else
         {
-            EnsureFrame(width, height);
             _surface.Target = _frame;
             Raylib.BeginTextureMode(_frame);
             Rlgl.DisableBackfaceCulling();
@@ -345,14 +345,19 @@ public sealed class RaylibWindow : IDisposable
 
     bool HasFrame(int width, int height) => _hasFrame && _frame.Texture.Width == width && _frame.Texture.Height == height;
 
-    void EnsureFrame(int width, int height)
+    // False when no offscreen copy can be made: frames are then drawn whole onto the window.
+    bool EnsureFrame(int width, int height)
     {
         if (HasFrame(width, height))
-            return;
+            return true;
         if (_hasFrame)
             Raylib.UnloadRenderTexture(_frame);
-        _frame = Raylib.LoadRenderTexture(width, height);
-        _hasFrame = true;
+        _frame = ColourTarget.Load(width, height);
+        _hasFrame = _frame.Id != 0;
+        if (!_hasFrame && !_reportedNoFrame)
+            Debug.LogWarning($"No offscreen copy of {width} x {height} pixels could be made; frames are drawn whole.");
+        _reportedNoFrame |= !_hasFrame;
+        return _hasFrame;
     }
 
     /// <summary>Frames that would look like the one shown are left as they are; off, every frame is drawn.</summary>
