@@ -66,7 +66,9 @@ public sealed class RaylibWindow : IDisposable
         if (IsOpen)
             throw new InvalidOperationException("The window is already open.");
         NativeLogs.Route();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // On a high-density display the window keeps its size in the system's units (what the game lays out in
+        // and the mouse reports), while its pixels are as many as the display has: shapes and text are drawn at them.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3.");
@@ -83,7 +85,9 @@ public sealed class RaylibWindow : IDisposable
     void FitScreen()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        // The monitor's size is in pixels except on macOS, where like the window's it is in points.
+        var density = OperatingSystem.IsMacOS() ? 1f : Math.Max(Raylib.GetWindowScaleDPI().X, 1f);
+        var (screenWidth, screenHeight) = ((int)(Raylib.GetMonitorWidth(monitor) / density), (int)(Raylib.GetMonitorHeight(monitor) / density));
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
             return;
