@@ -89,7 +89,7 @@ internal static unsafe class FontAtlasBaker
             Debug.LogError($"Font '{face.Name}' at {baked.Size} px from {face.Path} could not be uploaded.");
             return null;
         }
-        // Drawn within 9 % of their own size, glyphs need no mipmaps: those would blur small text.
+        // Drawn at their own size or within 10 % of it, glyphs need no mipmaps: those would blur small text.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var bytes = (long)texture.Width * texture.Height * (texture.Format == PixelFormat.UncompressedGrayscale ? 1 : 2);

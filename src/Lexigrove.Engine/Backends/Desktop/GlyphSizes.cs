@@ -3,7 +3,8 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// <summary>
 /// The pixel sizes glyphs are rasterised at. Text that keeps its size is drawn from glyphs of exactly its size in
 /// whole pixels, one texel a pixel; text whose size changes from frame to frame (a tween) meanwhile from a ladder of
-/// four steps an octave, at most 9 % larger or smaller than itself, whose few sizes every size in between shares.
+/// four steps an octave (at most 10 % larger or smaller than itself; up to 12 % under 16 px, where the steps are
+/// whole pixels), whose few sizes every size in between shares.
 /// </summary>
 internal static class GlyphSizes
 {
@@ -21,13 +22,14 @@ internal static class GlyphSizes
     /// <summary>The whole pixels closest to <paramref name="pixels"/> (the size text is drawn at in the target's pixels), within the ladder's ends.</summary>
     public static int Exact(float pixels) => (int)Math.Clamp(MathF.Round(pixels), Step(0), Step(TopStep));
 
-    /// <summary>The ladder's size closest to <paramref name="pixels"/>.</summary>
+    /// <summary>The ladder's size closest to <paramref name="pixels"/> by ratio.</summary>
     public static int Ladder(float pixels)
     {
         if (!(pixels > Smallest))
             return Step(0);
-        var step = (int)MathF.Round(MathF.Log2(pixels / Smallest) * StepsPerOctave);
-        return Step(Math.Min(step, TopStep));
+        var below = Math.Min((int)MathF.Floor(MathF.Log2(pixels / Smallest) * StepsPerOctave), TopStep);
+        var (lower, upper) = (Step(below), Step(Math.Min(below + 1, TopStep)));
+        return upper / pixels < pixels / lower ? upper : lower;
     }
 
     static int Step(int step) => (int)MathF.Round(Smallest * MathF.Pow(2f, (float)step / StepsPerOctave));

@@ -1,0 +1,66 @@
+using Lexigrove.Engine.Backends.Desktop;
+using Lexigrove.Engine.Tests.UI;
+using Lexigrove.Engine.UI;
+using Xunit.Abstractions;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Lexigrove.Engine.Tests.Backends.Desktop;
+
+/// <summary>The real window's font atlases follow the sizes text is drawn at: under Xvfb, whose pixels are its coordinates.</summary>
+[Collection(NativeLibrary.Name)]
+public sealed class FontAtlasWindowTests(ITestOutputHelper output)
+{
+    [DisplayFact]
+    public void Text_gets_glyphs_of_its_drawn_size_and_a_resized_window_lets_the_old_sizes_go()
+    {
+        using var ui = new UiScene();
+        var title = ui.Widget("title", 0f, 300f, 600f, 120f).AddComponent<Text>();
+        title.Font = Theme.DisplayFont;
+        title.FontSize = 64f;
+        title.Value = "Grove";
+        var note = ui.Widget("note", 0f, -300f, 600f, 60f).AddComponent<Text>();
+        note.Font = Theme.DisplayFont;
+        note.FontSize = 22f;
+        note.Value = "slide spell grow";
+        using var window = new RaylibWindow();
+        var surface = (RaylibSurface)window.Surface;
+        window.Open(720, 1280, "Lexigrove font atlas test");
+        var face = title.Face;
+
+        // The first frame draws from the atlas every font starts with; a few frames on each text has its own size.
+        Run(window, ui, frames: 1);
+        Assert.Equal([GlyphSizes.First], surface.FontAtlasSizes(face));
+        Run(window, ui, frames: FontAtlases.SteadyFrames + 8);
+        var full = surface.FontAtlasSizes(face).ToList();
+        output.WriteLine($"720 x 1280: {string.Join(", ", full)} px, {surface.FontAtlasBytes} bytes");
+        Assert.Contains(64, full);
+        Assert.Contains(22, full);
+
+        RaylibApi.SetWindowSize(360, 640);
+        Run(window, ui, frames: FontAtlases.SteadyFrames + 8);
+        Assert.Equal((360, 640), (window.Width, window.Height));
+        var both = surface.FontAtlasSizes(face).ToList();
+        Assert.Contains(32, both);
+        Assert.Contains(11, both);
+        // The old sizes stay a while, in case the window goes back, then go.
+        Assert.Contains(64, both);
+        Run(window, ui, frames: FontAtlases.IdleFrames);
+        var half = surface.FontAtlasSizes(face).ToList();
+        output.WriteLine($"360 x 640: {string.Join(", ", half)} px, {surface.FontAtlasBytes} bytes");
+        Assert.DoesNotContain(64, half);
+        Assert.DoesNotContain(22, half);
+        Assert.Contains(GlyphSizes.First, half);
+        window.Close();
+    }
+
+    static void Run(RaylibWindow window, UiScene ui, int frames)
+    {
+        var renderer = new SceneRenderer();
+        for (var i = 0; i < frames; i++)
+        {
+            window.PollInput(ui.Runtime.Input);
+            window.UpdateScreenSize(ui.Runtime);
+            ui.Runtime.Step(UiScene.Frame, () => window.Draw(surface => renderer.Draw(ui.Runtime, surface)));
+        }
+    }
+}
