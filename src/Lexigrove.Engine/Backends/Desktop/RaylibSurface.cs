@@ -53,6 +53,8 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     (int X, int Y, int Height) _shelf;
     readonly Dictionary<FontFace, FontAtlases?> _fonts = [];
     long _textFrame = -1;
+    long _densityFrame = -1;
+    float _windowDensity = 1f;
     float _pixelDensity = 1f;
     readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
     readonly List<object> _idleLayers = [];
@@ -222,9 +224,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Rlgl.Rotatef(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI, 0f, 0f, 1f);
             pen = Vector2.Zero;
         }
-        // A layer's picture has the frame's coordinates as its pixels; the window may have more pixels than
-        // coordinates (a high-density display), and glyphs are rasterised for the pixels they land on.
-        var density = _capturing != null ? 1f : _pixelDensity;
+        var density = _capturing != null ? 1f : WindowDensity();
         var pixels = size * density;
         var exact = GlyphSizes.Exact(pixels);
         var i = 0;
@@ -611,7 +611,19 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         return atlases;
     }
 
-    // Glyphs are sized for the window's pixels, which on a high-density display outnumber its coordinates.
+    // Glyphs are rasterised for the pixels they land on. A picture (a layer's, or an offscreen frame) has the
+    // frame's coordinates as its pixels; the window may have more pixels than coordinates (a high-density
+    // display). Asked once a frame, outside layers, as the driver may have to catch up to answer.
+    float WindowDensity()
+    {
+        if (_densityFrame != _frame)
+        {
+            _densityFrame = _frame;
+            _windowDensity = Rlgl.GetActiveFramebuffer() == 0 ? _pixelDensity : 1f;
+        }
+        return _windowDensity;
+    }
+
     void BeginTextFrame()
     {
         _textFrame = _frame;
