@@ -54,6 +54,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     readonly Dictionary<FontFace, FontAtlases?> _fonts = [];
     long _textFrame = -1;
     long _densityFrame = -1;
+    long _standInFrame = -1;
     float _windowDensity = 1f;
     float _pixelDensity = 1f;
     readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
@@ -236,10 +237,14 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
                 if (atlases != null)
                 {
                     var atlas = atlases.Find(pixels, rune.Value, _frame, _capturing != null, out var place);
-                    // A picture is kept as long as its layer is unchanged: one drawn while the text's own glyphs
-                    // were still being rasterised is drawn again next frame, until they are there.
-                    if (_capturing != null && atlas.Size != exact)
-                        _capturing.Revision = int.MinValue;
+                    if (atlas.Size != exact)
+                    {
+                        _standInFrame = _frame;
+                        // A picture is kept as long as its layer is unchanged: one drawn while the text's own
+                        // glyphs were still being rasterised is drawn again next frame, until they are there.
+                        if (_capturing != null)
+                            _capturing.Revision = int.MinValue;
+                    }
                     // Glyphs of the text's own size in whole pixels are laid one texel a pixel, from a whole pixel:
                     // as sharp as rasterised.
                     var onGrid = upright && atlas.Size == exact;
@@ -290,6 +295,12 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             width += atlas.Glyphs.TryGetValue(rune.Value, out var place) ? place.Advance : 0f;
         return width * size / atlas.Size;
     }
+
+    /// <summary>
+    /// The last frame drew text from glyphs of another size than its own, which are being rasterised (or it is
+    /// changing size): a frame that looks the same is still worth drawing, as the next one may be sharper.
+    /// </summary>
+    internal bool TextSettling => _standInFrame == _frame;
 
     /// <summary>Texture memory of the font atlases on the device now.</summary>
     internal long FontAtlasBytes => _fonts.Values.Sum(f => f?.Bytes ?? 0);

@@ -30,14 +30,15 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
         // The first frame draws from the atlas every font starts with; a few frames on each text has its own size.
         Run(window, ui, frames: 1);
         Assert.Equal([GlyphSizes.First], surface.FontAtlasSizes(face));
-        Run(window, ui, frames: FontAtlases.SteadyFrames + 8);
+        Assert.True(surface.TextSettling);
+        Settle(window, ui, surface);
         var full = surface.FontAtlasSizes(face).ToList();
         output.WriteLine($"720 x 1280: {string.Join(", ", full)} px, {surface.FontAtlasBytes} bytes");
         Assert.Contains(64, full);
         Assert.Contains(22, full);
 
         RaylibApi.SetWindowSize(360, 640);
-        Run(window, ui, frames: FontAtlases.SteadyFrames + 8);
+        Settle(window, ui, surface);
         Assert.Equal((360, 640), (window.Width, window.Height));
         var both = surface.FontAtlasSizes(face).ToList();
         Assert.Contains(32, both);
@@ -51,6 +52,19 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
         Assert.DoesNotContain(22, half);
         Assert.Contains(GlyphSizes.First, half);
         window.Close();
+    }
+
+    // Text settles once its own sizes are rasterised, on workers, within a few frames of being drawn.
+    static void Settle(RaylibWindow window, UiScene ui, RaylibSurface surface)
+    {
+        var frames = 0;
+        do
+        {
+            Run(window, ui, frames: 1);
+            frames++;
+        }
+        while (surface.TextSettling && frames < 300);
+        Assert.False(surface.TextSettling, "the text is still drawn from glyphs of other sizes after 300 frames");
     }
 
     static void Run(RaylibWindow window, UiScene ui, int frames)
