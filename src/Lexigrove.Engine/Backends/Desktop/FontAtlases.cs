@@ -9,7 +9,7 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// has it, and at the next frame the atlas is rasterised again on a worker with the new glyphs, so text never waits
 /// for rasterising. A size drawn in a few frames running gets an atlas of its own; sizes a tween passes through
 /// share the ladder's. The first atlas (<see cref="FontAtlasBaker.TakeFirst"/>) holds every glyph and stays; any
-/// other goes once nothing has drawn from it for a while, as when the window's scale changed.
+/// other goes once nothing has drawn from it for a while, or at once when the window's scale changed.
 /// </summary>
 internal sealed class FontAtlases(FontFace face, GlyphAtlas first) : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed class FontAtlases(FontFace face, GlyphAtlas first) : IDisposable
 
     readonly Dictionary<int, Size> _sizes = new() { [first.Size] = new Size { Atlas = first, Permanent = true } };
     readonly List<int> _gone = [];
+    int _scale;
 
     /// <summary>Texture memory of the atlases on the device now.</summary>
     public long Bytes
@@ -39,10 +40,13 @@ internal sealed class FontAtlases(FontFace face, GlyphAtlas first) : IDisposable
 
     /// <summary>
     /// Once a frame, before its first text: uploads the atlases rasterised meanwhile, starts rasterising those that
-    /// lack glyphs drawn since, and lets go of those nothing has drawn from for a while.
+    /// lack glyphs drawn since, and lets go of those nothing has drawn from for a while, or since the window's
+    /// scale changed (<paramref name="scaleChanged"/>) and the last frame did not draw from them.
     /// </summary>
-    public void BeginFrame(long frame)
+    public void BeginFrame(long frame, bool scaleChanged)
     {
+        if (scaleChanged)
+            _scale++;
         foreach (var (pixels, size) in _sizes)
         {
             if (size.Baking is { IsCompleted: true } baking)
@@ -50,7 +54,8 @@ internal sealed class FontAtlases(FontFace face, GlyphAtlas first) : IDisposable
                 size.Baking = null;
                 Replace(size, baking.Result);
             }
-            if (!size.Permanent && size.Baking == null && frame - size.LastFrame > IdleFrames)
+            var idle = frame - size.LastFrame > IdleFrames || (size.Scale != _scale && size.LastFrame < frame - 1);
+            if (!size.Permanent && size.Baking == null && idle)
             {
                 _gone.Add(pixels);
                 continue;
@@ -131,6 +136,7 @@ internal sealed class FontAtlases(FontFace face, GlyphAtlas first) : IDisposable
             size.Streak = size.LastFrame == frame - 1 ? size.Streak + 1 : 1;
             size.LastFrame = frame;
         }
+        size.Scale = _scale;
         return size;
     }
 
@@ -181,6 +187,7 @@ internal sealed class FontAtlases(FontFace face, GlyphAtlas first) : IDisposable
         public bool Permanent;
         public long LastFrame = long.MinValue / 2;
         public int Streak;
+        public int Scale;
 
         // What the next atlas holds: what this one holds and what was drawn since.
         public int[] Codepoints()

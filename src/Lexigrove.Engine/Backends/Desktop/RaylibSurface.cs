@@ -55,6 +55,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     long _textFrame = -1;
     long _densityFrame = -1;
     long _standInFrame = -1;
+    (int Width, int Height, float Density) _textScale;
     float _windowDensity = 1f;
     float _pixelDensity = 1f;
     readonly Dictionary<object, LayerPicture> _layers = new(ReferenceEqualityComparer.Instance);
@@ -640,8 +641,11 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _textFrame = _frame;
         var density = Raylib.GetWindowScaleDPI().X;
         _pixelDensity = density > 0f ? density : 1f;
+        var scale = (Width, Height, _pixelDensity);
+        var changed = scale != _textScale;
+        _textScale = scale;
         foreach (var atlases in _fonts.Values)
-            atlases?.BeginFrame(_frame);
+            atlases?.BeginFrame(_frame, changed);
     }
 
     // A noted shape not drawn in the last frame is forgotten; a kept one gives its picture back once unused for a while.

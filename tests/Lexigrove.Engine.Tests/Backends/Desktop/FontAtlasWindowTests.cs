@@ -39,18 +39,22 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
 
         RaylibApi.SetWindowSize(360, 640);
         Settle(window, ui, surface);
+        // The sizes that stood in meanwhile go as soon as a frame no longer draws from them.
+        Run(window, ui, frames: 2);
         Assert.Equal((360, 640), (window.Width, window.Height));
-        var both = surface.FontAtlasSizes(face).ToList();
-        Assert.Contains(32, both);
-        Assert.Contains(11, both);
-        // The old sizes stay a while, in case the window goes back, then go.
-        Assert.Contains(64, both);
-        Run(window, ui, frames: FontAtlases.IdleFrames);
         var half = surface.FontAtlasSizes(face).ToList();
         output.WriteLine($"360 x 640: {string.Join(", ", half)} px, {surface.FontAtlasBytes} bytes");
+        Assert.Contains(32, half);
+        Assert.Contains(11, half);
         Assert.DoesNotContain(64, half);
         Assert.DoesNotContain(22, half);
         Assert.Contains(GlyphSizes.First, half);
+
+        // A size no text is drawn at any more (a tween's step, a closed dialog's) goes after a while.
+        note.Enabled = false;
+        Run(window, ui, frames: FontAtlases.IdleFrames + 2);
+        Assert.DoesNotContain(11, surface.FontAtlasSizes(face));
+        Assert.Contains(32, surface.FontAtlasSizes(face));
         window.Close();
     }
 
