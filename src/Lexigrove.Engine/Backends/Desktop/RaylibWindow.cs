@@ -67,7 +67,8 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("The window is already open.");
         NativeLogs.Route();
         // On a high-density display the window keeps its size in the system's units (what the game lays out in
-        // and the mouse reports), while its pixels are as many as the display has: shapes and text are drawn at them.
+        // and the mouse reports) and has as many pixels as the display: what is drawn straight onto it is
+        // rasterised at them, and at a scale of 1 nothing changes.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
