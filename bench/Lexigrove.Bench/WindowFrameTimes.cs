@@ -59,7 +59,7 @@ static class WindowFrameTimes
         var empty = Run(window, runtime, draw, frames, _ => { });
 
         GameMasterTemplate.Template.Instantiate();
-        var boards = new List<(string Name, List<double> Times, double Vertices, long AtlasBytes)>();
+        var boards = new List<(string Name, List<double> Times, double Vertices, double CpuMs, long AtlasBytes)>();
         var (fewest, most) = SmallestAndLargestBoards();
         foreach (var (name, board) in (ReadOnlySpan<(string, LevelPosition)>)[("smallest board", fewest), ("middling board", Middling), ("largest board", most)])
         {
@@ -74,8 +74,12 @@ static class WindowFrameTimes
                 surface.KeepShapes = keep;
                 Run(window, runtime, draw, WarmUpFrames, _ => { });
                 var sent = surface.SentVertices;
+                // The process's processor time, the rasteriser's threads included: a machine busy with other work
+                // stretches frame times far more than it does this.
+                var cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 var times = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
-                boards.Add(($"{name} ({answers} answers){(keep ? "" : ", all triangles")}", times, (surface.SentVertices - sent) / (double)times.Count, surface.FontAtlasBytes));
+                var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / times.Count;
+                boards.Add(($"{name} ({answers} answers){(keep ? "" : ", all triangles")}", times, (surface.SentVertices - sent) / (double)times.Count, cpuMs, surface.FontAtlasBytes));
             }
         }
         var resizing = Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame));
@@ -89,10 +93,10 @@ static class WindowFrameTimes
         Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show, no frame cap");
         Report("plain Raylib-cs window", plain, plain, "the plain window");
         Report("engine, empty screen", empty, plain, "the plain window");
-        foreach (var (name, times, vertices, atlasBytes) in boards)
+        foreach (var (name, times, vertices, cpuMs, atlasBytes) in boards)
         {
             Report($"dragging, {name}", times, plain, "the plain window");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      vertices a frame {vertices:F0}, font atlases {atlasBytes / 1024.0:F0} KiB"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      vertices a frame {vertices:F0}, processor time a frame {cpuMs:F2} ms, font atlases {atlasBytes / 1024.0:F0} KiB"));
         }
         var smallest = Percentile(boards[1].Times, 0.99);
         var largest = Percentile(boards[^1].Times, 0.99);
