@@ -62,7 +62,7 @@ static class WindowFrameTimes
         window.LeavesUnchangedFrames = true;
 
         GameMasterTemplate.Template.Instantiate();
-        var boards = new List<(string Name, List<double> Times, double Vertices, string Drawn)>();
+        var boards = new List<(string Name, List<double> Times, double Vertices, double CpuMs, long AtlasBytes, string Drawn)>();
         var (fewest, most) = SmallestAndLargestBoards();
         foreach (var (name, board) in (ReadOnlySpan<(string, LevelPosition)>)[("smallest board", fewest), ("middling board", Middling), ("largest board", most)])
         {
@@ -78,9 +78,13 @@ static class WindowFrameTimes
                 Run(window, runtime, draw, WarmUpFrames, _ => { });
                 var sent = surface.SentVertices;
                 var (whole, regions) = (window.WholeFrames, window.RegionsDrawn);
+                // The process's processor time, the rasteriser's threads included: a machine busy with other work
+                // stretches frame times far more than it does this.
+                var cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 var times = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
+                var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / times.Count;
                 var drawn = $"frames drawn whole {window.WholeFrames - whole}, regions drawn in the others {window.RegionsDrawn - regions}";
-                boards.Add(($"{name} ({answers} answers){(keep ? "" : ", all triangles")}", times, (surface.SentVertices - sent) / (double)times.Count, drawn));
+                boards.Add(($"{name} ({answers} answers){(keep ? "" : ", all triangles")}", times, (surface.SentVertices - sent) / (double)times.Count, cpuMs, surface.FontAtlasBytes, drawn));
             }
         }
         var resizing = Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame));
@@ -94,10 +98,10 @@ static class WindowFrameTimes
         Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show, no frame cap");
         Report("plain Raylib-cs window", plain, plain, "the plain window");
         Report("engine, empty screen", empty, plain, "the plain window");
-        foreach (var (name, times, vertices, drawn) in boards)
+        foreach (var (name, times, vertices, cpuMs, atlasBytes, drawn) in boards)
         {
             Report($"dragging, {name}", times, plain, "the plain window");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      vertices a frame {vertices:F0}; {drawn}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      vertices a frame {vertices:F0}, processor time a frame {cpuMs:F2} ms, font atlases {atlasBytes / 1024.0:F0} KiB; {drawn}"));
         }
         var smallest = Percentile(boards[1].Times, 0.99);
         var largest = Percentile(boards[^1].Times, 0.99);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.UI;
@@ -7,69 +8,128 @@ using Raylib_cs;
 namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
-/// Rasterises font atlases on worker threads, since glyph bitmaps and their packing need no graphics context:
-/// started before the window opens, they are ready by the first frame. Only the texture upload runs on the
-/// main thread, when a surface first draws the font. Its bookkeeping is used by one thread at a time.
+/// Rasterises glyphs into atlases on worker threads, since glyph bitmaps and their packing need no graphics
+/// context; only the texture upload runs on the main thread. Each font's first atlas (every glyph the game draws,
+/// at <see cref="GlyphSizes.First"/>) is started before the window opens, so it is ready by the first frame.
+/// Its bookkeeping is used by one thread at a time.
 /// </summary>
 internal static unsafe class FontAtlasBaker
 {
-    /// <summary>Pixel size glyphs are rasterised at; larger text is scaled up from it, smaller text mipmapped down.</summary>
-    const int GlyphBaseSize = 128;
+    /// <summary>Clear pixels round each glyph, so a glyph drawn between pixels never picks up its neighbour.</summary>
+    const int Padding = 2;
 
-    /// <summary>Raylib's own spacing between packed glyphs, so mipmapped letters do not bleed into each other.</summary>
-    const int GlyphPadding = 4;
+    const int GlTexture2D = 0x0DE1;
+    const int GlTextureSwizzleRgba = 0x8E46;
+    const int GlOne = 1;
+    const int GlRed = 0x1903;
 
-    static readonly Dictionary<FontFace, Task<Baked>> Started = [];
+    static readonly Dictionary<FontFace, Task<BakedGlyphs>> Started = [];
+    static readonly delegate* unmanaged<int, uint, void> GlBindTexture;
+    static readonly delegate* unmanaged<int, int, int*, void> GlTexParameteriv;
 
-    /// <summary>Starts rasterising the font in the background, unless it has started already or has no file.</summary>
+    static FontAtlasBaker()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (NativeLibrary.TryLoad(library, out var handle)
+            && NativeLibrary.TryGetExport(handle, "glBindTexture", out var bind)
+            && NativeLibrary.TryGetExport(handle, "glTexParameteriv", out var parameter))
+        {
+            GlBindTexture = (delegate* unmanaged<int, uint, void>)bind;
+            GlTexParameteriv = (delegate* unmanaged<int, int, int*, void>)parameter;
+        }
+        else
+        {
+            Debug.LogWarning($"glTexParameteriv not found in {library}; font atlases keep two bytes a pixel.");
+        }
+    }
+
+    /// <summary>Starts rasterising the font's first atlas in the background, unless it has started already or the font has no file.</summary>
     public static void Begin(FontFace face)
     {
         if (face.Path == null || Started.ContainsKey(face))
             return;
-        var path = face.Path;
-        var codepoints = GlyphsToRasterise(face);
-        Started[face] = Task.Run(() => Bake(path, codepoints));
+        Started[face] = Bake(face, GlyphSizes.First, GlyphsToRasterise(face));
     }
 
-    /// <summary>The font's atlas on the graphics device, waiting for its rasterising if that still runs; the built-in font when it cannot be made.</summary>
-    public static Font Take(FontFace face)
+    /// <summary>The font's first atlas, waiting for its rasterising if that still runs; null when the font has no file or it cannot be made.</summary>
+    public static GlyphAtlas? TakeFirst(FontFace face)
     {
         if (face.Path == null)
-            return Raylib.GetFontDefault();
+            return null;
         Begin(face);
         var baked = Started[face].Result;
-        // The glyph data belongs to the returned font now: a second window rasterises again.
+        // The atlas belongs to the surface that took it: a second window rasterises again.
         Started.Remove(face);
-        if (baked.Problem != null)
-        {
-            Debug.LogError($"Font '{face.Name}' could not be rasterised from {face.Path}: {baked.Problem}; drawing it with the built-in font.");
-            return Raylib.GetFontDefault();
-        }
-        var font = new Font
-        {
-            BaseSize = GlyphBaseSize,
-            GlyphCount = baked.Count,
-            GlyphPadding = GlyphPadding,
-            Glyphs = baked.Glyphs,
-            Recs = baked.Recs,
-            Texture = Raylib.LoadTextureFromImage(baked.Atlas),
-        };
-        Raylib.UnloadImage(baked.Atlas);
-        if (font.Texture.Id == 0)
-        {
-            Raylib.UnloadFont(font);
-            Debug.LogError($"Font '{face.Name}' from {face.Path} could not be uploaded; drawing it with the built-in font.");
-            return Raylib.GetFontDefault();
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        return Upload(face, baked);
     }
 
-    // The same steps as Raylib's own font loading, short of the texture upload.
-    static Baked Bake(string path, int[] codepoints)
+    /// <summary>Rasterises the glyphs at <paramref name="size"/> pixels on a worker.</summary>
+    public static Task<BakedGlyphs> Bake(FontFace face, int size, int[] codepoints)
+    {
+        var path = face.Path!;
+        return Task.Run(() => Rasterise(path, size, codepoints));
+    }
+
+    /// <summary>Rasterises the glyphs at <paramref name="size"/> pixels on this thread.</summary>
+    public static BakedGlyphs BakeNow(FontFace face, int size, int[] codepoints) => Rasterise(face.Path!, size, codepoints);
+
+    /// <summary>Puts baked glyphs on the graphics device; null (and a logged error) when they could not be made.</summary>
+    public static GlyphAtlas? Upload(FontFace face, BakedGlyphs baked)
+    {
+        if (baked.Problem != null)
+        {
+            Debug.LogError($"Font '{face.Name}' could not be rasterised at {baked.Size} px from {face.Path}: {baked.Problem}.");
+            return null;
+        }
+        var texture = UploadCoverage(baked.Coverage, baked.Width, baked.Height);
+        if (texture.Id == 0)
+        {
+            Debug.LogError($"Font '{face.Name}' at {baked.Size} px from {face.Path} could not be uploaded.");
+            return null;
+        }
+        // Drawn at their own size or within 10 % of it, glyphs need no mipmaps: those would blur small text.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var bytes = (long)texture.Width * texture.Height * (texture.Format == PixelFormat.UncompressedGrayscale ? 1 : 2);
+        return new GlyphAtlas(baked.Size, texture, bytes, baked.Glyphs);
+    }
+
+    // One byte of coverage a pixel, read as white with that opacity; where the driver cannot be told so, two.
+    static Texture2D UploadCoverage(byte[] coverage, int width, int height)
+    {
+        if (GlTexParameteriv != null)
+        {
+            uint id;
+            fixed (byte* data = coverage)
+                id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedGrayscale, 1);
+            if (id != 0)
+            {
+                var swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+                GlBindTexture(GlTexture2D, id);
+                GlTexParameteriv(GlTexture2D, GlTextureSwizzleRgba, swizzle);
+                GlBindTexture(GlTexture2D, 0);
+            }
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        }
+        var pairs = new byte[coverage.Length * 2];
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            pairs[2 * i] = 255;
+            pairs[(2 * i) + 1] = coverage[i];
+        }
+        uint grayAlpha;
+        fixed (byte* data = pairs)
+            grayAlpha = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+        return new Texture2D { Id = grayAlpha, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    // Raylib's glyph rasterising, packed in rows of a picture as narrow as the glyphs allow rather than a power of two.
+    static BakedGlyphs Rasterise(string path, int size, int[] codepoints)
     {
         if (codepoints.Length == 0)
-            return new Baked { Problem = "it has none of the letters the game draws" };
+            return new BakedGlyphs { Size = size, Problem = "it has none of the letters asked for" };
         byte[] file;
         try
         {
@@ -77,28 +137,69 @@ internal static unsafe class FontAtlasBaker
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Baked { Problem = e.Message };
+            return new BakedGlyphs { Size = size, Problem = e.Message };
         }
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, GlyphBaseSize, wanted, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null)
-            return new Baked { Problem = "the file holds no usable glyphs" };
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GlyphBaseSize, GlyphPadding, 0);
-        // Text is drawn from the atlas's texture alone: the glyphs' own bitmaps (several megabytes a font) go.
-        for (var i = 0; i < codepoints.Length; i++)
+            return new BakedGlyphs { Size = size, Problem = "the file holds no usable glyphs" };
+        try
         {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
+            return Pack(glyphs, codepoints.Length, size);
         }
-        // Mipmaps made here rather than on the device, where they would hold up the first frame.
-        Raylib.ImageMipmaps(&atlas);
-        return new Baked { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Atlas = atlas };
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
     }
 
-    // Latin text and the named icons: the whole of a large font would not fit one atlas at this size.
+    static BakedGlyphs Pack(GlyphInfo* glyphs, int count, int size)
+    {
+        var order = new int[count];
+        long area = 0;
+        var widest = 1;
+        for (var i = 0; i < count; i++)
+        {
+            order[i] = i;
+            area += (long)(glyphs[i].Image.Width + (2 * Padding)) * (glyphs[i].Image.Height + (2 * Padding));
+            widest = Math.Max(widest, glyphs[i].Image.Width + (2 * Padding));
+        }
+        Array.Sort(order, (a, b) => glyphs[b].Image.Height.CompareTo(glyphs[a].Image.Height));
+        var width = Math.Max(widest, (int)MathF.Ceiling(MathF.Sqrt(area * 1.1f)));
+        width = (width + 3) & ~3;
+        var places = new (int X, int Y)[count];
+        var (x, y, row) = (0, 0, 0);
+        foreach (var i in order)
+        {
+            var (w, h) = (glyphs[i].Image.Width + (2 * Padding), glyphs[i].Image.Height + (2 * Padding));
+            if (x + w > width)
+                (x, y, row) = (0, y + row, 0);
+            places[i] = (x, y);
+            x += w;
+            row = Math.Max(row, h);
+        }
+        var height = Math.Max(y + row, 1);
+        var coverage = new byte[width * height];
+        var placed = new Dictionary<int, GlyphPlace>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            var (px, py) = places[i];
+            var source = (byte*)image.Data;
+            if (source != null)
+            {
+                for (var row2 = 0; row2 < image.Height; row2++)
+                    new ReadOnlySpan<byte>(source + (row2 * image.Width), image.Width).CopyTo(coverage.AsSpan(((py + Padding + row2) * width) + px + Padding));
+            }
+            placed[glyphs[i].Value] = new GlyphPlace(
+                px, py, image.Width + (2 * Padding), image.Height + (2 * Padding), glyphs[i].OffsetX - Padding, glyphs[i].OffsetY - Padding, glyphs[i].AdvanceX);
+        }
+        return new BakedGlyphs { Size = size, Coverage = coverage, Width = width, Height = height, Glyphs = placed };
+    }
+
+    // Latin text and the named icons: what the game's own texts are made of.
     static int[] GlyphsToRasterise(FontFace face)
     {
         var wanted = new SortedSet<int>();
@@ -116,13 +217,33 @@ internal static unsafe class FontAtlasBaker
         wanted.IntersectWith(face.Codepoints);
         return [.. wanted];
     }
+}
 
-    sealed class Baked
-    {
-        public GlyphInfo* Glyphs;
-        public Rectangle* Recs;
-        public int Count;
-        public Raylib_cs.Image Atlas;
-        public string? Problem;
-    }
+/// <summary>One font's glyph bitmaps at one size packed into one picture of coverage: made on a worker, not yet on the device.</summary>
+internal sealed class BakedGlyphs
+{
+    public int Size;
+    public byte[] Coverage = [];
+    public int Width;
+    public int Height;
+    public Dictionary<int, GlyphPlace> Glyphs = [];
+    public string? Problem;
+}
+
+/// <summary>Where a glyph lies in its atlas (its clear border included) and where it is drawn from the pen, in the atlas's pixels.</summary>
+internal readonly record struct GlyphPlace(int X, int Y, int Width, int Height, float OffsetX, float OffsetY, float Advance);
+
+/// <summary>One font's glyphs at one pixel size on the graphics device.</summary>
+internal sealed class GlyphAtlas(int size, Texture2D texture, long bytes, Dictionary<int, GlyphPlace> glyphs)
+{
+    public int Size { get; } = size;
+
+    public Texture2D Texture { get; } = texture;
+
+    /// <summary>The texture's memory.</summary>
+    public long Bytes { get; } = bytes;
+
+    public Dictionary<int, GlyphPlace> Glyphs { get; } = glyphs;
+
+    public void Unload() => Raylib.UnloadTexture(Texture);
 }

@@ -12,7 +12,8 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// <summary>
 /// The drawing primitives on Raylib. Shapes become smooth-edged triangles (<see cref="ShapeTessellator"/>)
 /// sent through rlgl's batch; text is drawn glyph by glyph at the pen positions of the engine's own font
-/// metrics, from atlases rasterised large and mipmapped so letters stay crisp at every size.
+/// metrics, from atlases rasterised at close to the size the text is drawn at in the target's pixels
+/// (<see cref="FontAtlases"/>), so letters stay crisp at every window size and pixel density.
 /// A shape drawn alike in two frames running is drawn once more into a small picture of its own, which later
 /// frames copy pixel for pixel: one quad instead of hundreds of vertices for board cells, the wheel's disc and
 /// buttons, however large the board. Everything that decides a shape's pixels is the picture's key, so a shape
@@ -53,7 +54,13 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     int _atlasSize = AtlasStartSize;
     long _atlasStarted;
     (int X, int Y, int Height) _shelf;
-    readonly Dictionary<FontFace, Font> _fonts = [];
+    readonly Dictionary<FontFace, FontAtlases?> _fonts = [];
+    long _textFrame = -1;
+    long _densityFrame = -1;
+    long _standInFrame = -1;
+    (int Width, int Height, float Density) _textScale;
+    float _windowDensity = 1f;
+    float _pixelDensity = 1f;
     // Keyed by the layer, or by the key it shares with others (equal keys, one picture).
     readonly Dictionary<object, LayerPicture> _layers = [];
     readonly List<object> _idleLayers = [];
@@ -243,7 +250,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     {
         if (color.A <= 0f || size <= 0f || text.IsEmpty || (_pass != null && Outside(DrawBounds.Text(font, text, origin, direction, size))))
             return;
-        var atlas = AtlasOf(font);
+        if (_textFrame != _frame)
+            BeginTextFrame();
+        var atlases = AtlasOf(font);
         var tint = ToRaylib(color);
         var upright = MathF.Abs(direction.Y) < 1e-4f && direction.X > 0f;
         var pen = origin;
@@ -254,13 +263,35 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Rlgl.Rotatef(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI, 0f, 0f, 1f);
             pen = Vector2.Zero;
         }
+        var density = _capturing != null ? 1f : WindowDensity();
+        var pixels = size * density;
+        var exact = GlyphSizes.Exact(pixels);
         var i = 0;
         while (i < text.Length)
         {
             Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
             if (!Rune.IsWhiteSpace(rune))
             {
-                Raylib.DrawTextCodepoint(atlas, rune.Value, pen, size, tint);
+                if (atlases != null)
+                {
+                    var atlas = atlases.Find(pixels, rune.Value, _frame, _capturing != null, out var place);
+                    if (atlas.Size != exact)
+                    {
+                        _standInFrame = _frame;
+                        // A picture is kept as long as its layer is unchanged: one drawn while the text's own
+                        // glyphs were still being rasterised is drawn again next frame, until they are there.
+                        if (_capturing != null)
+                            _capturing.Revision = int.MinValue;
+                    }
+                    // Glyphs of the text's own size in whole pixels are laid one texel a pixel, from a whole pixel:
+                    // as sharp as rasterised.
+                    var onGrid = upright && atlas.Size == exact;
+                    DrawGlyph(atlas, place, pen, onGrid ? 1f / density : size / atlas.Size, onGrid ? density : 0f, tint);
+                }
+                else
+                {
+                    Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), rune.Value, pen, size, tint);
+                }
                 SentVertices += 4;
             }
             pen.X += font.Advance(rune.Value, size);
@@ -270,8 +301,50 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Rlgl.PopMatrix();
     }
 
-    /// <summary>Raylib's own measure of a line with the rasterised font, to check the engine's metrics against it.</summary>
-    internal float MeasureWithRaylib(FontFace font, string text, float size) => Raylib.MeasureTextEx(AtlasOf(font), text, size, 0f).X;
+    static void DrawGlyph(GlyphAtlas atlas, in GlyphPlace place, Vector2 pen, float scale, float snapDensity, Raylib_cs.Color tint)
+    {
+        var x = pen.X + (place.OffsetX * scale);
+        var y = pen.Y + (place.OffsetY * scale);
+        if (snapDensity > 0f)
+        {
+            x = MathF.Round(x * snapDensity) / snapDensity;
+            y = MathF.Round(y * snapDensity) / snapDensity;
+        }
+        Raylib.DrawTexturePro(
+            atlas.Texture,
+            new Rectangle(place.X, place.Y, place.Width, place.Height),
+            new Rectangle(x, y, place.Width * scale, place.Height * scale),
+            Vector2.Zero,
+            0f,
+            tint);
+    }
+
+    /// <summary>
+    /// Raylib's own measure of a line with the rasterised font, to check the engine's metrics against it: from
+    /// glyphs of the largest size, whose advances Raylib rounds down to whole pixels, so rounding hardly counts.
+    /// </summary>
+    internal float MeasureWithRaylib(FontFace font, string text, float size)
+    {
+        if (AtlasOf(font) is not { } atlases)
+            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, 0f).X;
+        var atlas = atlases.Ensure(GlyphSizes.Largest, text, _frame);
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+            width += atlas.Glyphs.TryGetValue(rune.Value, out var place) ? place.Advance : 0f;
+        return width * size / atlas.Size;
+    }
+
+    /// <summary>
+    /// The last frame drew text from glyphs of another size than its own, which are being rasterised (or it is
+    /// changing size): a frame that looks the same is still worth drawing, as the next one may be sharper.
+    /// </summary>
+    internal bool TextSettling => _standInFrame == _frame;
+
+    /// <summary>Texture memory of the font atlases on the device now.</summary>
+    internal long FontAtlasBytes => _fonts.Values.Sum(f => f?.Bytes ?? 0);
+
+    /// <summary>The glyph sizes the font has an atlas of now.</summary>
+    internal IEnumerable<int> FontAtlasSizes(FontFace font) => _fonts.GetValueOrDefault(font)?.Baked ?? [];
 
     public void Dispose()
     {
@@ -283,11 +356,8 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _atlas = null;
         _shapes.Clear();
         _keptPictures = 0;
-        foreach (var atlas in _fonts.Values)
-        {
-            if (atlas.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-                Raylib.UnloadFont(atlas);
-        }
+        foreach (var atlases in _fonts.Values)
+            atlases?.Dispose();
         _fonts.Clear();
     }
 
@@ -558,13 +628,42 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         return null;
     }
 
-    Font AtlasOf(FontFace face)
+    // The font's atlases; null when it has none (no file, or it could not be rasterised): the built-in font draws it.
+    FontAtlases? AtlasOf(FontFace face)
     {
-        if (_fonts.TryGetValue(face, out var atlas))
-            return atlas;
-        atlas = FontAtlasBaker.Take(face);
-        _fonts[face] = atlas;
-        return atlas;
+        if (_fonts.TryGetValue(face, out var atlases))
+            return atlases;
+        if (FontAtlasBaker.TakeFirst(face) is { } first)
+            atlases = new FontAtlases(face, first);
+        else if (face.Path != null)
+            Debug.LogError($"Font '{face.Name}' is drawn with the built-in font.");
+        _fonts[face] = atlases;
+        return atlases;
+    }
+
+    // Glyphs are rasterised for the pixels they land on. A picture (a layer's, or an offscreen frame) has the
+    // frame's coordinates as its pixels; the window may have more pixels than coordinates (a high-density
+    // display). Asked once a frame, outside layers, as the driver may have to catch up to answer.
+    float WindowDensity()
+    {
+        if (_densityFrame != _frame)
+        {
+            _densityFrame = _frame;
+            _windowDensity = Rlgl.GetActiveFramebuffer() == 0 ? _pixelDensity : 1f;
+        }
+        return _windowDensity;
+    }
+
+    void BeginTextFrame()
+    {
+        _textFrame = _frame;
+        var density = Raylib.GetWindowScaleDPI().X;
+        _pixelDensity = density > 0f ? density : 1f;
+        var scale = (Width, Height, _pixelDensity);
+        var changed = scale != _textScale;
+        _textScale = scale;
+        foreach (var atlases in _fonts.Values)
+            atlases?.BeginFrame(_frame, changed);
     }
 
     // A noted shape not drawn in the last frame is forgotten; a kept one gives its picture back once unused for a while.

@@ -79,7 +79,10 @@ public sealed class RaylibWindow : IDisposable
         if (IsOpen)
             throw new InvalidOperationException("The window is already open.");
         NativeLogs.Route();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // On a high-density display the window keeps its size in the system's units (what the game lays out in
+        // and the mouse reports) and has as many pixels as the display: what is drawn straight onto it is
+        // rasterised at them, and at a scale of 1 nothing changes.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3.");
@@ -97,7 +100,9 @@ public sealed class RaylibWindow : IDisposable
     void FitScreen()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        // The monitor's size is in pixels except on macOS, where like the window's it is in points.
+        var density = OperatingSystem.IsMacOS() ? 1f : Math.Max(Raylib.GetWindowScaleDPI().X, 1f);
+        var (screenWidth, screenHeight) = ((int)(Raylib.GetMonitorWidth(monitor) / density), (int)(Raylib.GetMonitorHeight(monitor) / density));
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
             return;
@@ -284,10 +289,13 @@ public sealed class RaylibWindow : IDisposable
         _surface.Height = height;
         var resizing = (width, height) != _lastSize;
         _lastSize = (width, height);
+        // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
+        // at its pixels, rather than through a copy of the size of its coordinates.
+        var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
         if (change != FrameChange.Whole && !HasFrame(width, height))
             change = FrameChange.Whole;
         // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
-        if ((change == FrameChange.Whole && resizing) || !EnsureFrame(width, height))
+        if ((change == FrameChange.Whole && resizing) || dense || !EnsureFrame(width, height))
         {
             _diff.Forget();
             Raylib.BeginDrawing();
@@ -326,6 +334,9 @@ public sealed class RaylibWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+        // Text drawn from glyphs of another size while its own are rasterised is drawn whole again next frame.
+        if (_surface.TextSettling)
+            _diff.Forget();
         var written = true;
         foreach (var path in screenshots)
             written &= CaptureScreen(path);

@@ -30,16 +30,26 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         var drawing = new DrawingFrames(window, ui.Runtime);
 
         window.Open(720, 1280, "Lexigrove smoke test");
-        drawing.Run(frames: 5);
+        // Until the text's own glyph sizes are rasterised, frames are drawn whole. Then both kinds of frame once
+        // (a first call into the window library allocates its stub), and a step of the mover to count from.
+        var surface = (RaylibSurface)window.Surface;
+        for (var i = 0; i < 300 && (i < 5 || surface.TextSettling); i++)
+            drawing.Run(frames: 1);
+        void Step()
+        {
+            mover.Transform.LocalPosition += new System.Numerics.Vector3(1f, 0f, 0f);
+            drawing.Run(frames: 1);
+        }
+        Step();
+        Step();
+        drawing.Run(frames: 2);
+        Step();
         drawing.AllocatedBytes = 0;
         var skippedBefore = window.SkippedFrames;
         drawing.Run(frames: 5);
         var skippedUnchanged = window.SkippedFrames - skippedBefore;
         for (var i = 0; i < 5; i++)
-        {
-            mover.Transform.LocalPosition += new System.Numerics.Vector3(1f, 0f, 0f);
-            drawing.Run(frames: 1);
-        }
+            Step();
         var skippedMoving = window.SkippedFrames - skippedBefore - skippedUnchanged;
         var allocated = drawing.AllocatedBytes;
         var path = Path.Combine(Path.GetTempPath(), "lexigrove-smoke", "demo.png");
@@ -128,7 +138,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         var drawing = new DrawingFrames(window, ui.Runtime);
         window.Open(720, 1280, "Lexigrove changed regions test");
         var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
-        drawing.Run(frames: 4);
+        // Until the text's own glyph sizes are rasterised, frames are drawn whole.
+        drawing.Run(frames: 30);
 
         disc.Transform.LocalPosition += new System.Numerics.Vector3(137f, 23f, 0f);
         word.Value = "GROVES";
