@@ -34,6 +34,9 @@ public sealed class FrameDiff : IDrawSurface
     // Regions closer than this are drawn as one: each region costs a pass over the scene.
     const int Nearby = 16;
 
+    // How far ahead a call that came or went is looked for.
+    const int LookAhead = 32;
+
     const ulong Prime = 0x100000001B3UL;
 
     Call[] _calls = new Call[256];
@@ -80,37 +83,64 @@ public sealed class FrameDiff : IDrawSurface
         _regionCount = 0;
         if (_beforeCount < 0 || _beforeSize != (Width, Height))
             return FrameChange.Whole;
-        if (_count == _beforeCount)
-        {
-            for (var i = 0; i < _count; i++)
-            {
-                if (_calls[i].Hash != _before[i].Hash)
-                {
-                    AddRegion(_before[i].Box);
-                    AddRegion(_calls[i].Box);
-                }
-            }
-        }
-        else
-        {
-            // Calls came or went: what lies between the common start and the common end changed.
-            var start = 0;
-            while (start < _count && start < _beforeCount && _calls[start].Hash == _before[start].Hash)
-                start++;
-            var end = 0;
-            while (end < _count - start && end < _beforeCount - start && _calls[_count - 1 - end].Hash == _before[_beforeCount - 1 - end].Hash)
-                end++;
-            for (var i = start; i < _beforeCount - end; i++)
-                AddRegion(_before[i].Box);
-            for (var i = start; i < _count - end; i++)
-                AddRegion(_calls[i].Box);
-        }
+        Align();
         if (_regionCount == 0)
             return FrameChange.None;
         long area = 0;
         foreach (var region in Regions)
             area += region.Area;
         return area > WholeShare * Width * Height ? FrameChange.Whole : FrameChange.Regions;
+    }
+
+    // Pairs the calls of the two frames in order, the same call with the same call; a call left unpaired, one that
+    // went, came or changed, is drawn anew where it was and where it is. Every pixel outside those places is touched
+    // by paired calls alone, in the same order as before, so it stays as it was. A call that came or went is found
+    // by looking a little ahead in the other frame, so a word appearing on the board does not make all that is drawn
+    // after it new.
+    void Align()
+    {
+        var (i, j) = (0, 0);
+        while (i < _count && j < _beforeCount)
+        {
+            if (_calls[i].Hash == _before[j].Hash)
+            {
+                i++;
+                j++;
+                continue;
+            }
+            var went = Find(_before, _beforeCount, _calls[i].Hash, j + 1);
+            var came = Find(_calls, _count, _before[j].Hash, i + 1);
+            if (went >= 0 && (came < 0 || went - j <= came - i))
+            {
+                for (; j < went; j++)
+                    AddRegion(_before[j].Box);
+            }
+            else if (came >= 0)
+            {
+                for (; i < came; i++)
+                    AddRegion(_calls[i].Box);
+            }
+            else
+            {
+                AddRegion(_before[j++].Box);
+                AddRegion(_calls[i++].Box);
+            }
+        }
+        for (; j < _beforeCount; j++)
+            AddRegion(_before[j].Box);
+        for (; i < _count; i++)
+            AddRegion(_calls[i].Box);
+    }
+
+    static int Find(Call[] calls, int count, ulong hash, int from)
+    {
+        var end = Math.Min(count, from + LookAhead);
+        for (var k = from; k < end; k++)
+        {
+            if (calls[k].Hash == hash)
+                return k;
+        }
+        return -1;
     }
 
     void AddRegion(PixelBox box)

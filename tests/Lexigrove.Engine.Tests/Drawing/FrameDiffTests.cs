@@ -79,6 +79,42 @@ public sealed class FrameDiffTests
         Assert.Equal(FrameChange.None, diff.Compare());
     }
 
+    // A letter appearing between calls that stay, or a tile going, changes that call's pixels and not all drawn after it.
+    [Fact]
+    public void A_call_that_comes_or_goes_among_others_that_stay_changes_only_its_own_pixels()
+    {
+        var font = Fonts.Get(Theme.TextFont, GameResources.Store);
+        var diff = new FrameDiff();
+        void Row(FrameDiff d, bool letter, bool secondTile, Color? wheel = null)
+        {
+            d.Begin(Width, Height);
+            d.Clear(Color.Black);
+            for (var i = 0; i < 5; i++)
+            {
+                if (i != 1 || secondTile)
+                    d.FillRoundedRect(ScreenQuad.FromTopLeft(100f + (i * 110f), 200f, 90f, 90f), 12f, Tile, Tile, GradientDirection.None);
+                if (i == 2 && letter)
+                    d.DrawText(font, "A", new Vector2(330f, 210f), Vector2.UnitX, 40f, Color.White);
+            }
+            d.FillRoundedRect(ScreenQuad.FromTopLeft(100f, 900f, 500f, 300f), 150f, wheel ?? Tile, wheel ?? Tile, GradientDirection.None);
+        }
+
+        Row(diff, letter: false, secondTile: true);
+        Row(diff, letter: true, secondTile: true, wheel: Color.White);
+        Assert.Equal(FrameChange.Regions, diff.Compare());
+        var regions = diff.Regions.ToArray();
+        Assert.Equal(2, regions.Length);
+        var region = regions.Single(r => r.Y1 < 300);
+        Assert.True(region.X0 >= 300 && region.X1 <= 400, region.ToString());
+        Assert.Contains(regions, r => r.Y0 >= 890);
+
+        Row(diff, letter: true, secondTile: true);
+        Row(diff, letter: true, secondTile: false);
+        Assert.Equal(FrameChange.Regions, diff.Compare());
+        region = Assert.Single(diff.Regions.ToArray());
+        Assert.True(region.X0 >= 200 && region.X1 <= 310 && region.Y1 < 300, region.ToString());
+    }
+
     [Fact]
     public void Scattered_changes_make_a_few_disjoint_regions_covering_them_all_and_changes_over_most_of_the_window_draw_it_whole()
     {
