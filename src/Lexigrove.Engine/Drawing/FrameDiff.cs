@@ -45,6 +45,8 @@ public sealed class FrameDiff : IDrawSurface
     int _beforeCount = -1;
     (int Width, int Height) _beforeSize;
     readonly PixelBox[] _regions = new PixelBox[MaxRegions + 1];
+    readonly PixelBox[] _pending = new PixelBox[16];
+    int _pendingCount;
     int _regionCount;
     PixelBox _clip;
     ulong _hash;
@@ -68,6 +70,18 @@ public sealed class FrameDiff : IDrawSurface
         _clip = Window;
     }
 
+    /// <summary>
+    /// Has the next comparison draw the box anew whatever its calls: what was drawn there will look different
+    /// though asked alike (text drawn from stand-in glyphs). Many such boxes make the next frame whole.
+    /// </summary>
+    public void Redraw(PixelBox box)
+    {
+        if (_pendingCount == _pending.Length)
+            Forget();
+        else
+            _pending[_pendingCount++] = box;
+    }
+
     /// <summary>Forgets the frame before: the next comparison finds the whole window changed.</summary>
     public void Forget()
     {
@@ -81,9 +95,13 @@ public sealed class FrameDiff : IDrawSurface
     public FrameChange Compare()
     {
         _regionCount = 0;
+        var pending = _pending.AsSpan(0, _pendingCount);
+        _pendingCount = 0;
         if (_beforeCount < 0 || _beforeSize != (Width, Height))
             return FrameChange.Whole;
         Align();
+        foreach (var box in pending)
+            AddRegion(box);
         if (_regionCount == 0)
             return FrameChange.None;
         long area = 0;

@@ -24,7 +24,7 @@ public sealed class FrameDiffTests
     }
 
     [Fact]
-    public void The_first_frame_and_a_new_size_are_drawn_whole_and_an_unchanged_frame_not_at_all()
+    public void The_first_frame_and_a_new_size_are_drawn_whole_an_unchanged_frame_not_at_all_and_a_box_asked_for_again()
     {
         var diff = new FrameDiff();
         Frame(diff);
@@ -36,6 +36,15 @@ public sealed class FrameDiffTests
         diff.Forget();
         Frame(diff, width: 1280, height: 720);
         Assert.Equal(FrameChange.Whole, diff.Compare());
+
+        // A box asked to be drawn again (text drawn from stand-in glyphs) is, though nothing there changed.
+        Frame(diff, width: 1280, height: 720);
+        diff.Redraw(new PixelBox(10, 10, 50, 30));
+        Frame(diff, width: 1280, height: 720);
+        Assert.Equal(FrameChange.Regions, diff.Compare());
+        Assert.Equal([new PixelBox(10, 10, 50, 30)], diff.Regions.ToArray());
+        Frame(diff, width: 1280, height: 720);
+        Assert.Equal(FrameChange.None, diff.Compare());
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     long _textFrame = -1;
     long _densityFrame = -1;
     long _standInFrame = -1;
+    readonly List<PixelBox> _standIns = [];
     (int Width, int Height, float Density) _textScale;
     float _windowDensity = 1f;
     float _pixelDensity = 1f;
@@ -106,6 +107,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     internal void BeginFrame()
     {
         _frame++;
+        _standIns.Clear();
         ReleaseIdleLayers();
         ReleaseIdleShapes();
     }
@@ -252,6 +254,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             return;
         if (_textFrame != _frame)
             BeginTextFrame();
+        var standIn = false;
         var atlases = AtlasOf(font);
         var tint = ToRaylib(color);
         var upright = MathF.Abs(direction.Y) < 1e-4f && direction.X > 0f;
@@ -277,11 +280,14 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
                     var atlas = atlases.Find(pixels, rune.Value, _frame, _capturing != null, out var place);
                     if (atlas.Size != exact)
                     {
-                        _standInFrame = _frame;
                         // A picture is kept as long as its layer is unchanged: one drawn while the text's own
                         // glyphs were still being rasterised is drawn again next frame, until they are there.
                         if (_capturing != null)
                             _capturing.Revision = int.MinValue;
+                        else if (!standIn)
+                            _standIns.Add(DrawBounds.Text(font, text, origin, direction, size));
+                        standIn = true;
+                        _standInFrame = _frame;
                     }
                     // Glyphs of the text's own size in whole pixels are laid one texel a pixel, from a whole pixel:
                     // as sharp as rasterised.
@@ -339,6 +345,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     /// changing size): a frame that looks the same is still worth drawing, as the next one may be sharper.
     /// </summary>
     internal bool TextSettling => _standInFrame == _frame;
+
+    /// <summary>Where this frame drew text from glyphs of another size: worth drawing again once its own are there.</summary>
+    internal ReadOnlySpan<PixelBox> StandIns => CollectionsMarshal.AsSpan(_standIns);
 
     /// <summary>Texture memory of the font atlases on the device now.</summary>
     internal long FontAtlasBytes => _fonts.Values.Sum(f => f?.Bytes ?? 0);

@@ -334,9 +334,9 @@ public sealed class RaylibWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        // Text drawn from glyphs of another size while its own are rasterised is drawn whole again next frame.
-        if (_surface.TextSettling)
-            _diff.Forget();
+        // Text drawn from glyphs of another size while its own are rasterised is drawn again next frame.
+        foreach (var box in _surface.StandIns)
+            _diff.Redraw(box);
         var written = true;
         foreach (var path in screenshots)
             written &= CaptureScreen(path);

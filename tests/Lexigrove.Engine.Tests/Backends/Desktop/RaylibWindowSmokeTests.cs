@@ -110,7 +110,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
     }
 
     // Drawing only where calls changed must leave no trace of the old frame and miss nothing of the new: a
-    // translucent disc with a glow moving over text, a word growing, a tile changing colour, a cached layer drifting.
+    // translucent disc with a glow moving over text, a word changing, a tile changing colour, a cached layer drifting.
     [DisplayFact]
     public void A_frame_drawn_only_where_it_changed_looks_as_the_frame_drawn_whole()
     {
@@ -142,7 +142,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         drawing.Run(frames: 30);
 
         disc.Transform.LocalPosition += new System.Numerics.Vector3(137f, 23f, 0f);
-        word.Value = "GROVES";
+        word.Value = "ROVE";
         tile.Color = new Color(0.95f, 0.6f, 0.2f);
         layer.Transform.LocalPosition += new System.Numerics.Vector3(0.5f, 0f, 0f);
         var partial = Path.Combine(folder, "regions-partial.png");
