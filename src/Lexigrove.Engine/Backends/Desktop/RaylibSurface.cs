@@ -103,6 +103,12 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         }
     }
 
+    /// <summary>
+    /// The window is changing size frame after frame: a kept layer is shown stretched from the picture it has,
+    /// rather than drawn again at every size; the frame after the size holds draws it anew.
+    /// </summary>
+    internal bool Resizing { get; set; }
+
     /// <summary>Starts a frame, which may be drawn in several passes; what was not drawn for a while gives its memory back.</summary>
     internal void BeginFrame()
     {
@@ -150,7 +156,8 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         var width = (int)MathF.Ceiling(quad.HalfWidth * 2f);
         var height = (int)MathF.Ceiling(quad.HalfHeight * 2f);
         var texture = picture.Target.Texture;
-        if (texture.Width != width || texture.Height != height)
+        var stretched = texture.Width != width || texture.Height != height;
+        if (stretched && !Resizing)
             return false;
         picture.LastFrame = _frame;
         var a = ToByte(alpha);
@@ -158,7 +165,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(
             texture,
-            new Rectangle(0f, 0f, width, -height),
+            new Rectangle(0f, 0f, texture.Width, -texture.Height),
             new Rectangle(quad.Center.X - (width / 2f), quad.Center.Y - (height / 2f), width, height),
             Vector2.Zero,
             0f,

@@ -298,6 +298,7 @@ public sealed class RaylibWindow : IDisposable
         if ((change == FrameChange.Whole && resizing) || dense || !EnsureFrame(width, height))
         {
             _diff.Forget();
+            _surface.Resizing = resizing;
             Raylib.BeginDrawing();
             Rlgl.DisableBackfaceCulling();
             _surface.Target = null;
@@ -308,6 +309,7 @@ public sealed class RaylibWindow : IDisposable
         else
         {
             _surface.Target = _frame;
+            _surface.Resizing = false;
             Raylib.BeginTextureMode(_frame);
             Rlgl.DisableBackfaceCulling();
             _surface.BeginFrame();
