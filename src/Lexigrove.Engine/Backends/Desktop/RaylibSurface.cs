@@ -14,8 +14,8 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// sent through rlgl's batch; text is drawn glyph by glyph at the pen positions of the engine's own font
 /// metrics, from atlases rasterised at close to the size the text is drawn at in the target's pixels
 /// (<see cref="FontAtlases"/>), so letters stay crisp at every window size and pixel density.
-/// A shape drawn alike in two frames running is drawn once more into a small picture of its own, which later
-/// frames copy pixel for pixel: one quad instead of hundreds of vertices for board cells, the wheel's disc and
+/// A shape drawn alike in two frames running is drawn once more into a small picture of its own at the start of
+/// the next frame, which from then on copies it pixel for pixel: one quad instead of hundreds of vertices for board cells, the wheel's disc and
 /// buttons, however large the board. Everything that decides a shape's pixels is the picture's key, so a shape
 /// that changes in any way is a new key and drawn anew; shapes that keep changing (fades, a growing dialog) are
 /// drawn as triangles, and so are cheap ones.
@@ -48,6 +48,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     readonly ShapeTessellator _mesh = new();
     readonly Dictionary<ShapeKey, KeptShape> _shapes = [];
     readonly List<ShapeKey> _idleShapes = [];
+    readonly List<(ShapeKey Key, float Margin)> _toKeep = [];
     int _keptPictures;
     RenderTexture2D? _atlas;
     int _atlasGeneration;
@@ -116,6 +117,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _standIns.Clear();
         ReleaseIdleLayers();
         ReleaseIdleShapes();
+        KeepNoted();
     }
 
     public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
@@ -377,8 +379,8 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _fonts.Clear();
     }
 
-    // Copies the shape's kept picture when there is one, keeps it when it was drawn alike in the frame before,
-    // and otherwise draws it as triangles, noting it when it is worth keeping.
+    // Copies the shape's kept picture when there is one, and otherwise draws it as triangles, noting it when it is
+    // worth keeping, and noting it to keep when it was drawn alike in the frame before.
     void DrawShape(in ScreenQuad quad, ShapeKey shape)
     {
         var place = quad;
@@ -410,8 +412,11 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             var seenBefore = kept.LastFrame == _frame - 1;
             if (kept.HasPicture && kept.Generation != _atlasGeneration)
                 kept.HasPicture = false;
-            if (!kept.HasPicture && seenBefore)
-                Keep(ref kept, key, margin);
+            if (!kept.HasPicture && seenBefore && !kept.Queued)
+            {
+                kept.Queued = true;
+                _toKeep.Add((key, margin));
+            }
             if (kept.LastFrame != _frame)
                 kept.LastFrame = _frame;
             if (kept.HasPicture)
@@ -432,61 +437,91 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         Emit();
     }
 
-    // Draws the shape into a free place of the shared picture, at its phase inside the place's first pixel.
-    // Blending is off: the shape's triangles do not overlap, so the place holds each pixel's colour and coverage
-    // exactly as they are blended onto the frame when the shape is drawn directly.
-    void Keep(ref KeptShape kept, in ShapeKey key, float margin)
+    // The shapes found worth keeping in a frame are drawn into the shared picture together at the start of the
+    // next, each into a free place at its phase inside the place's first pixel: one switch of the drawing target
+    // for all of them, as each switch costs a software rasteriser a pass over its threads. Blending is off: the
+    // shape's triangles do not overlap, so a place holds each pixel's colour and coverage exactly as they are
+    // blended onto the frame when the shape is drawn directly.
+    void KeepNoted()
     {
-        var (width, height) = PictureSize(key, margin);
-        if (_atlas == null && !LoadAtlas())
+        if (_toKeep.Count == 0)
             return;
-        if (!TryPlace(width, height, out var place))
+        if (_atlas == null && !LoadAtlas())
         {
-            if (_atlasSize < AtlasMaxSize)
-            {
-                Raylib.UnloadRenderTexture(_atlas!.Value);
-                _atlas = null;
-                _atlasSize *= 2;
-                if (!LoadAtlas())
-                    return;
-            }
-            else if (_frame - _atlasStarted < LayerIdleFrames)
-                return;
-            // Full or grown: every kept shape is drawn into it again as it is next met.
-            _atlasStarted = _frame;
-            _atlasGeneration++;
-            _keptPictures = 0;
-            _shelf = (0, 0, 0);
-            if (!TryPlace(width, height, out place))
-                return;
+            _toKeep.Clear();
+            return;
         }
         Rlgl.DrawRenderBatchActive();
         if (_clip != null || _pass != null)
             Raylib.EndScissorMode();
         Raylib.BeginTextureMode(_atlas!.Value);
-        Raylib.BeginScissorMode(place.X, place.Y, width, height);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableColorBlend();
-        var center = new Vector2(
-            place.X + ((float)key.PhaseX / PhaseSteps) + margin + key.HalfWidth,
-            place.Y + ((float)key.PhaseY / PhaseSteps) + margin + key.HalfHeight);
-        Tessellate(key, new ScreenQuad(center, Vector2.UnitX, -Vector2.UnitY, key.HalfWidth, key.HalfHeight));
-        Emit();
+        foreach (var (key, margin) in _toKeep)
+        {
+            ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
+            if (Unsafe.IsNullRef(ref kept))
+                continue;
+            var (width, height) = PictureSize(key, margin);
+            if (!MakeRoom(width, height, out var place))
+                break;
+            Raylib.BeginScissorMode(place.X, place.Y, width, height);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            var center = new Vector2(
+                place.X + ((float)key.PhaseX / PhaseSteps) + margin + key.HalfWidth,
+                place.Y + ((float)key.PhaseY / PhaseSteps) + margin + key.HalfHeight);
+            Tessellate(key, new ScreenQuad(center, Vector2.UnitX, -Vector2.UnitY, key.HalfWidth, key.HalfHeight));
+            Emit();
+            Raylib.EndScissorMode();
+            kept.X = place.X;
+            kept.Y = place.Y;
+            kept.Width = width;
+            kept.Height = height;
+            kept.Generation = _atlasGeneration;
+            kept.HasPicture = true;
+            _keptPictures++;
+        }
+        foreach (var (key, _) in _toKeep)
+        {
+            ref var left = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
+            if (!Unsafe.IsNullRef(ref left))
+                left.Queued = false;
+        }
+        _toKeep.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         if (Target is { } frame)
             Raylib.BeginTextureMode(frame);
         ApplyScissor();
         _sinceFlush = 0;
-        kept.X = place.X;
-        kept.Y = place.Y;
-        kept.Width = width;
-        kept.Height = height;
-        kept.Generation = _atlasGeneration;
-        kept.HasPicture = true;
-        _keptPictures++;
+    }
+
+    // A free place in the shared picture, which grows once, or starts afresh when full (at most once in a while:
+    // a screen with more shapes than fit draws the rest as triangles). False when there is none.
+    bool MakeRoom(int width, int height, out (int X, int Y) place)
+    {
+        if (TryPlace(width, height, out place))
+            return true;
+        if (_atlasSize < AtlasMaxSize)
+        {
+            Raylib.EndTextureMode();
+            Raylib.UnloadRenderTexture(_atlas!.Value);
+            _atlas = null;
+            _atlasSize *= 2;
+            if (!LoadAtlas())
+                return false;
+            Raylib.BeginTextureMode(_atlas!.Value);
+        }
+        else if (_frame - _atlasStarted < LayerIdleFrames)
+        {
+            return false;
+        }
+        // Full or grown: every kept shape is drawn into it again as it is next met.
+        _atlasStarted = _frame;
+        _atlasGeneration++;
+        _keptPictures = 0;
+        _shelf = (0, 0, 0);
+        return TryPlace(width, height, out place);
     }
 
     bool LoadAtlas()
@@ -735,6 +770,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         public int Height;
         public int Generation;
         public bool HasPicture;
+        public bool Queued;
         public long LastFrame;
     }
 }

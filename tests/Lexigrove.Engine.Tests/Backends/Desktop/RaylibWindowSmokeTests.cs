@@ -213,7 +213,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         var surface = (RaylibSurface)window.Surface;
         var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
 
-        drawing.Run(frames: 3);
+        // Noted in a frame, drawn alike in the next, kept at the start of the one after.
+        drawing.Run(frames: 4);
         Assert.True(surface.KeptShapes >= 5, $"{surface.KeptShapes} shapes kept");
         AssertDrawnAsAnew("steady", frames: 1);
 
