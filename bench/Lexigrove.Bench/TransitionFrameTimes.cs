@@ -4,7 +4,6 @@ using Lexigrove.Content;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
-
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Scenes;

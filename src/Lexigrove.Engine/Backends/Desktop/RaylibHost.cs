@@ -20,11 +20,14 @@ public sealed class RaylibHost : GameHost
     /// <summary>How long a fatal error stays on screen when the player does nothing.</summary>
     const float FatalSeconds = 12f;
 
+    const int WindowStateFrames = 60;
+
     readonly HostOptions _options;
     readonly RaylibWindow _window;
     readonly SceneRenderer _renderer = new();
     readonly List<string> _shots = [];
     readonly List<string> _shotPaths = [];
+    WindowState? _savedState;
     readonly Action<IDrawSurface> _drawScene;
     readonly Func<Vector2, Vector2> _designToScreen = DesignToScreen;
 
@@ -103,6 +106,8 @@ public sealed class RaylibHost : GameHost
             RunFrame(_window.FrameSeconds);
             _window.ShowHandCursor(Runtime.GetSystem<PointerDispatcher>()?.OverPressable == true);
             frames++;
+            if (frames % WindowStateFrames == 0)
+                KeepWindowState();
             if (frames >= _options.Frames)
                 break;
         }
@@ -118,10 +123,21 @@ public sealed class RaylibHost : GameHost
             Debug.Log($"{signal} received: closing as if the window were closed.");
         AnnounceQuit();
         SaveNow();
-        if (_options.WindowStateFile is { } file)
-            _window.State.Save(file);
+        KeepWindowState();
         Debug.Log($"Saved and closed after {frames} frames.");
         return Runtime.QuitExitCode;
+    }
+
+    // The window's place and size are kept as they change (a second at most after), not only on a normal close.
+    void KeepWindowState()
+    {
+        if (_options.WindowStateFile is not { } file)
+            return;
+        var state = _window.State;
+        if (state == _savedState)
+            return;
+        state.Save(file);
+        _savedState = state;
     }
 
     void OnStopSignal(PosixSignalContext context)

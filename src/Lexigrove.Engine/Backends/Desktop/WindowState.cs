@@ -47,7 +47,9 @@ public sealed record WindowState(int X, int Y, int Width, int Height, bool Maxim
     {
         try
         {
-            File.WriteAllLines(path,
+            // Written aside and moved over the old one, so a crash mid-write leaves the old state whole.
+            var written = path + ".tmp";
+            File.WriteAllLines(written,
             [
                 "x=" + X.ToString(CultureInfo.InvariantCulture),
                 "y=" + Y.ToString(CultureInfo.InvariantCulture),
@@ -56,6 +58,7 @@ public sealed record WindowState(int X, int Y, int Width, int Height, bool Maxim
                 "maximised=" + (Maximised ? "true" : "false"),
                 "fullscreen=" + (FullScreen ? "true" : "false"),
             ]);
+            File.Move(written, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,12 +12,16 @@ public sealed class WindowStateTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void A_saved_state_reads_back_as_it_was()
+    public void A_saved_state_reads_back_as_it_was_and_a_later_one_replaces_it_whole()
     {
         var state = new WindowState(-1700, 40, 1280, 720, Maximised: true, FullScreen: false);
         state.Save(File("window.txt"));
-
         Assert.Equal(state, WindowState.Load(File("window.txt")));
+
+        var later = state with { X = 30, Width = 900, Maximised = false };
+        later.Save(File("window.txt"));
+        Assert.Equal(later, WindowState.Load(File("window.txt")));
+        Assert.Equal(["window.txt"], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
     [Theory]
