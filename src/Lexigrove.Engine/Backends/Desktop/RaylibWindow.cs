@@ -49,6 +49,8 @@ public sealed class RaylibWindow : IDisposable
     RenderTexture2D _frame;
     bool _hasFrame;
     bool _reportedNoFrame;
+    // The offscreen copy does not hold the frame shown (it is new, or frames went straight onto the window).
+    bool _copyStale = true;
     (int Width, int Height) _lastSize;
     int _unchanged;
     double _frameEnded;
@@ -292,50 +294,11 @@ public sealed class RaylibWindow : IDisposable
         // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
         // at its pixels, rather than through a copy of the size of its coordinates.
         var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
-        if (change != FrameChange.Whole && !HasFrame(width, height))
-            change = FrameChange.Whole;
         // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
         if ((change == FrameChange.Whole && resizing) || dense || !EnsureFrame(width, height))
-        {
-            _diff.Forget();
-            _surface.Resizing = resizing;
-            Raylib.BeginDrawing();
-            Rlgl.DisableBackfaceCulling();
-            _surface.Target = null;
-            _surface.BeginFrame();
-            draw(_surface);
-            WholeFrames++;
-        }
+            DrawOntoWindow(draw, resizing);
         else
-        {
-            _surface.Target = _frame;
-            _surface.Resizing = false;
-            Raylib.BeginTextureMode(_frame);
-            Rlgl.DisableBackfaceCulling();
-            _surface.BeginFrame();
-            if (change == FrameChange.Whole)
-            {
-                draw(_surface);
-                WholeFrames++;
-            }
-            else
-            {
-                foreach (var region in _diff.Regions)
-                {
-                    _surface.Pass = region;
-                    draw(_surface);
-                }
-                _surface.Pass = null;
-                RegionsDrawn += _diff.Regions.Length;
-            }
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            // Copied as is: blending would darken the frame where its alpha is below one.
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
+            DrawThroughCopy(draw, change, width, height);
         // Text drawn from glyphs of another size while its own are rasterised is drawn again next frame.
         foreach (var box in _surface.StandIns)
             _diff.Redraw(box);
@@ -345,6 +308,55 @@ public sealed class RaylibWindow : IDisposable
         Raylib.EndDrawing();
         EndFrame();
         return written;
+    }
+
+    // The whole frame straight onto the window; the offscreen copy no longer holds what is shown. A frame drawn
+    // while the size changes shows kept layers stretched, so the next is drawn whole even if it asks the same.
+    void DrawOntoWindow(Action<IDrawSurface> draw, bool resizing)
+    {
+        _copyStale = true;
+        if (resizing)
+            _diff.Forget();
+        _surface.Resizing = resizing;
+        _surface.Target = null;
+        Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        _surface.BeginFrame();
+        draw(_surface);
+        WholeFrames++;
+    }
+
+    // What changed (or all of it) into the offscreen copy, which is then shown whole.
+    void DrawThroughCopy(Action<IDrawSurface> draw, FrameChange change, int width, int height)
+    {
+        _surface.Resizing = false;
+        _surface.Target = _frame;
+        Raylib.BeginTextureMode(_frame);
+        Rlgl.DisableBackfaceCulling();
+        _surface.BeginFrame();
+        if (change == FrameChange.Whole || _copyStale)
+        {
+            draw(_surface);
+            WholeFrames++;
+            _copyStale = false;
+        }
+        else
+        {
+            foreach (var region in _diff.Regions)
+            {
+                _surface.Pass = region;
+                draw(_surface);
+            }
+            _surface.Pass = null;
+            RegionsDrawn += _diff.Regions.Length;
+        }
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        // Copied as is: blending would darken the frame where its alpha is below one.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>What the last frame found changed.</summary>
@@ -367,6 +379,7 @@ public sealed class RaylibWindow : IDisposable
             Raylib.UnloadRenderTexture(_frame);
         _frame = ColourTarget.Load(width, height);
         _hasFrame = _frame.Id != 0;
+        _copyStale = true;
         if (!_hasFrame && !_reportedNoFrame)
             Debug.LogWarning($"No offscreen copy of {width} x {height} pixels could be made; frames are drawn whole.");
         _reportedNoFrame |= !_hasFrame;
