@@ -36,7 +36,7 @@ public static class Program
             {
                 var wordNet = WordNet.Read(options.Inputs.WordNetFolder);
                 var glossaryFilter = new ProfanityFilter(inputs.ProfanityEntries, vocabulary.AnswerWords, vocabulary.ExtraWords);
-                return (wordNet, GlossaryBuilder.Build(wordNet, vocabulary.ExtraWords, glossaryFilter));
+                return (wordNet, GlossaryBuilder.Build(wordNet, vocabulary.ExtraWords, glossaryFilter, inputs.Reworded));
             });
             var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed, ContentWriter.ReadSubChapterSizes(options.OutputFolder));
             var outcome = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);

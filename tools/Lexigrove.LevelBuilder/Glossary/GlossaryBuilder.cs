@@ -6,7 +6,8 @@ namespace Lexigrove.LevelBuilder.Glossary;
 /// <summary>
 /// The meanings a player can read: for every word the game accepts, one or two short WordNet senses. An
 /// inflection is explained by its base form (TESTED: test, verb); the lemma whose senses a corpus met most
-/// often comes first. Senses WordNet marks as offensive, or whose definition a profanity list flags, are left out.
+/// often comes first. Senses WordNet marks as offensive, or whose definition a profanity list flags, are left out;
+/// a definition we word more plainly (<see cref="RewordedMeanings"/>) takes WordNet's place.
 /// </summary>
 public static class GlossaryBuilder
 {
@@ -15,7 +16,7 @@ public static class GlossaryBuilder
 
     private static readonly string[] _offensiveMarks = ["offensive", "slur", "obscene", "vulgar", "disparaging", "derogatory"];
 
-    public static GlossaryData Build(WordNet wordNet, IEnumerable<string> words, ProfanityFilter filter)
+    public static GlossaryData Build(WordNet wordNet, IEnumerable<string> words, ProfanityFilter filter, RewordedMeanings reworded)
     {
         var entries = new SortedDictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
         // Definitions share most of their words: each is judged once.
@@ -28,7 +29,7 @@ public static class GlossaryBuilder
         }
         foreach (var word in words)
         {
-            var senses = SensesOf(wordNet, word.ToLowerInvariant(), IsOffensiveWord);
+            var senses = SensesOf(wordNet, word.ToLowerInvariant(), IsOffensiveWord, reworded);
             if (senses.Count > 0)
                 entries[word.ToUpperInvariant()] = senses;
         }
@@ -36,7 +37,7 @@ public static class GlossaryBuilder
     }
 
     /// <summary>Each sense as "base|part of speech|definition", the base empty where it is the word itself.</summary>
-    public static List<string> SensesOf(WordNet wordNet, string word, Func<string, bool> isOffensiveWord)
+    public static List<string> SensesOf(WordNet wordNet, string word, Func<string, bool> isOffensiveWord, RewordedMeanings reworded)
     {
         var lemmas = WordNet.Parts
             .SelectMany(part => wordNet.BaseForms(part, word).Select(lemma => (Part: part, Lemma: lemma, Entry: wordNet.Entry(part, lemma)!)))
@@ -49,7 +50,7 @@ public static class GlossaryBuilder
         var senses = new List<string>();
         foreach (var (part, lemma, offset) in ordered)
         {
-            var full = wordNet.Definition(part, offset, lemma);
+            var full = wordNet.Definition(part, offset, lemma) is { } definedByWordNet ? reworded.Of(lemma, part.Name) ?? definedByWordNet : null;
             if (full is null)
                 continue;
             var definition = Shorten(full);

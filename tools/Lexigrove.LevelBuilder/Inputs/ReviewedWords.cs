@@ -13,11 +13,14 @@ public enum DenyScope
 /// <summary>
 /// The reviewed lists kept in content/: words the published lists miss (denied, with how far) and ordinary
 /// words a list flags by mistake (allowed). A word may be both allowed and denied on boards: an extra word only. Tab-separated lines, "#" starts a comment; every entry gives its reason.
+/// A plural's scope may end in "+singular" ("everywhere+singular"): the word without its final S is denied with it.
 /// </summary>
 public sealed record ReviewedWords(IReadOnlyDictionary<string, DenyScope> Denied, IReadOnlySet<string> Allowed)
 {
     public const string DenyFile = "denied-words.tsv";
     public const string AllowFile = "allowed-words.tsv";
+
+    private const string SingularToo = "+singular";
 
     public static readonly ReviewedWords None = new(new Dictionary<string, DenyScope>(), new HashSet<string>());
 
@@ -27,12 +30,20 @@ public sealed record ReviewedWords(IReadOnlyDictionary<string, DenyScope> Denied
         var denied = new Dictionary<string, DenyScope>(StringComparer.Ordinal);
         foreach (var (fields, where) in Entries(denyPath, 3))
         {
-            denied[fields[0]] = fields[1] switch
+            var (word, named) = (fields[0], fields[1]);
+            var withSingular = named.EndsWith(SingularToo, StringComparison.Ordinal);
+            var scope = (withSingular ? named[..^SingularToo.Length] : named) switch
             {
                 "everywhere" => DenyScope.Everywhere,
                 "boards" => DenyScope.Boards,
-                _ => throw new InvalidDataException($"{where}: scope must be everywhere or boards, not {fields[1]}"),
+                _ => throw new InvalidDataException($"{where}: scope must be everywhere or boards, not {named}"),
             };
+            denied[word] = scope;
+            if (!withSingular)
+                continue;
+            if (word.Length < 2 || word[^1] != 'S')
+                throw new InvalidDataException($"{where}: {word} ends in no S to take off for its singular");
+            denied[word[..^1]] = scope;
         }
         var allowed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (fields, where) in Entries(allowPath, 2))

@@ -34,7 +34,7 @@ public sealed class GlossaryBuilderTests : IDisposable
     [InlineData("tart", "|noun|a pie", null)]
     public void A_word_is_explained_by_its_base_forms_the_most_used_first_without_names_or_offensive_senses(string word, string first, string? second)
     {
-        var senses = GlossaryBuilder.SensesOf(_wordNet, word, _ => false);
+        var senses = GlossaryBuilder.SensesOf(_wordNet, word, _ => false, RewordedMeanings.None);
 
         Assert.Equal(second is null ? [first] : [first, second], senses);
     }
@@ -42,9 +42,32 @@ public sealed class GlossaryBuilderTests : IDisposable
     [Fact]
     public void Words_without_a_sense_get_no_entry_and_definitions_with_a_flagged_word_are_left_out()
     {
-        var glossary = GlossaryBuilder.Build(_wordNet, ["THAT", "HIS", "TESTED", "MICE"], new Lexigrove.LevelBuilder.Words.ProfanityFilter(["rodents"], ["cat"], ["rodents"]));
+        var glossary = GlossaryBuilder.Build(_wordNet, ["THAT", "HIS", "TESTED", "MICE"], new Lexigrove.LevelBuilder.Words.ProfanityFilter(["rodents"], ["cat"], ["rodents"]), RewordedMeanings.None);
 
         Assert.Equal(["TESTED"], glossary.words.Keys);
+    }
+
+    [Fact]
+    public void A_definition_we_reword_takes_the_place_of_WordNets_for_its_lemma_and_part_of_speech_only()
+    {
+        var path = Path.Combine(_folder, RewordedMeanings.File);
+        File.WriteAllText(path, "# lemma, part, definition\ntest\tverb\ttry out\n");
+        var reworded = RewordedMeanings.Read(path);
+
+        Assert.Equal(["test|noun|trying something to find out about it", "test|verb|try out"], GlossaryBuilder.SensesOf(_wordNet, "tests", _ => false, reworded));
+        Assert.Equal(["|adjective|having an agreeably pungent taste"], GlossaryBuilder.SensesOf(_wordNet, "spicy", _ => false, reworded));
+    }
+
+    [Theory]
+    [InlineData("test\tverb\n")]
+    [InlineData("Test\tverb\ttry out\n")]
+    [InlineData("test\tverbs\ttry out\n")]
+    public void A_reworded_line_without_its_fields_a_lower_case_lemma_or_a_known_part_stops_the_build(string line)
+    {
+        var path = Path.Combine(_folder, RewordedMeanings.File);
+        File.WriteAllText(path, line);
+
+        Assert.Throws<InvalidDataException>(() => RewordedMeanings.Read(path));
     }
 
     // Writes index.<part>, data.<part> (offsets are byte positions) and <part>.exc, as WordNet lays them out.

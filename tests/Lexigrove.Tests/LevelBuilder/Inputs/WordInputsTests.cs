@@ -29,6 +29,7 @@ public class WordInputsTests : IDisposable
                 "npm:badwords-list 1.0.0 array.js",
                 "lexigrove:content reviewed denied-words.tsv",
                 "lexigrove:content reviewed allowed-words.tsv",
+                "lexigrove:content reviewed reworded-meanings.tsv",
             ],
             inputs.Files.Select(file => $"{file.Package} {file.Version} {Path.GetFileName(file.File)}"));
         Assert.Equal("CC-BY-4.0", inputs.Files.Single(file => file.Package == "npm:naughty-words").Licence);
@@ -50,11 +51,24 @@ public class WordInputsTests : IDisposable
     [InlineData("DYKE\tnowhere\tslur\n")]
     [InlineData("DYKE\teverywhere\n")]
     [InlineData("dyke\teverywhere\tslur\n")]
+    [InlineData("DYKE\teverywhere+singular\tslur\n")]
     public void A_reviewed_entry_without_a_known_scope_or_a_reason_stops_the_build(string line)
     {
         File.WriteAllText(Path.Combine(_installed.Review, ReviewedWords.DenyFile), line);
 
         Assert.Throws<InvalidDataException>(() => WordInputs.Read(_installed.Paths));
+    }
+
+    [Fact]
+    public void A_plural_denied_with_its_singular_denies_both_in_its_scope()
+    {
+        File.WriteAllText(Path.Combine(_installed.Review, ReviewedWords.DenyFile), "CATS\tboards+singular\tclipped\nDYKE\teverywhere\tslur\n");
+
+        var reviewed = WordInputs.Read(_installed.Paths).Reviewed;
+
+        Assert.Equal(["CAT", "CATS", "DYKE"], reviewed.Denied.Keys.Order());
+        Assert.True(reviewed.IsDenied("cat", DenyScope.Boards));
+        Assert.False(reviewed.IsDenied("cat", DenyScope.Everywhere));
     }
 
     [Fact]
