@@ -41,7 +41,8 @@ public sealed class FrameDiff : IDrawSurface
 
     Call[] _calls = new Call[256];
     Call[] _before = new Call[256];
-    int _count;
+    // Calls noted in this frame and the one before; -1 where there is none to compare with.
+    int _count = -1;
     int _beforeCount = -1;
     (int Width, int Height) _beforeSize;
     readonly PixelBox[] _regions = new PixelBox[MaxRegions + 1];
@@ -62,7 +63,7 @@ public sealed class FrameDiff : IDrawSurface
     public void Begin(int width, int height)
     {
         (_calls, _before) = (_before, _calls);
-        _beforeCount = _beforeCount < 0 && _count == 0 ? -1 : _count;
+        _beforeCount = _count;
         _beforeSize = (Width, Height);
         _count = 0;
         Width = width;
@@ -83,11 +84,7 @@ public sealed class FrameDiff : IDrawSurface
     }
 
     /// <summary>Forgets the frame before: the next comparison finds the whole window changed.</summary>
-    public void Forget()
-    {
-        _count = 0;
-        _beforeCount = -1;
-    }
+    public void Forget() => _count = -1;
 
     PixelBox Window => new(0, 0, Width, Height);
 
