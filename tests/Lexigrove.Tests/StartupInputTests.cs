@@ -19,6 +19,11 @@ public sealed class StartupInputTests : IDisposable
         { "a word for a width", "{ \"Window\": { \"Width\": \"abc\" } }", "'abc'" },
         { "a number too large for a width", "{ \"Window\": { \"Height\": 99999999999 } }", "Window:Height" },
         { "text for a switch", "{ \"Log\": { \"Console\": \"maybe\" } }", "Log:Console" },
+        { "an object for a width", "{ \"Window\": { \"Width\": { \"px\": 540 } } }", "Window:Width must be a single value" },
+        { "a list for a width", "{ \"Window\": { \"Width\": [540, 960] } }", "Window:Width must be a single value" },
+        { "a number no platform has", "{ \"Platform\": { \"Type\": 7 } }", "Platform:Type is '7'" },
+        { "a value for a section", "{ \"Window\": 540 }", "Window must be a section" },
+        { "a nested section's value as a list", "{ \"Ads\": { \"Simulator\": { \"FillRate\": [0.5] } } }", "Ads:Simulator:FillRate must be a single value" },
     };
 
     [Theory]
@@ -46,6 +51,7 @@ public sealed class StartupInputTests : IDisposable
 
     [Theory]
     [InlineData("LEXIGROVE_Window__Width", "abc", "'abc'")]
+    [InlineData("LEXIGROVE_Platform__Type", "7", "Platform:Type is '7'")]
     [InlineData("LEXIGROVE_Window__Height", "-", "Window:Height")]
     [InlineData("LEXIGROVE_Log__Console", "yes please", "Log:Console")]
     public void A_bad_value_in_the_environment_ends_the_start_with_its_key_and_value_and_status_2(string variable, string value, string named)
@@ -56,6 +62,16 @@ public sealed class StartupInputTests : IDisposable
         Assert.Contains(named, output);
         Assert.Contains("settings.json", output);
         Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void An_empty_data_folder_switch_is_refused_rather_than_meaning_the_players_own_folder(string folder)
+    {
+        var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(["--frames", "1", "--data-dir", folder]));
+
+        Assert.Contains("--data-dir", e.Message);
     }
 
     [Theory]
@@ -142,6 +158,8 @@ public sealed class StartupInputTests : IDisposable
     [InlineData("0.5 up\n-1 up", 2)]
     [InlineData("# a comment\n0.2 down NaN 4", 2)]
     [InlineData("0.2 move 4 1e39", 1)]
+    [InlineData("0.1 up\n0.3 scroll NaN", 2)]
+    [InlineData("0.3 scroll -Infinity", 1)]
     public void A_script_with_a_bad_time_or_point_is_refused_with_its_line_number(string script, int line)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script, "play.script"));

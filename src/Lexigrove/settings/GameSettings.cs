@@ -68,6 +68,8 @@ public sealed class GameSettings
             // The binder's message names the key and the value; where it came from is the file or the environment.
             throw new SettingsException($"The settings in {path} (or a LEXIGROVE_ environment variable) do not fit: {Reason(e)}", e);
         }
+        if (SettingsShape.Problem(configuration, settings) is { } problem)
+            throw new SettingsException($"The settings in {path} (or a LEXIGROVE_ environment variable) do not fit: {problem}.");
         if (!string.IsNullOrWhiteSpace(dataDirOverride))
             settings.DataDir = dataDirOverride;
         return settings;
