@@ -22,8 +22,11 @@ public sealed class PlatformManager : Component
     /// <summary>Placement requests reach the platform variant this many seconds after they are made.</summary>
     public const float ForwardDelay = 0.2f;
 
-    /// <summary>A failed configuration request is sent again this many seconds later, for as long as the run lasts.</summary>
+    /// <summary>A failed configuration request is first sent again this many seconds later; each further failure doubles the pause.</summary>
     public const float RetryDelay = 0.3f;
+
+    /// <summary>After this many failed requests the configuration is not asked for again until the next start.</summary>
+    public const int MaxConfigRequests = 8;
 
     const int CashLimitWithoutConfig = 20;
     const int RateLimitWithoutConfig = 10;
@@ -303,7 +306,12 @@ public sealed class PlatformManager : Component
         StartRoutine(LoadConfigRoutine(address));
     }
 
-    // One request at a time; a failure is retried without bound, and reported once, at the fourth.
+    /// <summary>The pause after the <paramref name="failures"/>th failed request: 0.3 s, then doubled each time.</summary>
+    public static float RetryDelayAfter(int failures) => RetryDelay * (1 << (failures - 1));
+
+    // One request at a time; a failure is retried after a growing pause, reported at the fourth, and given up
+    // after the bound: a server that keeps failing (or redirecting in a loop) is not asked several times a second
+    // for the whole run.
     IEnumerator LoadConfigRoutine(string address)
     {
         while (true)
@@ -319,14 +327,19 @@ public sealed class PlatformManager : Component
                 yield break;
             }
             if (_countTry == 0)
-                Debug.LogWarning($"The configuration request failed ({request.Error}); it is tried again every {RetryDelay} s.");
+                Debug.LogWarning($"The configuration request failed ({request.Error}); it is tried again after {RetryDelay} s, then after pauses twice as long, {MaxConfigRequests} times in all.");
             if (_countTry == 3)
             {
                 Debug.LogError("Can't get json content from server");
                 Debug.Log("The configuration request failed: " + request.Error);
             }
             _countTry++;
-            yield return Wait.Seconds(RetryDelay);
+            if (_countTry >= MaxConfigRequests)
+            {
+                Debug.LogWarning($"The configuration request failed {_countTry} times ({request.Error}); it is tried again at the next start.");
+                yield break;
+            }
+            yield return Wait.Seconds(RetryDelayAfter(_countTry));
         }
     }
 
