@@ -60,6 +60,28 @@ public sealed class StoredValueCheckTests
         Assert.Equal("|HAT", store.GetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, new(0, 0, 0))));
     }
 
+    [Theory]
+    [InlineData(0, 99999, 0)]
+    [InlineData(0, 0, 500)]
+    [InlineData(1, 0, 0)]
+    public void A_furthest_level_the_content_does_not_hold_falls_back_to_the_first_with_a_log_line(int world, int subWorld, int level)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.UnlockedChapter, world);
+        store.SetInt(PrefKeys.UnlockedSubChapter, subWorld);
+        store.SetInt(PrefKeys.UnlockedLevel, level);
+        store.SetString(PrefKeys.LevelProgress, "1|0");
+        store.SetInt(PrefKeys.Coins, 340);
+
+        using var game = GameHarness.Start(store);
+
+        Assert.Contains(game.Log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains($"furthest level {world}/{subWorld}/{level} is not in the content", StringComparison.Ordinal));
+        Assert.Equal((0, 0, 0), (store.GetInt(PrefKeys.UnlockedChapter), store.GetInt(PrefKeys.UnlockedSubChapter), store.GetInt(PrefKeys.UnlockedLevel)));
+        Assert.Equal(1, WordGame_Global.Global_GetCurrentLevel());
+        Assert.False(store.HasKey(PrefKeys.LevelProgress));
+        Assert.Equal(340, game.Coins);
+    }
+
     [Fact]
     public void A_credit_at_the_largest_balance_stays_there_instead_of_wrapping()
     {
@@ -94,6 +116,7 @@ public sealed class StoredValueCheckTests
             Assert.InRange(game.Coins, 0, int.MaxValue);
             Assert.True(WordGame_Prefs.Prefs_ExtraTarget >= 1);
             Assert.True(WordGame_Prefs.Prefs_UnlockedSubChapter >= 0 && WordGame_Prefs.Prefs_UnlockedLevel >= 0);
+            Assert.True(WordGame_Global.Global_GetCurrentLevel() > 0, "the furthest level is not in the content");
             Assert.True(double.IsFinite(WordGame_Utils.Utils_GetCash()) && WordGame_Utils.Utils_GetCash() >= 0);
         }, iter: 25, threads: 1);
     }
