@@ -92,7 +92,6 @@ public sealed class StartupInputTests : IDisposable
         { "under a file", root => { File.WriteAllText(Path.Combine(root, "plain"), "x"); return Path.Combine(root, "plain", "data"); } },
         { "under /proc", _ => "/proc/lexigrove-data" },
         { "a log path that is a folder", root => { Directory.CreateDirectory(Path.Combine(root, "data", "lexigrove.log")); return Path.Combine(root, "data"); } },
-        { "a store path that is a folder", root => { Directory.CreateDirectory(Path.Combine(root, "data2", "store.db")); return Path.Combine(root, "data2"); } },
     };
 
     [Theory]
@@ -104,6 +103,20 @@ public sealed class StartupInputTests : IDisposable
         var (exit, output) = GameProcess.Run(folder, "--frames", "1");
 
         Assert.True(exit == 2, $"{name}: exit {exit}: {output}");
+        Assert.Contains(folder, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    // The store opens while the window does, so without a window this start ends on the window instead.
+    [DisplayFact]
+    public void A_store_path_that_is_a_folder_ends_the_start_with_its_name_and_status_2()
+    {
+        var folder = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(Path.Combine(folder, "store.db"));
+
+        var (exit, output) = GameProcess.Run(folder, "--frames", "1");
+
+        Assert.True(exit == 2, $"exit {exit}: {output}");
         Assert.Contains(folder, output);
         Assert.DoesNotContain("Unhandled exception", output);
     }

@@ -97,6 +97,14 @@ public sealed class ClosingTests : IDisposable
     static (int Exit, List<string> Log) Play(string folder, string? display, Action<Process> end)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (InheritsSigIntIgnored())
+        {
+            // A background job (command &, nohup … &) starts with SIGINT ignored, every child inherits that, and the
+            // game, like any program, leaves an ignored SIGINT ignored. What is tested is the game's own handling.
+            info.FileName = "env";
+            info.ArgumentList.Add("--default-signal=INT");
+            info.ArgumentList.Add("dotnet");
+        }
         foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"), "--data-dir", folder, "--level", "0/1/1", "--script", Path.Combine(folder, "closing.script")])
             info.ArgumentList.Add(a);
         info.Environment["LEXIGROVE_Log__Console"] = "true";
@@ -134,6 +142,12 @@ public sealed class ClosingTests : IDisposable
         lock (log)
             return (game.ExitCode, [.. log]);
     }
+
+    // Bit 1 of the ignored-signal mask is SIGINT (signal 2).
+    static bool InheritsSigIntIgnored() =>
+        File.Exists("/proc/self/status")
+        && File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) is { } line
+        && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & 0b10) != 0;
 
     static void Run(string program, params string[] args)
     {

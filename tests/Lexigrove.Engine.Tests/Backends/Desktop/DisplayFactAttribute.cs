@@ -1,11 +1,12 @@
+using Lexigrove.Testing;
+
 namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
-/// <summary>A test that opens the real window: skipped, with the reason, when there is no display to open it on.</summary>
+/// <summary>A test that opens the real window: skipped, with the reason, when no window can open here (no display, one that is not there, one without OpenGL, or a screen too small for the test's window).</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display: run the tests under xvfb-run";
+        Skip = DisplayProbe.Missing ?? TestWindow.TooSmall;
     }
 }
