@@ -57,9 +57,7 @@ public sealed class KeyboardFocus : Component
         if (_reveal)
             Reveal();
         var shift = Input.GetKey(Key.Shift);
-        if (EscapePressesClose())
-            close!.Click();
-        else if (Input.GetKeyDown(Key.Tab))
+        if (Input.GetKeyDown(Key.Tab))
             Step(shift ? -1 : 1);
         else if (ArrowPressed() is { } direction)
             MoveToward(direction);
@@ -119,12 +117,6 @@ public sealed class KeyboardFocus : Component
         }
         Focus(null);
     }
-
-    // A dialog the back key leaves open (its close button does more than close, collecting a reward, say) still
-    // closes on Escape the way its close button does.
-    bool EscapePressesClose() =>
-        !screen && Input.BackPressed && !BackKey.IsTaken && close is { IsInteractable: true }
-        && GetComponent<WordGame_BasePanel>() is { PanelEnableEscape: false };
 
     // The dialog the manager shows on top takes the keys, once it is fully shown; a screen takes them when nothing is over it.
     bool IsOnTop()

@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
 using Lexigrove.Scenes;
 using Lexigrove.UI;
 
@@ -198,6 +199,26 @@ public sealed class KeyboardJourneyTests
         Press(game, type == DialogType.CashReward ? Key.Enter : Key.Escape);
         game.Advance(1f);
         Assert.False(game.IsShowing(type));
+    }
+
+    // The back key is the close button: whatever else that button does (an interstitial, here) comes with it.
+    [Theory]
+    [InlineData(DialogType.ExtraWord, InterstitialAdPos.QuitExtra)]
+    [InlineData(DialogType.InviteFriends, InterstitialAdPos.QuitInvite)]
+    [InlineData(DialogType.Pause, InterstitialAdPos.ClickContinue)]
+    public void Escape_on_a_dialog_takes_its_close_buttons_path(DialogType type, InterstitialAdPos placement)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        game.Advance(1f);
+        game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
+        game.WaitForPoppedIn(type);
+        var asked = "---------------插屏开始--------------" + (int)placement;
+        Assert.DoesNotContain(game.Log, line => line.Contains(asked, StringComparison.Ordinal));
+
+        Press(game, Key.Escape);
+        game.Advance(1f);
+        Assert.False(game.IsShowing(type));
+        Assert.Contains(game.Log, line => line.Contains(asked, StringComparison.Ordinal));
     }
 
     static bool IsUnder(Transform t, Transform ancestor)
