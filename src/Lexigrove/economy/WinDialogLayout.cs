@@ -68,8 +68,10 @@ public static class WinDialogLayout
             config.tripleCoin = tripleCoin;
             config.button = buttons.GameObject;
         });
-        // Enter takes the coins and goes on, as Next does.
-        parts.Root.GetComponent<KeyboardFocus>()!.main = next;
+        // Enter takes the coins and goes on, as Next does; the video is the player's choice.
+        var keys = parts.Root.GetComponent<KeyboardFocus>()!;
+        keys.main = next;
+        keys.optIn = [video];
         return parts.Root;
     }
 
