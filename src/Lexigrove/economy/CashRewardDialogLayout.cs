@@ -77,6 +77,8 @@ public static class CashRewardDialogLayout
             config.DoubleCashLab = doubleCash;
             config.light1 = light.GameObject;
         });
+        // Enter takes the award as it is (Collect, or Take once it shows); the doubling video is the player's choice.
+        parts.Root.GetComponent<KeyboardFocus>()!.optIn = [doubleButton];
         return parts.Root;
     }
 

@@ -47,6 +47,8 @@ public static class FreeCoinsDialogLayout
             config.ironCoins = iron;
             config.addCoin = addCoin;
         });
+        // Both ways to earn are the player's choice: Enter alone presses neither.
+        parts.Root.GetComponent<KeyboardFocus>()!.optIn = [video, iron];
         return parts.Root;
     }
 }

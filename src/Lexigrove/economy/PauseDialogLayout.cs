@@ -91,6 +91,7 @@ public static class PauseDialogLayout
             {
                 Configure(config, DialogType.Pause);
                 config.PageAddress = pages.PublisherPageAddress;
+                config.backButton = resume;
             });
         }
         return parts.Root;

@@ -45,14 +45,17 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     /// <summary>True while open and in the frame it closed: the back key went to the card.</summary>
     public bool HoldsBackKey => IsOpen || _closedFrame == Time.FrameCount;
 
-    float _top;
+    float? _top;
     bool _openedOverDialog;
     int _openedFrame = -1;
     int _closedFrame = -1;
     MeaningStatus _status;
 
-    /// <summary>Opens the card on a word, its top edge at <paramref name="designTop"/> design pixels from the top of the screen.</summary>
-    public void Show(string word, float designTop)
+    /// <summary>
+    /// Opens the card on a word, its top edge at <paramref name="designTop"/> design pixels from the top of the
+    /// screen, or in the middle of the screen (over a dialog) without one.
+    /// </summary>
+    public void Show(string word, float? designTop)
     {
         if (card == null || group == null)
             return;
@@ -152,6 +155,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         var height = Math.Clamp(textHeight + Chrome, MinHeight, MaxHeight);
         card.SizeDelta = new Vector2(card.SizeDelta.X, height);
         meaningText.RectTransform.SizeDelta = new Vector2(width, height - Chrome + 10f);
-        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -_top - (height / 2f));
+        var middle = _top is { } top ? top + (height / 2f) : Canvas.DesignSize.Y / 2f;
+        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -middle);
     }
 }

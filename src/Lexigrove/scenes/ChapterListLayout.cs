@@ -30,6 +30,9 @@ public static class ChapterListLayout
 
     static readonly float CardHeight = CardHeader + (Slots / SlotColumns * (SlotSize.Y + SlotGap)) + 10f;
 
+    /// <summary>How far below the top of its card the centre of entry slot <paramref name="j"/> is, in design pixels.</summary>
+    public static float SlotDepth(int j) => CardHeader + (j / SlotColumns * (SlotSize.Y + SlotGap)) + (SlotSize.Y / 2f);
+
     public static readonly Template Card = new("ChapterCard", parent =>
     {
         var rect = GameObject.CreateUI("ChapterCard", parent).RectTransform;
@@ -44,10 +47,9 @@ public static class ChapterListLayout
         var items = new ChapterItem[Slots];
         for (var j = 0; j < Slots; j++)
         {
-            var row = j / SlotColumns;
             var column = j % SlotColumns;
             var x = (column - 0.5f) * (SlotSize.X + SlotGap);
-            var y = -CardHeader - (row * (SlotSize.Y + SlotGap)) - (SlotSize.Y / 2f);
+            var y = -SlotDepth(j);
             items[j] = Slot(rect, j, new Vector2(x, y));
         }
         rect.GameObject.AddComponent<ChapterMono>().items = items;

@@ -35,7 +35,7 @@ public static class LoadingScene
         tagline.ShadowColor = Theme.Shadow;
 
         var cash = Ui.AddText(Ui.Node("CashText", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(600f, 50f)),
-            "Your cash: $ " + WordGame_Utils.Utils_GetCash().ToString("0.00", CultureInfo.InvariantCulture), 30f, Theme.Gold, Theme.TextFont);
+            "Your cash score: $ " + WordGame_Utils.Utils_GetCash().ToString("0.00", CultureInfo.InvariantCulture), 30f, Theme.Gold, Theme.TextFont);
         cash.GameObject.SetActive(false);
 
         BuildDots(canvas);

@@ -48,7 +48,7 @@ public sealed class CashRewardFlowTests
         Assert.Equal(1.2 + award, game.Cash, 9);
         Assert.Equal(1, game.Store.GetInt("lexigrove_has_getcash_0_0_1", 0));
         Assert.Contains(game.Log, l => l.EndsWith("---------------插屏开始--------------6", StringComparison.Ordinal));
-        Assert.Equal("Congratulations! You earned " + WordGame_Global.Global_GetCashStr(award), game.ToastText);
+        Assert.Equal("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(award), game.ToastText);
         game.TakeNext();
         Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
         Assert.Equal(coins + 5, game.Coins);
@@ -90,7 +90,7 @@ public sealed class CashRewardFlowTests
         game.StepFrames();
 
         Assert.Equal(2 + (2 * award), game.Cash, 9);
-        Assert.Equal("Congratulations! You earned " + WordGame_Global.Global_GetCashStr(2 * award), game.ToastText);
+        Assert.Equal("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(2 * award), game.ToastText);
         Assert.DoesNotContain(game.Log, l => l.EndsWith("---------------插屏开始--------------6", StringComparison.Ordinal));
         game.Advance(DialogLayout.ShowSeconds);
         Assert.True(game.IsShowing(DialogType.Win));

@@ -219,18 +219,17 @@ public sealed class RaylibWindow : IDisposable
         input.Scroll(Raylib.GetMouseWheelMove());
         input.SetHeld(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         var alt = AltHeld;
-        foreach (var (from, to, repeats) in KeyMap)
-        {
-            // Alt+Enter belongs to the window (full screen), not to the game.
-            if (alt && to == Key.Enter)
-                continue;
-            if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
-                input.PressKey(to);
-        }
         var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        if (command && Raylib.IsKeyPressed(KeyboardKey.V))
-            input.PressKey(Key.Paste);
+        // From the window's queue of presses: a key pressed and let go between two frames is down in neither,
+        // but its press is queued.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            PressMapped(input, key, alt, command);
+        foreach (var (from, _, repeats) in KeyMap)
+        {
+            if (repeats && Raylib.IsKeyPressedRepeat(from))
+                PressMapped(input, from, alt, command);
+        }
         Span<char> utf16 = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -239,6 +238,18 @@ public sealed class RaylibWindow : IDisposable
             var length = rune.EncodeToUtf16(utf16);
             for (var i = 0; i < length; i++)
                 input.Type(utf16[i]);
+        }
+    }
+
+    static void PressMapped(InputState input, KeyboardKey key, bool alt, bool command)
+    {
+        if (command && key == KeyboardKey.V)
+            input.PressKey(Key.Paste);
+        foreach (var (from, to, _) in KeyMap)
+        {
+            // Alt+Enter belongs to the window (full screen), not to the game.
+            if (from == key && !(alt && to == Key.Enter))
+                input.PressKey(to);
         }
     }
 
