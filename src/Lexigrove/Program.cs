@@ -32,17 +32,25 @@ public static class Program
         var storeEngine = Task.Run(WarmStoreEngine);
         _ = Task.Run(WarmCipher);
         GameSettings settings;
-        string dataDir;
+        DataFolder folder;
         try
         {
             settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
-            dataDir = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
+            folder = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         catch (Exception e) when (e is SettingsException or DataFolderException)
         {
             Console.Error.WriteLine($"Lexigrove could not start: {e.Message}");
             return 2;
         }
+        // Held to the end of the run: the folder's lock goes with it.
+        using var heldFolder = folder;
+        var dataDir = folder.Path;
         GameSettings.Current = settings;
         var window = WindowSizeRule.Clamp(settings.Window.Width, settings.Window.Height);
         if (window.Warning != null)
@@ -50,6 +58,13 @@ public static class Program
         try
         {
             Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
+            // Before anything of the window library: without a display it ends the process where it stands.
+            if (DisplayCheck.Problem() is { } noDisplay)
+            {
+                Debug.LogError($"No window could be opened: {noDisplay}.");
+                Console.Error.WriteLine($"Lexigrove could not start: no window could be opened: {noDisplay}.");
+                return 2;
+            }
             var hostOptions = new HostOptions
             {
                 Width = window.Width,

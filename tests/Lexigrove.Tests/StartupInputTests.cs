@@ -64,6 +64,19 @@ public sealed class StartupInputTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", output);
     }
 
+    // The window library would end the process inside its start (SIGSEGV) without a word; the game asks first.
+    [LinuxTheory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":4711", "the X display :4711 cannot be reached")]
+    public void Without_a_display_to_open_the_window_on_the_start_says_so_and_ends_with_status_2(string display, string reason)
+    {
+        var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" }, "--frames", "1");
+
+        Assert.Equal(2, exit);
+        Assert.Contains("no window could be opened: " + reason, output);
+        Assert.Contains("ERROR No window could be opened: " + reason, File.ReadAllText(Path.Combine(_folder, GameLog.FileName)));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("  ")]
