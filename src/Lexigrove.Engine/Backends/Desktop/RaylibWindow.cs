@@ -387,7 +387,10 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Frames that would look like the one shown are left as they are; off, every frame is drawn.</summary>
-    internal bool LeavesUnchangedFrames { get; set; } = true;
+    public bool LeavesUnchangedFrames { get; set; } = true;
+
+    /// <summary>The last frame drew text from stand-in glyphs while its own size is rasterised: it will look different soon.</summary>
+    public bool TextSettling => _surface.TextSettling;
 
     /// <summary>Frames left as they were because nothing in them changed.</summary>
     public long SkippedFrames { get; private set; }
