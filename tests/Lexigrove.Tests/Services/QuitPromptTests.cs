@@ -1,6 +1,6 @@
 using Lexigrove.Engine.UI;
-using Lexigrove.UI;
 using Lexigrove.Services.Native;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Services;
 
