@@ -10,3 +10,13 @@ public sealed class DisplayFactAttribute : FactAttribute
         Skip = DisplayProbe.Missing ?? TestWindow.TooSmall;
     }
 }
+
+/// <summary>A theory that opens the real window: skipped, with the reason, when there is no display to open it on.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "needs a display: run the tests under xvfb-run";
+    }
+}

@@ -114,8 +114,11 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 
     // Drawing only where calls changed must leave no trace of the old frame and miss nothing of the new: a
     // translucent disc with a glow moving over text, a word changing, a tile changing colour, a cached layer drifting.
-    [DisplayFact]
-    public void A_frame_drawn_only_where_it_changed_looks_as_the_frame_drawn_whole()
+    // Straight into the back buffer where the driver can show parts of it, and through the offscreen copy.
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_drawn_only_where_it_changed_looks_as_the_frame_drawn_whole(bool inPlace)
     {
         var (width, height) = TestWindow.Portrait;
         using var ui = new UiScene(width, height);
@@ -141,6 +144,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
         window.Open(width, height, "Lexigrove changed regions test");
+        window.DrawsInPlace = inPlace;
+        output.WriteLine($"drawn in place: {window.DrawsInPlace}");
         var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
         // Until the text's own glyph sizes are rasterised, frames are drawn whole.
         drawing.Run(frames: 30);
@@ -149,11 +154,11 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         word.Value = "ROVE";
         tile.Color = new Color(0.95f, 0.6f, 0.2f);
         layer.Transform.LocalPosition += new System.Numerics.Vector3(0.5f, 0f, 0f);
-        var partial = Path.Combine(folder, "regions-partial.png");
+        var partial = Path.Combine(folder, $"regions-partial-{inPlace}.png");
         Assert.True(drawing.Run(frames: 1, partial));
         var change = window.LastChange;
         window.LeavesUnchangedFrames = false;
-        var whole = Path.Combine(folder, "regions-whole.png");
+        var whole = Path.Combine(folder, $"regions-whole-{inPlace}.png");
         Assert.True(drawing.Run(frames: 1, whole));
         window.Close();
 
