@@ -177,6 +177,84 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_save_is_logged_once_and_tried_again_only_at_the_next_save()
+    {
+        Debug.Captured = [];
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        Assert.True(store.Flush());
+        ExecuteRaw("CREATE TRIGGER refuse BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'disk gone'); END;");
+        int Refusals() => Debug.Captured!.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains(StorePath, StringComparison.Ordinal));
+
+        store.SetInt("fresh", 2);
+        store.Save();
+        Assert.False(store.Flush());
+        // A writer retrying by itself would fill the log and keep a core busy meanwhile.
+        Thread.Sleep(300);
+        Assert.Equal(1, Refusals());
+
+        store.Save();
+        Assert.False(store.Flush());
+        Thread.Sleep(100);
+        Assert.InRange(Refusals(), 1, 2);
+        Assert.True(store.HasUnsavedChanges);
+
+        ExecuteRaw("DROP TRIGGER refuse;");
+        store.Save();
+        Assert.True(store.Flush());
+        Assert.False(store.HasUnsavedChanges);
+        Assert.InRange(Refusals(), 1, 2);
+        Debug.Captured = null;
+    }
+
+    [Fact]
+    public void An_idle_writer_has_nothing_in_hand()
+    {
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        Assert.True(store.Flush());
+
+        // A writer that woke without work would be seen writing an empty batch now and then.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 200)
+            Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_flush_waits_for_the_commit_and_gives_up_at_its_time_out_while_the_disk_is_held()
+    {
+        using var store = Open();
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE;";
+            begin.ExecuteNonQuery();
+        }
+        store.SetInt("coins", 7);
+        store.Save();
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(store.Flush(TimeSpan.FromMilliseconds(200)));
+        Assert.InRange(watch.ElapsedMilliseconds, 150, 5000);
+        Assert.True(store.HasUnsavedChanges);
+
+        using (var commit = other.CreateCommand())
+        {
+            commit.CommandText = "COMMIT;";
+            commit.ExecuteNonQuery();
+        }
+        Assert.True(store.Flush());
+        Assert.False(store.HasUnsavedChanges);
+        // Read at once, with no pause: a flush that returned before the commit would leave nothing to read.
+        using var read = other.CreateCommand();
+        read.CommandText = "SELECT value FROM entries WHERE key = 'coins'";
+        Assert.Equal(7L, read.ExecuteScalar());
+    }
+
+    [Fact]
     public void Saves_handed_over_faster_than_the_disk_takes_them_end_in_the_newest_state()
     {
         using (var store = Open())
@@ -347,6 +425,49 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(5, reopened.GetInt("coins"));
         Assert.Null(reopened.OpenProblem);
+    }
+
+    [Fact]
+    public void A_journal_beside_an_unreadable_file_goes_aside_with_it()
+    {
+        File.WriteAllText(StorePath, new string('a', 2048));
+        // A journal whose header was zeroed: SQLite leaves it where it is (one with a header it would play back or delete).
+        var journal = "\0" + new string('j', 511);
+        File.WriteAllText(StorePath + "-journal", journal);
+
+        using var store = Open();
+
+        Assert.Equal(journal, File.ReadAllText(store.SetAsidePath + "-journal"));
+        Assert.False(File.Exists(StorePath + "-journal"));
+        store.SetInt("coins", 5);
+        store.Save();
+        Assert.True(store.Flush());
+    }
+
+    [Fact]
+    public void A_database_whose_check_fails_is_set_aside_even_though_its_rows_still_read()
+    {
+        using (var store = Open())
+        {
+            for (var i = 0; i < 2000; i++)
+                store.SetString($"k{i:D5}", new string('x', 200));
+            store.Save();
+        }
+        ExecuteRaw("DELETE FROM entries WHERE key > 'k00100';");
+        // The header's first free-list page points past the end of the file: the rows read, the check fails.
+        var bytes = File.ReadAllBytes(StorePath);
+        bytes[32] = 0;
+        bytes[33] = 1;
+        bytes[34] = 0x86;
+        bytes[35] = 0x9F;
+        File.WriteAllBytes(StorePath, bytes);
+
+        using var reopened = Open();
+
+        Assert.NotNull(reopened.SetAsidePath);
+        Assert.Contains("damaged", reopened.OpenProblem);
+        Assert.Equal(bytes, File.ReadAllBytes(reopened.SetAsidePath!));
+        Assert.False(reopened.HasKey("k00000"));
     }
 
     [Fact]
