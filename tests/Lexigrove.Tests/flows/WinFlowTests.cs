@@ -125,25 +125,38 @@ public sealed class WinFlowTests
         Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
     }
 
-    // Whichever is pressed first decides: Back after Next or after a granted video still leads to the next level,
-    // and Next after Back pays nothing.
+    // Whichever decides first holds. The later presses reach the dialog directly, as a click on a button that is
+    // fading out, a key or a notification still on its way would.
     [Theory]
     [InlineData("Next", "Back", 5, SceneEnum.Game)]
     [InlineData("Video", "Back", 15, SceneEnum.Game)]
+    [InlineData("Video", "Video Next", 15, SceneEnum.Game)]
     [InlineData("Back", "Next", 0, SceneEnum.LevelList)]
-    public void The_first_decision_holds_whatever_is_pressed_after_it(string first, string then, int paid, SceneEnum lands)
+    [InlineData("Back", "Granted Next", 0, SceneEnum.LevelList)]
+    public void The_first_decision_holds_whatever_reaches_the_dialog_after_it(string first, string then, int paid, SceneEnum lands)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         var coins = game.Coins;
         game.WinLevel();
         game.Advance(GameHarness.ButtonsDelay);
-        var thenButton = game.Find(GameHarness.WinButtons + "/" + then)!;
+        var dialog = game.Find("Win Dialog")!.GetComponent<Lexigrove.Economy.WinDialog>()!;
 
         if (first == "Video")
             MoPubHelper.Instance!.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
         else
             game.Click(GameHarness.WinButtons + "/" + first);
-        game.Click(thenButton);
+        game.StepFrames();
+        foreach (var press in then.Split(' '))
+        {
+            Action reach = press switch
+            {
+                "Next" => dialog.OnNextClick,
+                "Back" => dialog.OnBackClick,
+                "Video" => dialog.OnVideoClick,
+                _ => () => dialog.OnVedioCallback((int)VideoRewardAdPos.DoubleCoins),
+            };
+            reach();
+        }
         game.Advance(3f);
         game.DismissInterstitial();
         game.Advance(2f);
