@@ -209,6 +209,37 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Closing_waits_for_every_save_while_the_disk_is_held_and_keeps_the_newest()
+    {
+        var store = Open();
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
+        other.Open();
+        Execute(other, "BEGIN EXCLUSIVE;");
+        store.SetInt("coins", 1);
+        store.Save();
+        // The writer holds the first save at the locked file; the second waits behind it.
+        Thread.Sleep(50);
+        store.SetInt("coins", 2);
+        store.DeleteAll();
+        store.SetInt("level", 3);
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(300);
+            Execute(other, "COMMIT;");
+        });
+        release.Start();
+
+        store.Dispose();
+        release.Join();
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("coins"));
+        Assert.Equal(3, reopened.GetInt("level"));
+    }
+
+    [Fact]
     public void An_idle_writer_has_nothing_in_hand()
     {
         using var store = Open();
@@ -412,10 +443,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var original = System.Text.Encoding.UTF8.GetBytes(content + new string('x', 4096));
         File.WriteAllBytes(StorePath, original);
 
+        Debug.Captured = [];
         using var store = Open();
 
         var aside = Path.Combine(_folder, "store.db.unreadable-20261223-041500");
         Assert.Equal(aside, store.SetAsidePath);
+        Assert.Contains(Debug.Captured, l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+        Debug.Captured = null;
         Assert.Equal(original, File.ReadAllBytes(aside));
         Assert.Contains(aside, store.OpenProblem);
         Assert.False(store.HasKey("coins"));
@@ -428,17 +462,22 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_journal_beside_an_unreadable_file_goes_aside_with_it()
+    public void A_journal_and_other_companions_beside_an_unreadable_file_go_aside_with_it()
     {
         File.WriteAllText(StorePath, new string('a', 2048));
-        // A journal whose header was zeroed: SQLite leaves it where it is (one with a header it would play back or delete).
-        var journal = "\0" + new string('j', 511);
-        File.WriteAllText(StorePath + "-journal", journal);
+        // A journal whose header was zeroed: SQLite leaves it where it is (one with a header it would play back or
+        // delete, as it deletes a stray -wal file).
+        var companions = new Dictionary<string, string> { ["-journal"] = "\0" + new string('j', 511), ["-shm"] = new('s', 512) };
+        foreach (var (suffix, content) in companions)
+            File.WriteAllText(StorePath + suffix, content);
 
         using var store = Open();
 
-        Assert.Equal(journal, File.ReadAllText(store.SetAsidePath + "-journal"));
-        Assert.False(File.Exists(StorePath + "-journal"));
+        foreach (var (suffix, content) in companions)
+        {
+            Assert.Equal(content, File.ReadAllText(store.SetAsidePath + suffix));
+            Assert.False(File.Exists(StorePath + suffix), suffix);
+        }
         store.SetInt("coins", 5);
         store.Save();
         Assert.True(store.Flush());
@@ -479,6 +518,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var store = Open();
 
         Assert.NotNull(store.OpenProblem);
+        Assert.Contains("unknown layout", store.OpenProblem);
         Assert.Equal(original, File.ReadAllBytes(store.SetAsidePath!));
     }
 
@@ -496,6 +536,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.EndsWith("-2", second.SetAsidePath);
         Assert.Equal(new string('a', 2048), File.ReadAllText(Path.Combine(_folder, "store.db.unreadable-20261223-041500")));
         Assert.Equal(new string('b', 2048), File.ReadAllText(second.SetAsidePath!));
+
+        second.Dispose();
+        File.Delete(StorePath);
+        File.WriteAllText(StorePath, new string('c', 2048));
+        using var third = Open();
+        Assert.EndsWith("-3", third.SetAsidePath);
+        Assert.Equal(new string('b', 2048), File.ReadAllText(second.SetAsidePath!));
     }
 
     [Fact]
@@ -503,10 +550,18 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         Directory.CreateDirectory(StorePath);
 
-        Assert.Throws<IOException>(Open);
+        var failure = Assert.Throws<IOException>(Open);
+        Assert.Contains(StorePath, failure.Message);
 
         Assert.True(Directory.Exists(StorePath));
         Assert.Single(Directory.GetFileSystemEntries(_folder));
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     void ExecuteRaw(string sql)
