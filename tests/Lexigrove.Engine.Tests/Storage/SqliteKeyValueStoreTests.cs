@@ -251,6 +251,14 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.ElapsedMilliseconds < 200)
             Assert.False(store.HasUnsavedChanges);
+
+        // Either kind of change not yet saved counts, on its own.
+        store.SetInt("coins", 2);
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        Assert.True(store.Flush());
+        store.DeleteAll();
+        Assert.True(store.HasUnsavedChanges);
     }
 
     [Fact]
