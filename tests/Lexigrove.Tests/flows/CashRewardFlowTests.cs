@@ -246,10 +246,10 @@ public sealed class CashRewardFlowTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void The_doubling_video_is_offered_from_the_configured_level_itself(int aboveThisLevel, bool doubled)
+    public void The_doubling_video_is_offered_from_the_configured_level_itself(int configuredAbove, bool doubled)
     {
         // Level 0/0/1 is the second level.
-        var config = PlatformRig.ServeFile($$"""{ "CashDoubleLevel": {{2 + aboveThisLevel}} }""");
+        var config = PlatformRig.ServeFile($$"""{ "CashDoubleLevel": {{2 + configuredAbove}} }""");
         using var game = GameHarness.Start(CashOn(), configBaseAddress: config);
         game.WaitForConfig();
         game.OpenLevel(0, 0, 1);
