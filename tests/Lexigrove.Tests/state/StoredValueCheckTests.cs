@@ -26,7 +26,43 @@ public sealed class StoredValueCheckTests
         { PrefKeys.GameTokens, "Infinity", 0d },
         { PrefKeys.GameTokens, "lots", 0d },
         { PrefKeys.GameCash, 7, 0d },
+        { PrefKeys.Coins, -1, 0 },
+        { PrefKeys.ExtraProgress, -1, 0 },
+        { PrefKeys.TotalExtraAdded, -1, 0 },
+        { PrefKeys.UnlockedSubChapter, -1, 0 },
+        { PrefKeys.GameCash, "-0.000001", 0d },
     };
+
+    /// <summary>Values at the edge of their range: the game writes them itself.</summary>
+    public static TheoryData<string, object> EdgeValues() => new()
+    {
+        { PrefKeys.Coins, 0 },
+        { PrefKeys.ExtraProgress, 0 },
+        { PrefKeys.ExtraTarget, 1 },
+        { PrefKeys.TotalExtraAdded, 0 },
+        { PrefKeys.UnlockedSubChapter, 0 },
+        { PrefKeys.GameCash, "0" },
+        { PrefKeys.GameTokens, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeValues))]
+    public void A_value_at_the_edge_of_its_range_is_kept_without_a_log_line(string key, object stored)
+    {
+        var store = new MemoryKeyValueStore();
+        Put(store, key, stored);
+        Debug.Captured = [];
+
+        using var game = GameHarness.Start(store);
+
+        var log = Debug.Captured;
+        Debug.Captured = null;
+        Assert.DoesNotContain(log, l => l.Contains($"\"{key}\"", StringComparison.Ordinal) || l.Contains("furthest level", StringComparison.Ordinal));
+        if (stored is int i)
+            Assert.Equal(i, store.GetInt(key, -99));
+        else
+            Assert.Equal((string)stored, store.GetString(key, "\0"));
+    }
 
     [Theory]
     [MemberData(nameof(BadValues))]
