@@ -12,9 +12,12 @@ namespace Lexigrove;
 public static class Program
 {
     const string WindowStateFileName = "window.txt";
+    const string WindowIconFileName = "lexigrove.png";
 
     public static int Main(string[] args)
     {
+        if (AboutSwitches.TryAnswer(args, Console.Out))
+            return 0;
         LaunchOptions options;
         try
         {
@@ -35,7 +38,7 @@ public static class Program
         string dataDir;
         try
         {
-            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
+            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"), UserSettingsFile.DefaultPath());
             dataDir = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
         }
         catch (Exception e) when (e is SettingsException or DataFolderException)
@@ -55,6 +58,7 @@ public static class Program
                 Width = window.Width,
                 Height = window.Height,
                 Title = "Lexigrove",
+                IconFile = Path.Combine(AppContext.BaseDirectory, WindowIconFileName),
                 Frames = options.Frames,
                 ScreenshotDir = options.ScreenshotDir,
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
