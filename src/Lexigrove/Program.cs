@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (AboutSwitches.TryAnswer(args, Console.Out))
             return 0;
         LaunchOptions options;
