@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Builds the players' packages into artifacts/packages:
 #   linux  lexigrove-VERSION-linux-x64.tar.gz and lexigrove_VERSION_amd64.deb, from the native (NativeAOT) build
-#   win    lexigrove-VERSION-win-x64.zip, a self-contained folder (Lexigrove.exe is a window program with its icon)
-#   osx    lexigrove-VERSION-osx-arm64.zip, a self-contained Lexigrove.app (not signed: see README)
+#   win    lexigrove-VERSION-win-x64.zip, a self-contained, trimmed folder (Lexigrove.exe is a window program with its icon)
+#   osx    lexigrove-VERSION-osx-arm64.zip, a self-contained, trimmed Lexigrove.app (not signed: see README)
 # Usage: tools/package.sh [linux] [win] [osx]   (all three when none is named)
 # Needs the .NET SDK; linux also clang, zlib1g-dev (native linking), dpkg-deb, desktop-file-utils and appstream
 # (the desktop entry and metainfo are validated); win and osx need zip, and win icoutils (the icon check).
@@ -73,7 +73,7 @@ CONTROL
 }
 
 win() {
-    publish win-x64 --self-contained
+    publish win-x64 --self-contained -p:PublishTrimmed=true
     # A window program (PE subsystem 2) that carries its icon.
     local exe="$stage/win-x64/Lexigrove.exe"
     local header
@@ -89,13 +89,16 @@ win() {
 }
 
 osx() {
-    publish osx-arm64 --self-contained
+    publish osx-arm64 --self-contained -p:PublishTrimmed=true
     local bundle="$stage/osx/Lexigrove.app/Contents"
     rm -rf "$stage/osx"
     mkdir -p "$bundle/MacOS" "$bundle/Resources"
     cp -r "$stage/osx-arm64/." "$bundle/MacOS/"
     sed "s/@VERSION@/$version/g" packaging/macos/Info.plist >"$bundle/Info.plist"
     cp packaging/icon/lexigrove.icns "$bundle/Resources/"
+    # The bundle names its program and icon, and both are there.
+    grep -q "<string>Lexigrove</string>" "$bundle/Info.plist" && [[ -x "$bundle/MacOS/Lexigrove" ]] \
+        && [[ -s "$bundle/Resources/lexigrove.icns" ]] || { echo "Lexigrove.app is incomplete"; return 1; }
     rm -f "$out/lexigrove-$version-osx-arm64.zip"
     (cd "$stage/osx" && zip -qry "$out/lexigrove-$version-osx-arm64.zip" Lexigrove.app)
 }
