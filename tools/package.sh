@@ -54,7 +54,7 @@ linux() {
 Package: lexigrove
 Version: $version
 Architecture: amd64
-Maintainer: The Lexigrove authors <support@lexigrove.org>
+Maintainer: The Lexigrove authors <lexigrove.support@example.org>
 Installed-Size: $(du -sk "$root/usr" | cut -f1)
 Depends: libc6 (>= 2.35), libssl3 | libssl1.1, libgl1, libx11-6, libxcursor1, libxrandr2, libxinerama1, libxi6, libxext6
 Recommends: libgl1-mesa-dri, libasound2 | libpulse0

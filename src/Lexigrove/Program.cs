@@ -37,9 +37,10 @@ public static class Program
         _ = Task.Run(WarmCipher);
         GameSettings settings;
         string dataDir;
+        var ownSettings = UserSettingsFile.DefaultPath();
         try
         {
-            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"), UserSettingsFile.DefaultPath());
+            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"), ownSettings);
             dataDir = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
         }
         catch (Exception e) when (e is SettingsException or DataFolderException)
@@ -54,12 +55,15 @@ public static class Program
         try
         {
             Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
+            if (ownSettings != null && File.Exists(ownSettings))
+                Debug.Log($"The player's own settings were read from {ownSettings}.");
             var hostOptions = new HostOptions
             {
                 Width = window.Width,
                 Height = window.Height,
                 Title = "Lexigrove",
-                IconFile = Path.Combine(AppContext.BaseDirectory, WindowIconFileName),
+                // A Mac shows the application bundle's icon; its windows have none of their own.
+                IconFile = OperatingSystem.IsMacOS() ? null : Path.Combine(AppContext.BaseDirectory, WindowIconFileName),
                 Frames = options.Frames,
                 ScreenshotDir = options.ScreenshotDir,
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
