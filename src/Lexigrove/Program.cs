@@ -12,9 +12,13 @@ namespace Lexigrove;
 public static class Program
 {
     const string WindowStateFileName = "window.txt";
+    const string WindowIconFileName = "lexigrove.png";
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
+        if (AboutSwitches.TryAnswer(args, Console.Out))
+            return 0;
         LaunchOptions options;
         try
         {
@@ -33,9 +37,10 @@ public static class Program
         _ = Task.Run(WarmCipher);
         GameSettings settings;
         DataFolder folder;
+        var ownSettings = UserSettingsFile.DefaultPath();
         try
         {
-            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
+            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"), ownSettings);
             folder = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
         }
         catch (DataFolderInUseException e)
@@ -58,6 +63,8 @@ public static class Program
         try
         {
             Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
+            if (ownSettings != null && File.Exists(ownSettings))
+                Debug.Log($"The player's own settings were read from {ownSettings}.");
             // Before anything of the window library: without a display it ends the process where it stands.
             if (DisplayCheck.Problem() is { } noDisplay)
             {
@@ -70,6 +77,8 @@ public static class Program
                 Width = window.Width,
                 Height = window.Height,
                 Title = "Lexigrove",
+                // A Mac shows the application bundle's icon; its windows have none of their own.
+                IconFile = OperatingSystem.IsMacOS() ? null : Path.Combine(AppContext.BaseDirectory, WindowIconFileName),
                 Frames = options.Frames,
                 ScreenshotDir = options.ScreenshotDir,
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),

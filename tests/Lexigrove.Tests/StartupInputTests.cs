@@ -49,6 +49,65 @@ public sealed class StartupInputTests : IDisposable
         Assert.Contains(Path.Combine(_folder, GameSettings.FileName), e.Message);
     }
 
+    [Fact]
+    public void The_players_own_file_is_read_over_the_shipped_one_and_may_be_absent_with_its_folder()
+    {
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), "{ \"Window\": { \"Width\": 540, \"Height\": 960 }, \"Log\": { \"Console\": true } }");
+        var own = Path.Combine(_folder, "config", "Lexigrove", GameSettings.FileName);
+
+        var without = GameSettings.Load(_folder, userFile: own);
+        Directory.CreateDirectory(Path.GetDirectoryName(own)!);
+        File.WriteAllText(own, "{ \"Window\": { \"Width\": 600 } }");
+        var with = GameSettings.Load(_folder, userFile: own);
+
+        Assert.Equal((540, 960, true), (without.Window.Width, without.Window.Height, without.Log.Console));
+        Assert.Equal((600, 960, true), (with.Window.Width, with.Window.Height, with.Log.Console));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadSettingsFiles))]
+    public void A_bad_own_settings_file_is_refused_with_its_own_path_and_reason(string name, string? content, string reason)
+    {
+        // A missing own file is no fault: it is simply not there.
+        if (content == null)
+            return;
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), "{ \"Window\": { \"Width\": 540 } }");
+        var own = Path.Combine(_folder, "own.json");
+        File.WriteAllText(own, content);
+
+        var e = Assert.Throws<SettingsException>(() => GameSettings.Load(_folder, userFile: own));
+
+        Assert.StartsWith($"The settings", e.Message);
+        Assert.Contains($" {own} ", e.Message);
+        Assert.True(e.Message.Contains(reason, StringComparison.Ordinal), $"{name}: {e.Message}");
+    }
+
+    [Fact]
+    public void An_own_settings_file_that_is_a_folder_is_refused_with_its_path()
+    {
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), "{}");
+        var own = Directory.CreateDirectory(Path.Combine(_folder, "own.json")).FullName;
+
+        var e = Assert.Throws<SettingsException>(() => GameSettings.Load(_folder, userFile: own));
+
+        Assert.Contains(own, e.Message);
+    }
+
+    [Fact]
+    public void The_game_reads_the_players_own_file_in_the_configuration_folder_and_names_it_when_it_does_not_fit()
+    {
+        var config = Path.Combine(_folder, "config");
+        var own = Path.Combine(config, "Lexigrove", GameSettings.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(own)!);
+        File.WriteAllText(own, "{ \"Window\": { \"Width\": \"wide\" } }");
+
+        var (exit, output) = GameProcess.Run(Path.Combine(_folder, "data"), new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config }, "--frames", "1");
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"The settings in {own}", output);
+        Assert.Contains("'wide'", output);
+    }
+
     [Theory]
     [InlineData("LEXIGROVE_Window__Width", "abc", "'abc'")]
     [InlineData("LEXIGROVE_Platform__Type", "7", "Platform:Type is '7'")]
@@ -60,6 +119,7 @@ public sealed class StartupInputTests : IDisposable
 
         Assert.Equal(2, exit);
         Assert.Contains(named, output);
+        Assert.Contains("A LEXIGROVE_ environment variable", output);
         Assert.Contains("settings.json", output);
         Assert.DoesNotContain("Unhandled exception", output);
     }

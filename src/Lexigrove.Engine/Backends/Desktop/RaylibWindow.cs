@@ -177,6 +177,23 @@ public sealed class RaylibWindow : IDisposable
     public WindowState State => new(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height, IsMaximised, IsFullScreen);
 
     /// <summary>Puts the window back as remembered: its place only when it lies on a monitor now, then maximised or full screen.</summary>
+    /// <summary>Shows the PNG picture as the window's icon (title bar, task switcher); a picture that cannot be read leaves the system's.</summary>
+    public void SetIcon(string pngFile)
+    {
+        var image = File.Exists(pngFile) ? Raylib.LoadImage(pngFile) : default;
+        unsafe
+        {
+            if (image.Data == null)
+            {
+                Debug.LogWarning($"The window icon {pngFile} cannot be read; the window keeps the system's icon.");
+                return;
+            }
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     public void Restore(WindowState state)
     {
         if (!IsOpen)
