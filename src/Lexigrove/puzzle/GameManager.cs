@@ -41,12 +41,20 @@ public sealed class GameManager : WordGame_BaseManager
     /// <summary>The win sequence has started; it starts at most once per screen.</summary>
     public bool isGameComplete { get; private set; }
 
+    /// <summary>Set when the screen plays a day's board instead of a level.</summary>
+    public DailyGame? daily { get; private set; }
+
     /// <summary>Starts the win sequence: 1 s later the reward dialog is requested and the win sound plays.</summary>
     public void OnComplete()
     {
         if (isGameComplete)
             return;
         isGameComplete = true;
+        if (daily != null)
+        {
+            daily.Solved();
+            return;
+        }
         WordGame_Timer.ScheduleOne(this, WinDelay, () =>
         {
             var cash = WordGame_Prefs.Prefs_GetIsGetCashReward() == 0
@@ -84,7 +92,11 @@ public sealed class GameManager : WordGame_BaseManager
             WordGame_Timer.ScheduleOne(this, HowToPlayDelay, () =>
                 WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT));
         }
-        if (levelNameText != null)
+        if (DailyPuzzles.IsDaily(position))
+            daily = AddComponent<DailyGame>(d => d.day = level);
+        if (levelNameText != null && daily != null)
+            daily.ShowTitle(levelNameText);
+        else if (levelNameText != null)
             levelNameText.Value = "Lv " + gameLevel.level;
         Debug.Log($"Level {world}/{subWorld}/{level} started: Lv {gameLevel.level}");
     }

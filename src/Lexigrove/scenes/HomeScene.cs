@@ -11,7 +11,7 @@ namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The home screen's layout: the grove backdrop of the player's sub-chapter, the header (settings on the left, the coin
-/// balance on the right), the wordmark, the large play button with the player's level, a row of round
+/// balance on the right), the wordmark, the daily puzzle's "Today" card, the large play button with the player's level, a row of round
 /// buttons and the version at the bottom.
 /// </summary>
 public static class HomeScene
@@ -55,6 +55,7 @@ public static class HomeScene
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
         tagline.ShadowColor = Theme.Shadow;
+        var today = TodayCard.Build(canvas, new Vector2(0f, 60f));
         canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
         {
             keys.screen = true;
@@ -67,6 +68,7 @@ public static class HomeScene
             fit.tagline = tagline.RectTransform;
             fit.play = play.RectTransform;
             fit.buttons = install.RectTransform.Parent as RectTransform;
+            fit.today = today;
         });
     }
 

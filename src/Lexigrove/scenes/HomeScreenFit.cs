@@ -25,9 +25,12 @@ public sealed class HomeScreenFit : Component
 
     public RectTransform? buttons { get; set; }
 
+    /// <summary>The daily puzzle's card; under the tagline in landscape.</summary>
+    public RectTransform? today { get; set; }
+
     protected override void OnCreate()
     {
-        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons) })
+        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons), Require(today) })
             _built.Add((piece, piece.AnchoredPosition));
         Follow();
     }
@@ -59,6 +62,7 @@ public sealed class HomeScreenFit : Component
         var quarter = Canvas.DesignSize.X / 4f;
         Move(wordmark, new Vector2(-quarter, 70f));
         Move(tagline, new Vector2(-quarter, -30f));
+        Move(today, new Vector2(-quarter, -150f));
         Move(play, new Vector2(quarter, 80f));
         Move(buttons, new Vector2(quarter, -120f));
     }

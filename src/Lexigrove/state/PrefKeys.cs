@@ -72,6 +72,23 @@ public static class PrefKeys
         "AnalyticsCash_75_85", "AnalyticsCash_85_90", "AnalyticsCash_90_95", "AnalyticsCash_95_100",
     ];
 
+    /// <summary>Per daily board (the daily chapter's coordinates): 1 once that day was solved and paid, which it is once, ever.</summary>
+    public const string DailySolvedStem = "lexigrove_daily_solved_";
+
+    /// <summary>Per daily board: its rows' revealed cells, a list of text as the furthest level's board progress.</summary>
+    public const string DailyProgressStem = "lexigrove_daily_progress_";
+
+    /// <summary>Daily puzzles solved, on their own day or later.</summary>
+    public const string DailySolvedCount = "lexigrove_daily_solved_count";
+
+    /// <summary>Days in a row solved on their own date, and the index of the last of them (absent: none yet).</summary>
+    public const string DailyStreak = "lexigrove_daily_streak";
+    public const string DailyStreakDay = "lexigrove_daily_streak_day";
+    public const string DailyBestStreak = "lexigrove_daily_best_streak";
+
+    /// <summary>The daily index of the first day the game ran with daily puzzles: the calendar starts there.</summary>
+    public const string DailyFirstDay = "lexigrove_daily_first_day";
+
     /// <summary>A per-level key: the stem, then world, sub-world and level joined with "_" ("stem_" + 0_12_3).</summary>
     public static string PerLevel(string stem, LevelPosition position) =>
         string.Create(CultureInfo.InvariantCulture, $"{stem}{position.World}_{position.SubWorld}_{position.Level}");
