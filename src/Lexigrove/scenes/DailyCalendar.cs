@@ -67,8 +67,8 @@ public sealed class DailyCalendar : Component
         var last = MonthOf(_today);
         month = wanted < first ? first : wanted > last ? last : wanted;
         monthText!.Value = month.ToString("MMMM yyyy", CultureInfo.InvariantCulture);
-        previous!.Interactable = month > first;
-        next!.Interactable = month < last;
+        Enable(previous!, month > first);
+        Enable(next!, month < last);
         // Monday first: the cells before the month's first day stay empty.
         var lead = ((int)month.DayOfWeek + 6) % 7;
         var days = DateTime.DaysInMonth(month.Year, month.Month);
@@ -84,6 +84,14 @@ public sealed class DailyCalendar : Component
             var playable = index >= _first && index <= _today && DailyPuzzles.DayAt(index) != null;
             cells[i].Show(index, dayOfMonth, playable, DailyRecord.IsSolved(index), index == _today);
         }
+    }
+
+    // A month button that leads nowhere is faded as well as refused.
+    static void Enable(Button button, bool enabled)
+    {
+        button.Interactable = enabled;
+        var group = button.GameObject.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = enabled ? 1f : 0.35f;
     }
 
     static DateOnly MonthOf(int index)
