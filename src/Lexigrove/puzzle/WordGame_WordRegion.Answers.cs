@@ -28,6 +28,7 @@ public sealed partial class WordGame_WordRegion
             {
                 wordRegion_textPreview?.SetAnswerColor();
                 line.ShowAnswer();
+                WordJournal.Record(checkWord, WordGame_GameState.CurrentPosition, DailyPuzzles.Today, isExtra: false);
                 CheckWordGameComplete();
                 Debug.Log($"Answer found: {checkWord} in level {WordGame_GameState.CurrentPosition}");
                 if (line == lines[^1])

@@ -92,7 +92,7 @@ public static class HomeScene
         return rect.GameObject;
     }
 
-    // The round buttons under the play button: the level lists, how to play, and the install button, shown only while an update is out.
+    // The round buttons under the play button: the level lists, the word journal, how to play, and the install button, shown only while an update is out.
     static Button BuildButtonRow(RectTransform canvas)
     {
         var row = Ui.Node("Buttons", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -320f), new Vector2(600f, 110f));
@@ -100,6 +100,10 @@ public static class HomeScene
         var goLevels = levels.GameObject.AddComponent<WordGame_GotoScene>();
         goLevels.GoSceneIndex = (int)SceneEnum.PackList;
         goLevels.GoUseScreenFader = true;
+        var journal = RoundButton(row, "Journal", Icons.Book, "Journal", Theme.GoldDark);
+        var goJournal = journal.GameObject.AddComponent<WordGame_GotoScene>();
+        goJournal.GoSceneIndex = (int)SceneEnum.Journal;
+        goJournal.GoUseScreenFader = true;
         var help = RoundButton(row, "HowToPlay", Icons.Question, "How to play", Theme.Secondary);
         AddOpenPanel(help.GameObject, DialogType.HowtoPlay);
         var rate = RoundButton(row, "Rate", Icons.ThumbsUp, "Rate us", Theme.Gold);

@@ -70,6 +70,8 @@ public sealed class TodayCard : Component
     {
         var today = DailyPuzzles.IndexOf(DailyPuzzles.Today);
         DailyRecord.FirstDay(today);
+        // The home screen opens on every day the game is played.
+        PlayerStatistics.NoteDayPlayed();
         var solved = DailyRecord.IsSolved(today);
         var streak = DailyRecord.StreakOn(today);
         dateText!.Value = "Today · " + DailyPuzzles.Title(today);

@@ -22,6 +22,8 @@ public static class StoredValueCheck
         (PrefKeys.DailySolvedCount, 0, 0),
         (PrefKeys.DailyStreak, 0, 0),
         (PrefKeys.DailyBestStreak, 0, 0),
+        (PrefKeys.HintsUsed, 0, 0),
+        (PrefKeys.DaysPlayed, 0, 0),
     ];
 
     static readonly string[] Position = [PrefKeys.UnlockedChapter, PrefKeys.UnlockedSubChapter, PrefKeys.UnlockedLevel];

@@ -16,4 +16,7 @@ public enum SceneEnum
 
     /// <summary>The daily calendar: a month of daily puzzles, solved days marked with a leaf.</summary>
     Daily = 6,
+
+    /// <summary>The word journal with the player's statistics.</summary>
+    Journal = 7,
 }
