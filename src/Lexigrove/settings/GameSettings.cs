@@ -24,6 +24,8 @@ public sealed class GameSettings
 
     public AdsSettings Ads { get; set; } = new();
 
+    public HintSettings Hints { get; set; } = new();
+
     /// <summary>The two offer walls' keys and their desktop stand-ins' knobs (section "OfferWalls").</summary>
     public Lexigrove.Services.OfferWalls.OfferWallOptions OfferWalls { get; set; } = new();
 
