@@ -29,6 +29,7 @@ public sealed partial class WordGame_WordRegion
                 wordRegion_textPreview?.SetAnswerColor();
                 line.ShowAnswer();
                 Debug.Log($"Answer found: {checkWord} in level {WordGame_Global.Playing}");
+                WordJournal.Record(checkWord, WordGame_Global.Playing, DailyPuzzles.Today, isExtra: false);
                 CheckWordGameComplete();
                 if (line == lines[^1])
                     wordRegion_compliment?.ShowRandom();
@@ -68,17 +69,29 @@ public sealed partial class WordGame_WordRegion
             wordRegion_compliment?.ShowRandom();
     }
 
-    /// <summary>On the furthest level, stores every row's cells as "1" (revealed) or "0" (hidden), rows joined with "|".</summary>
+    /// <summary>On the furthest level (or a day's board, under its own key), stores every row's cells as "1" (revealed) or "0" (hidden), rows joined with "|".</summary>
     public void SaveWordRegionLevelProgress()
     {
+        if (DailyProgressKey() is { } daily)
+        {
+            WordGame_Prefs.Prefs_SetString(daily, string.Join('|', lines.Select(l => string.Concat(l.cells.Select(c => c.isShown ? '1' : '0')))));
+            return;
+        }
         if (!WordGame_Prefs.Prefs_IsLastLevel())
             return;
         WordGame_Prefs.Prefs_LevelProgress = [.. lines.Select(l => string.Concat(l.cells.Select(c => c.isShown ? '1' : '0')))];
     }
 
-    /// <summary>The stored progress, one entry per row, on the furthest level; nothing elsewhere.</summary>
+    /// <summary>The stored progress, one entry per row, on the furthest level or a day's board; nothing elsewhere.</summary>
     public List<string> GetWordRegionLevelProgress() =>
-        WordGame_Prefs.Prefs_IsLastLevel() ? [.. WordGame_Prefs.Prefs_LevelProgress] : [];
+        DailyProgressKey() is { } daily ? [.. WordGame_Prefs.Prefs_GetString(daily).Split('|')]
+        : WordGame_Prefs.Prefs_IsLastLevel() ? [.. WordGame_Prefs.Prefs_LevelProgress] : [];
+
+    // A day's board keeps its own found words, solved or not; the levels' progress key is the furthest level's.
+    static string? DailyProgressKey() =>
+        DailyPuzzles.IsDaily(WordGame_GameState.CurrentPosition)
+            ? PrefKeys.PerLevel(PrefKeys.DailyProgressStem, WordGame_GameState.CurrentPosition)
+            : null;
 
     /// <summary>True when the progress has one entry per answer, each exactly as long as its answer.</summary>
     public bool CheckWordRegionLevelProgress(List<string> levelProgress, List<string> wordList)

@@ -21,5 +21,7 @@ public static class GameScenes
         runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), () => GameSceneLayout.Build(GameMasterTemplate.Template));
         runtime.Scenes.Register((int)SceneEnum.PackList, nameof(SceneEnum.PackList), PackListLayout.Build);
         runtime.Scenes.Register((int)SceneEnum.ChapterList, nameof(SceneEnum.ChapterList), ChapterListLayout.Build);
+        runtime.Scenes.Register((int)SceneEnum.Daily, nameof(SceneEnum.Daily), DailyCalendarLayout.Build);
+        runtime.Scenes.Register((int)SceneEnum.Journal, nameof(SceneEnum.Journal), JournalLayout.Build);
     }
 }

@@ -11,7 +11,7 @@ namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The home screen's layout: the grove backdrop of the player's sub-chapter, the header (settings on the left, the coin
-/// balance on the right), the wordmark, the large play button with the player's level, a row of round
+/// balance on the right), the wordmark, the daily puzzle's "Today" card, the large play button with the player's level, a row of round
 /// buttons and the version at the bottom.
 /// </summary>
 public static class HomeScene
@@ -55,6 +55,7 @@ public static class HomeScene
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
         tagline.ShadowColor = Theme.Shadow;
+        var today = TodayCard.Build(canvas, new Vector2(0f, 60f));
         canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
         {
             keys.screen = true;
@@ -67,6 +68,7 @@ public static class HomeScene
             fit.tagline = tagline.RectTransform;
             fit.play = play.RectTransform;
             fit.buttons = install.RectTransform.Parent as RectTransform;
+            fit.today = today;
         });
     }
 
@@ -90,7 +92,7 @@ public static class HomeScene
         return rect.GameObject;
     }
 
-    // The round buttons under the play button: the level lists, how to play, and the install button, shown only while an update is out.
+    // The round buttons under the play button: the level lists, the word journal, how to play, and the install button, shown only while an update is out.
     static Button BuildButtonRow(RectTransform canvas)
     {
         var row = Ui.Node("Buttons", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -320f), new Vector2(600f, 110f));
@@ -98,6 +100,10 @@ public static class HomeScene
         var goLevels = levels.GameObject.AddComponent<WordGame_GotoScene>();
         goLevels.GoSceneIndex = (int)SceneEnum.PackList;
         goLevels.GoUseScreenFader = true;
+        var journal = RoundButton(row, "Journal", Icons.Book, "Journal", Theme.GoldDark);
+        var goJournal = journal.GameObject.AddComponent<WordGame_GotoScene>();
+        goJournal.GoSceneIndex = (int)SceneEnum.Journal;
+        goJournal.GoUseScreenFader = true;
         var help = RoundButton(row, "HowToPlay", Icons.Question, "How to play", Theme.Secondary);
         AddOpenPanel(help.GameObject, DialogType.HowtoPlay);
         var rate = RoundButton(row, "Rate", Icons.ThumbsUp, "Rate us", Theme.Gold);

@@ -25,6 +25,8 @@ public sealed class GameSettings
 
     public AdsSettings Ads { get; set; } = new();
 
+    public HintSettings Hints { get; set; } = new();
+
     /// <summary>The two offer walls' keys and their desktop stand-ins' knobs (section "OfferWalls").</summary>
     public Lexigrove.Services.OfferWalls.OfferWallOptions OfferWalls { get; set; } = new();
 
@@ -83,7 +85,7 @@ public sealed class GameSettings
             // The binder's message names the key and the value; where it came from is the first layer that breaks the binding.
             throw new SettingsException($"{layers[FirstUnfitLayer(configuration)]}: {Reason(e)}", e);
         }
-        if (SettingsShape.Problem(configuration, settings) is { } problem)
+        if (SettingsShape.Problem(configuration) is { } problem)
             throw new SettingsException($"The settings in {path} (or a LEXIGROVE_ environment variable) do not fit: {problem}.");
         if (!string.IsNullOrWhiteSpace(dataDirOverride))
             settings.DataDir = dataDirOverride;

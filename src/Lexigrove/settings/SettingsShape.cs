@@ -1,4 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Lexigrove.Services.Mediation;
+using Lexigrove.Services.OfferWalls;
 using Microsoft.Extensions.Configuration;
 
 namespace Lexigrove.Settings;
@@ -10,12 +13,25 @@ namespace Lexigrove.Settings;
 /// </summary>
 public static class SettingsShape
 {
-    /// <summary>Null when every key under <paramref name="configuration"/> has the shape of its setting in <paramref name="settings"/>; otherwise what is wrong, with the key.</summary>
-    public static string? Problem(IConfiguration configuration, object settings) => Problem(configuration, settings.GetType(), "");
+    // Each section is named here rather than found by walking property types, so the native build keeps exactly
+    // the properties read (a type reached through a property carries no trimming annotation).
+    /// <summary>Null when every key under <paramref name="configuration"/> has the shape of its setting; otherwise what is wrong, with the key.</summary>
+    public static string? Problem(IConfiguration configuration) =>
+        Section<GameSettings>(configuration, "")
+        ?? Section<ContentSettings>(configuration, nameof(GameSettings.Content))
+        ?? Section<WindowSettings>(configuration, nameof(GameSettings.Window))
+        ?? Section<LogSettings>(configuration, nameof(GameSettings.Log))
+        ?? Section<PlatformSettings>(configuration, nameof(GameSettings.Platform))
+        ?? Section<AnalyticsSettings>(configuration, nameof(GameSettings.Analytics))
+        ?? Section<AdsSettings>(configuration, nameof(GameSettings.Ads))
+        ?? Section<SimulatedAdOptions>(configuration, ConfigurationPath.Combine(nameof(GameSettings.Ads), nameof(AdsSettings.Simulator)))
+        ?? Section<HintSettings>(configuration, nameof(GameSettings.Hints))
+        ?? Section<OfferWallOptions>(configuration, nameof(GameSettings.OfferWalls));
 
-    static string? Problem(IConfiguration configuration, Type type, string prefix)
+    static string? Section<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>(IConfiguration configuration, string path)
     {
-        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        var prefix = path.Length == 0 ? "" : path + ConfigurationPath.KeyDelimiter;
+        foreach (var property in typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (!property.CanWrite)
                 continue;
@@ -30,12 +46,9 @@ public static class SettingsShape
                 if (kind.IsEnum && section.Value is { Length: > 0 } text && Enum.TryParse(kind, text, ignoreCase: true, out var member) && !Enum.IsDefined(kind, member!))
                     return $"{key} is '{text}', which is none of {string.Join(", ", Enum.GetNames(kind))}";
             }
-            else if (IsSection(kind))
+            else if (IsSection(kind) && section.Value is { Length: > 0 } && !hasChildren)
             {
-                if (section.Value is { Length: > 0 } && !hasChildren)
-                    return $"{key} must be a section of settings, not the single value '{section.Value}'";
-                if (Problem(configuration, kind, key + ConfigurationPath.KeyDelimiter) is { } inner)
-                    return inner;
+                return $"{key} must be a section of settings, not the single value '{section.Value}'";
             }
         }
         return null;

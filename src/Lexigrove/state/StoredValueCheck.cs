@@ -20,6 +20,11 @@ public static class StoredValueCheck
         (PrefKeys.ExtraProgress, 0, 0),
         (PrefKeys.ExtraTarget, 1, 5),
         (PrefKeys.TotalExtraAdded, 0, 0),
+        (PrefKeys.DailySolvedCount, 0, 0),
+        (PrefKeys.DailyStreak, 0, 0),
+        (PrefKeys.DailyBestStreak, 0, 0),
+        (PrefKeys.HintsUsed, 0, 0),
+        (PrefKeys.DaysPlayed, 0, 0),
     ];
 
     static readonly string[] Position = [PrefKeys.UnlockedChapter, PrefKeys.UnlockedSubChapter, PrefKeys.UnlockedLevel];
