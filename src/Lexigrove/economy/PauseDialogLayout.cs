@@ -54,10 +54,10 @@ public static class PauseDialogLayout
 
         var linkText = settings ? "Privacy policy" : "More from the Lexigrove team";
         var linkRect = Ui.Node("Privacy", body, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(480f, 56f));
-        var link = Ui.AddText(linkRect, linkText, Theme.SmallFontSize, Theme.AccentDark, Theme.TextFont);
+        var link = Ui.AddText(linkRect, linkText, Theme.SmallFontSize, Theme.AccentInk, Theme.TextFont);
         link.RaycastTarget = true;
         var privacy = linkRect.GameObject.AddComponent<Button>();
-        var underline = Ui.AddImage(Ui.Node("Underline", linkRect, new Vector2(0.5f, 0.5f), new Vector2(0f, -18f), new Vector2(link.PreferredWidth, 2f)), Theme.AccentDark.Faded(0.6f));
+        var underline = Ui.AddImage(Ui.Node("Underline", linkRect, new Vector2(0.5f, 0.5f), new Vector2(0f, -18f), new Vector2(link.PreferredWidth, 2f)), Theme.AccentInk.Faded(0.6f));
         underline.RaycastTarget = false;
         var id = Ui.AddText(Ui.Node("IdLab", body, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(480f, 36f)), "", 24f, Theme.TextOnPanelMuted, Theme.TextFontRegular);
 
@@ -114,8 +114,9 @@ public static class PauseDialogLayout
     {
         var rect = Ui.Node(name, body, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight));
         var button = Ui.AddLabelButton(rect, label, Theme.ButtonFontSize, top, bottom);
-        rect.Find("Label")!.GameObject.RectTransform.AnchoredPosition = new Vector2(24f, 0f);
-        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(56f)), icon, 34f, Theme.TextLight, Theme.IconFont);
+        var text = rect.Find("Label")!.GameObject.GetComponent<Text>()!;
+        text.RectTransform.AnchoredPosition = new Vector2(24f, 0f);
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(56f)), icon, 34f, text.Color, Theme.IconFont);
         return button;
     }
 

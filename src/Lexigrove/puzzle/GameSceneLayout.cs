@@ -61,7 +61,7 @@ public static class GameSceneLayout
         var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
         var (hintCoin, hintVideo) = HintBadges(hint.RectTransform);
-        var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold, Theme.TextDark);
+        var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold);
         freeVideo.GameObject.AddComponent<AdReward>().reward = freeVideo;
 
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
@@ -129,7 +129,7 @@ public static class GameSceneLayout
     static Button SideButton(RectTransform canvas, string name, Vector2 centre, string icon)
     {
         var rect = Ui.Node(name, canvas, Vector2.Zero, FromBottomLeft(centre), new Vector2(SideButtonSize));
-        var button = Ui.AddIconButton(rect, icon, Theme.GlassStrong, Theme.TextLight);
+        var button = Ui.AddIconButton(rect, icon, Theme.GlassStrong);
         var disc = rect.GameObject.GetComponent<Image>()!;
         disc.OutlineWidth = 2f;
         disc.OutlineColor = Theme.GlassEdge;
