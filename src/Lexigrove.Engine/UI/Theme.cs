@@ -82,12 +82,13 @@ public static class Theme
     public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
     public static readonly Color CellLetter = TextOn(CellRevealed);
 
-    // The word preview bubble, by outcome.
+    // The word preview bubble, by outcome: apart in lightness as well as hue, so they stay told apart without
+    // full colour vision.
     public static readonly Color PreviewDefault = Color.FromRgb(0x1B1F45, 0.55f);
     public static readonly Color PreviewAnswer = Color.FromRgb(0x3DBE84);
     public static readonly Color PreviewExist = Color.FromRgb(0xE8A93A);
-    public static readonly Color PreviewWrong = Color.FromRgb(0xE0566A);
-    public static readonly Color PreviewValid = Color.FromRgb(0x4AA8DE);
+    public static readonly Color PreviewWrong = Color.FromRgb(0xB8324C);
+    public static readonly Color PreviewValid = Color.FromRgb(0x4A6FE0);
 
     // Dialogs and toasts.
     public static readonly Color Panel = Color.FromRgb(0xFBF8F3);
