@@ -122,6 +122,7 @@ public static class HomeScene
     {
         var strip = Ui.Node("RollMessage", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 460f), new Vector2(560f, 46f));
         Ui.AddImage(strip, Theme.Glass, ImageShape.Rectangle, 23f).RaycastTarget = false;
+        strip.GameObject.AddComponent<CalmHidden>();
         strip.GameObject.AddComponent<RectMask>();
         var message = Ui.Node("Message", strip, new Vector2(0.5f, 0.5f), new Vector2(0f, -55f), new Vector2(540f, 40f));
         var text = Ui.AddText(message, "", 24f, Theme.TextLight, Theme.TextFont);
@@ -130,7 +131,8 @@ public static class HomeScene
             roll.msgObj = message.GameObject;
             roll.m_msgText = text;
         });
-        Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextLight, Theme.TextFontRegular);
+        Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextLight, Theme.TextFontRegular)
+            .GameObject.AddComponent<CalmHidden>();
     }
 
     // A pill under the round buttons; its holder keeps checking whether invitations are on while it is hidden.
