@@ -107,6 +107,14 @@ public sealed class PlatformManager : Component
 
     protected override void Start()
     {
+        // Every screen but the loading screen shows the banner: the switch takes it away or brings it back at once.
+        Own(CalmMode.Changed.Subscribe(on =>
+        {
+            if (on)
+                RemoveBannerAd();
+            else if (Runtime.Scenes.ActiveSceneIndex != 0)
+                ShowBanner();
+        }));
         LoadConfig();
         _platform?.Login();
     }
@@ -134,7 +142,7 @@ public sealed class PlatformManager : Component
 
     public void ShowInterstitial(int pos, float time = 0f)
     {
-        if (_platform is not { } platform)
+        if (_platform is not { } platform || CalmMode.IsOn)
             return;
         Debug.Log("触发了插屏广告 -----------> " + pos);
         WordGame_Timer.ScheduleOne(this, ForwardDelay, () => platform.ShowInterstitial(pos));
@@ -145,12 +153,18 @@ public sealed class PlatformManager : Component
         if (_platform is not { } platform)
             return;
         Debug.Log("触发了视频广告 -----------> " + pos);
+        if (CalmMode.IsOn)
+        {
+            // Nothing to watch: the reward comes as a watched video's would.
+            WordGame_Timer.ScheduleOne(this, ForwardDelay, () => MoPubHelper.Instance?.RewardAtOnce(pos));
+            return;
+        }
         WordGame_Timer.ScheduleOne(this, ForwardDelay, () => platform.ShowVideoReward(pos, id, type));
     }
 
     public void ShowBanner(float time = 0f)
     {
-        if (_platform is not { } platform)
+        if (_platform is not { } platform || CalmMode.IsOn)
             return;
         WordGame_Timer.ScheduleOne(this, ForwardDelay, platform.ShowBanner);
     }
@@ -180,9 +194,11 @@ public sealed class PlatformManager : Component
     /// <summary>A text message from the host; only traced.</summary>
     public void VideoRewardCallback(string args) => Debug.Log(args);
 
-    /// <summary>Whether the cash features are visible; once true, true for good.</summary>
+    /// <summary>Whether the cash features are visible; once true, true for good, unless the player keeps the game calm.</summary>
     public bool CheckIsShowCash()
     {
+        if (CalmMode.IsOn)
+            return false;
         CheckIsLink();
         if (IsLink)
             return true;
