@@ -8,15 +8,16 @@ using Lexigrove.LevelBuilder.Words;
 
 namespace Lexigrove.LevelBuilder;
 
-/// <summary>Builds content/levels.json, chapters.json, extra.json, glossary.json and the inputs manifest from the installed word lists.</summary>
+/// <summary>Builds content/levels.json, chapters.json, extra.json, glossary.json and the inputs manifest from the installed word lists; with <c>daily</c> first, content/daily.json instead.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         BuilderOptions options;
+        var daily = args.Length > 0 && args[0] == "daily";
         try
         {
-            options = BuilderOptions.Parse(args);
+            options = BuilderOptions.Parse(daily ? args[1..] : args);
         }
         catch (Exception error) when (error is ArgumentException or FormatException or OverflowException)
         {
@@ -28,6 +29,8 @@ public static class Program
         var clock = Stopwatch.StartNew();
         try
         {
+            if (daily)
+                return Daily.DailyProgram.Run(options);
             var inputs = WordInputs.Read(options.Inputs);
             var (vocabulary, filter, rejected) = VocabularyBuilder.Build(inputs);
             var vocabularySeconds = clock.Elapsed.TotalSeconds;

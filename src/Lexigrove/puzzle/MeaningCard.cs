@@ -37,7 +37,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
 
     public Text? meaningText { get; set; }
 
-    /// <summary>The word shown, upper case; empty while closed.</summary>
+    /// <summary>The word looked up, upper case (a clue's word is not shown); empty while closed.</summary>
     public string shownWord { get; private set; } = "";
 
     public bool IsOpen => card != null && card.GameObject.ActiveSelf;
@@ -45,20 +45,32 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     /// <summary>True while open and in the frame it closed: the back key went to the card.</summary>
     public bool HoldsBackKey => IsOpen || _closedFrame == Time.FrameCount;
 
-    float _top;
+    float? _top;
     bool _openedOverDialog;
     int _openedFrame = -1;
     int _closedFrame = -1;
     MeaningStatus _status;
 
-    /// <summary>Opens the card on a word, its top edge at <paramref name="designTop"/> design pixels from the top of the screen.</summary>
-    public void Show(string word, float designTop)
+    /// <summary>
+    /// Opens the card on a word, its top edge at <paramref name="designTop"/> design pixels from the top of the
+    /// screen, or in the middle of the screen (over a dialog) without one.
+    /// </summary>
+    public void Show(string word, float? designTop) => Open(word, designTop, clue: false);
+
+    /// <summary>Opens the card as a clue: the word's meaning with the word itself left out, its length on the ribbon.</summary>
+    public void ShowClue(string word, float designTop) => Open(word, designTop, clue: true);
+
+    /// <summary>True while the card shows a clue rather than a found word's meaning.</summary>
+    public bool IsClue { get; private set; }
+
+    void Open(string word, float? designTop, bool clue)
     {
         if (card == null || group == null)
             return;
         shownWord = word.ToUpperInvariant();
+        IsClue = clue;
         if (wordText != null)
-            wordText.Value = shownWord;
+            wordText.Value = clue ? $"Clue · {shownWord.Length} letters" : shownWord;
         _top = designTop;
         _openedOverDialog = DialogShowing;
         Refresh();
@@ -138,7 +150,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         _status = meaning.Status;
         if (meaningText == null || card == null)
             return;
-        var text = Describe(meaning);
+        var text = IsClue && meaning.Status == MeaningStatus.Found ? MeaningClue.Describe(meaning) : Describe(meaning);
         // The card grows with its text, from a fixed top edge, so a short answer gets a small card.
         var width = meaningText.RectTransform.SizeDelta.X;
         var lines = 0;
@@ -152,6 +164,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         var height = Math.Clamp(textHeight + Chrome, MinHeight, MaxHeight);
         card.SizeDelta = new Vector2(card.SizeDelta.X, height);
         meaningText.RectTransform.SizeDelta = new Vector2(width, height - Chrome + 10f);
-        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -_top - (height / 2f));
+        var middle = _top is { } top ? top + (height / 2f) : Canvas.DesignSize.Y / 2f;
+        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -middle);
     }
 }

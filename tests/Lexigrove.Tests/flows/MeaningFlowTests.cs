@@ -77,6 +77,13 @@ public sealed class MeaningFlowTests
         game.Click(GameHarness.ExtraDialogBody + "/Found/IT");
         Assert.Equal("IT", game.TextOf(Card + "/Ribbon/Word"));
         Assert.Equal("Our glossary has no meaning for IT yet.", game.TextOf(Card + "/Meaning"));
+        // Over the middle of the dialog, clear of its title ribbon.
+        game.Advance(0.3f);
+        var meaning = GameHarness.WorldBox(game.Find(Card)!);
+        var dialog = GameHarness.WorldBox(game.Find("ExtraWord Dialog/Card")!);
+        var ribbon = GameHarness.WorldBox(game.Find("ExtraWord Dialog/Card/Ribbon")!);
+        Assert.Equal((dialog.Top + dialog.Bottom) / 2f, (meaning.Top + meaning.Bottom) / 2f, 0.05f);
+        Assert.True(meaning.Top < ribbon.Bottom, $"the card reaches up to {meaning.Top}, the title ribbon down to {ribbon.Bottom}");
 
         game.PressBack();
         Assert.Null(game.Find(Card));

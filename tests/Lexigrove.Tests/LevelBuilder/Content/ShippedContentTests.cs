@@ -358,7 +358,7 @@ public class ShippedContentTests
         ?? throw new InvalidDataException($"{file} is empty");
 
     // The repository's content folder, found from this source file, wherever the build puts its output.
-    private static string ContentFolder([CallerFilePath] string sourceFile = "")
+    internal static string ContentFolder([CallerFilePath] string sourceFile = "")
     {
         var folder = Path.GetDirectoryName(sourceFile);
         while (folder is not null && !File.Exists(Path.Combine(folder, "Lexigrove.slnx")))
