@@ -1,5 +1,8 @@
+using Lexigrove.Content;
 using Lexigrove.Engine.Storage;
+using Lexigrove.Puzzle;
 using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
 
@@ -52,5 +55,24 @@ public sealed class ContentRebuildFlowTests
         using var reopened = GameHarness.StartAtLevel(0, 2, 1, store);
         Assert.True(reopened.IsRevealed("ILL"));
         Assert.False(reopened.IsRevealed("WILL"));
+    }
+
+    // The board revision belongs to the levels' progress; a day's board keeps its found words under its own key.
+    [Fact]
+    public void A_days_found_words_come_back_whatever_revision_the_levels_progress_was_saved_on()
+    {
+        var now = new DateTime(2027, 1, 4, 10, 0, 0);
+        using var game = GameHarness.Start(null, now);
+        var day = DailyPuzzles.IndexOf(DateOnly.FromDateTime(now));
+        var board = DailyPuzzles.DayAt(day)!;
+        game.Store.SetInt(PrefKeys.LevelProgressRevision, 1);
+        game.Store.SetString(PrefKeys.PerLevel(PrefKeys.DailyProgressStem, DailyPuzzles.PositionOf(day)), string.Join('|', board.answers.Select((answer, row) => new string(row == 0 ? '1' : '0', answer.Length))));
+
+        DailyGame.Open(day);
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Game && GameManager.instance?.daily?.day == day, seconds: 3f);
+        game.StepFrames(2);
+
+        Assert.True(game.IsRevealed(board.answers[0]));
+        Assert.DoesNotContain(board.answers.Skip(1), game.IsRevealed);
     }
 }
