@@ -42,11 +42,14 @@ public static class Program
                 return (wordNet, GlossaryBuilder.Build(wordNet, vocabulary.ExtraWords, glossaryFilter.IsListedWhole, inputs.Meanings));
             });
             var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed, ContentWriter.ReadSubChapterSizes(options.OutputFolder));
-            var outcome = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);
+            var built = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);
+            var previousLevels = ContentWriter.ReadLevels(options.OutputFolder);
+            var stamped = BoardRevisions.Stamp(built.Content.Levels.levels, previousLevels);
+            var outcome = built with { Content = built.Content with { Levels = new LevelData(stamped) } };
             var levelSeconds = clock.Elapsed.TotalSeconds - vocabularySeconds;
             var (wordNet, glossary) = glossaryWork.GetAwaiter().GetResult();
             var wordNetPackage = PackageInfo.FromDebian(options.Inputs.DpkgStatus, "wordnet-base", "WordNet 3.0 licence (permissive: use, copy, modify, distribute with the notice kept)");
-            var statistics = ContentStatistics.Of(outcome, vocabulary, rejected, glossary,
+            var statistics = ContentStatistics.Of(outcome, BoardRevisions.Changed(stamped, previousLevels), vocabulary, rejected, glossary,
                 answer => WordNet.Parts.Sum(part => wordNet.RefusedBaseForms(part, answer.ToLowerInvariant()).Count()));
 
             ContentWriter.Write(outcome.Content, options.OutputFolder);

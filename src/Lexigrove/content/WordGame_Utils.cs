@@ -24,6 +24,7 @@ public static partial class WordGame_Utils
         result.level = data.id;
         result.word = data.letters;
         result.answers = EachFollowedBySeparator(data.answers);
+        result.boardRevision = data.board_revision;
         result.validWords = data.validWords == null ? "" : EachFollowedBySeparator(data.validWords);
         return result;
     }

@@ -69,7 +69,10 @@ public sealed partial class WordGame_WordRegion
             wordRegion_compliment?.ShowRandom();
     }
 
-    /// <summary>On the furthest level (or a day's board, under its own key), stores every row's cells as "1" (revealed) or "0" (hidden), rows joined with "|".</summary>
+    /// <summary>
+    /// On the furthest level, stores every row's cells as "1" (revealed) or "0" (hidden), rows joined with "|",
+    /// with the revision of the board they belong to; a day's board under its own key.
+    /// </summary>
     public void SaveWordRegionLevelProgress()
     {
         if (DailyProgressKey() is { } daily)
@@ -80,6 +83,7 @@ public sealed partial class WordGame_WordRegion
         if (!WordGame_Prefs.Prefs_IsLastLevel())
             return;
         WordGame_Prefs.Prefs_LevelProgress = [.. lines.Select(l => string.Concat(l.cells.Select(c => c.isShown ? '1' : '0')))];
+        WordGame_Prefs.Prefs_LevelProgressRevision = gameLevel?.boardRevision ?? 0;
     }
 
     /// <summary>The stored progress, one entry per row, on the furthest level or a day's board; nothing elsewhere.</summary>
@@ -93,7 +97,10 @@ public sealed partial class WordGame_WordRegion
             ? PrefKeys.PerLevel(PrefKeys.DailyProgressStem, WordGame_GameState.CurrentPosition)
             : null;
 
-    /// <summary>True when the progress has one entry per answer, each exactly as long as its answer.</summary>
+    /// <summary>
+    /// True when the progress has one entry per answer, each exactly as long as its answer, and (for a level) was
+    /// saved against this revision of the board: progress on a board a content rebuild changed would reveal letters never found.
+    /// </summary>
     public bool CheckWordRegionLevelProgress(List<string> levelProgress, List<string> wordList)
     {
         if (levelProgress.Count != wordList.Count)
@@ -102,6 +109,11 @@ public sealed partial class WordGame_WordRegion
         {
             if (levelProgress[i].Length != wordList[i].Length)
                 return false;
+        }
+        if (DailyProgressKey() == null && WordGame_Prefs.Prefs_LevelProgressRevision != (gameLevel?.boardRevision ?? 0))
+        {
+            Debug.Log($"The saved board progress was made on an earlier board of level {gameLevel?.level}: the level starts over.");
+            return false;
         }
         return true;
     }

@@ -20,6 +20,9 @@ public static class PrefKeys
     /// <summary>Board progress of the furthest level, a list of text; deleted means no progress.</summary>
     public const string LevelProgress = "lexigrove_level_progress";
 
+    /// <summary>The board revision the stored board progress was saved against; absent means 0, the first release's boards.</summary>
+    public const string LevelProgressRevision = "lexigrove_level_progress_revision";
+
     /// <summary>Per level: extra words found, a list of text.</summary>
     public const string ExtraWordsStem = "lexigrove_extra_words_";
     public const string ExtraProgress = "lexigrove_extra_progress";

@@ -15,12 +15,12 @@ public sealed class BoardGeometryTests
     [InlineData(0, 0, 1)]
     [InlineData(1, 1, 1)]
     [InlineData(16, 5, 2)]
-    [InlineData(9, 1, 2)]
-    [InlineData(804, 0, 2)]
-    [InlineData(584, 8, 2)]
-    [InlineData(725, 8, 3)]
-    [InlineData(534, 5, 3)]
-    [InlineData(874, 4, 3)]
+    [InlineData(2, 4, 2)]
+    [InlineData(594, 10, 2)]
+    [InlineData(588, 12, 2)]
+    [InlineData(727, 12, 3)]
+    [InlineData(505, 8, 3)]
+    [InlineData(871, 16, 3)]
     public void Every_row_fits_the_board_beside_and_below_its_neighbours_with_cells_as_large_as_the_room_allows(int subWorld, int level, int columns)
     {
         using var game = GameHarness.StartAtLevel(0, subWorld, level);

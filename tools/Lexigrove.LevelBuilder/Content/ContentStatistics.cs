@@ -22,6 +22,7 @@ public sealed record ContentStatistics(
     int NearDuplicatePairs,
     int ExtraWords,
     int RelaxedLevels,
+    int BoardsChanged,
     IReadOnlyList<string> RejectedCommonWords,
     double AnswersWithMeaning,
     double ExtraWordsWithMeaning,
@@ -29,7 +30,8 @@ public sealed record ContentStatistics(
     IReadOnlyList<string> MostFrequentAnswers,
     int AnswersShownWithBaseForm,
     int BaseFormsRefused,
-    IReadOnlyList<string> NeverShownSensesRemoved)
+    IReadOnlyList<string> NeverShownSensesRemoved,
+    IReadOnlyList<string> RationedWords)
 {
     /// <summary>How many of the answers on the most boards the report lists.</summary>
     public const int FrequentAnswersShown = 30;
@@ -41,7 +43,8 @@ public sealed record ContentStatistics(
         [("top 1000", 1000), ("1000-5000", DifficultyCurve.LessCommonRank), ("5000-15000", 15000), ("15000+", int.MaxValue)];
 
     /// <param name="refusedBaseForms">how many base forms morphology proposed for a word that the inflection check refused</param>
-    public static ContentStatistics Of(BuildOutcome outcome, Vocabulary vocabulary, IReadOnlyList<RejectedWord> rejected, GlossaryOutcome glossaryOutcome, Func<string, int> refusedBaseForms)
+    /// <param name="boardsChanged">how many boards differ from those of the content this build replaced</param>
+    public static ContentStatistics Of(BuildOutcome outcome, int boardsChanged, Vocabulary vocabulary, IReadOnlyList<RejectedWord> rejected, GlossaryOutcome glossaryOutcome, Func<string, int> refusedBaseForms)
     {
         var glossary = glossaryOutcome.Data;
         var levels = outcome.Content.Levels.levels;
@@ -67,6 +70,7 @@ public sealed record ContentStatistics(
             NearDuplicates(levels),
             outcome.Content.Extra.data.Split('|').Length,
             outcome.RelaxedLevels,
+            boardsChanged,
             rejected.Select(word => $"{word.Word} ({word.Reason})").ToList(),
             Share(distinctAnswers, glossary.words.ContainsKey),
             Share(vocabulary.ExtraWords, glossary.words.ContainsKey),
@@ -79,7 +83,8 @@ public sealed record ContentStatistics(
                 .ToList(),
             distinctAnswers.Count(answer => glossary.words.TryGetValue(answer, out var senses) && senses.Any(sense => !sense.StartsWith('|'))),
             distinctAnswers.Sum(refusedBaseForms),
-            glossaryOutcome.NeverShownRemoved);
+            glossaryOutcome.NeverShownRemoved,
+            vocabulary.RationedWords.Order(StringComparer.Ordinal).ToList());
     }
 
     public void Print(TextWriter writer)
@@ -99,7 +104,9 @@ public sealed record ContentStatistics(
         writer.WriteLine($"Answers explained by a base form: {AnswersShownWithBaseForm}; base forms the inflection check refused: {BaseFormsRefused}");
         writer.WriteLine($"Senses the never-shown list took out: {NeverShownSensesRemoved.Count}");
         writer.WriteLine($"Answers on the most boards: {string.Join(", ", MostFrequentAnswers)}");
+        writer.WriteLine($"Rationed filler words (once in {LevelGenerator.RationWindow} levels at most): {RationedWords.Count}");
         writer.WriteLine($"Levels moved to another wheel size: {RelaxedLevels}");
+        writer.WriteLine($"Boards changed from the content replaced: {BoardsChanged}");
         writer.WriteLine($"Most spoken words kept off the boards: {string.Join(", ", RejectedCommonWords)}");
     }
 
