@@ -224,15 +224,22 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("level", 3);
         Assert.True(store.HasUnsavedChanges);
         store.Save();
+        var releasedAt = 0L;
         var release = new Thread(() =>
         {
             Thread.Sleep(300);
+            Interlocked.Exchange(ref releasedAt, Environment.TickCount64);
             Execute(other, "COMMIT;");
         });
         release.Start();
 
         store.Dispose();
+        var closedAt = Environment.TickCount64;
         release.Join();
+
+        // Nothing can be on disk before the file is let go of, so closing cannot have returned earlier.
+        var released = Interlocked.Read(ref releasedAt);
+        Assert.True(released > 0 && closedAt >= released, "closing returned before the saves could be on disk");
 
         using var reopened = Open();
         Assert.False(reopened.HasKey("coins"));
@@ -515,6 +522,45 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains("damaged", reopened.OpenProblem);
         Assert.Equal(bytes, File.ReadAllBytes(reopened.SetAsidePath!));
         Assert.False(reopened.HasKey("k00000"));
+    }
+
+    [Fact]
+    public void Closing_the_store_and_setting_a_file_aside_leave_no_file_open()
+    {
+        File.WriteAllText(StorePath, new string('a', 2048));
+
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        store.Dispose();
+
+        Assert.False(IsOpenHere(store.SetAsidePath!), "the file set aside is still open");
+        Assert.False(IsOpenHere(StorePath), "the closed store's file is still open");
+    }
+
+    // Where the system lists this process's open files (Linux), they are read; elsewhere an open file cannot be opened alone.
+    static bool IsOpenHere(string path)
+    {
+        if (!Directory.Exists("/proc/self/fd"))
+        {
+            try
+            {
+                using var alone = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                return false;
+            }
+            catch (IOException)
+            {
+                return true;
+            }
+        }
+        foreach (var fd in Directory.GetFiles("/proc/self/fd"))
+        {
+            // A descriptor closed by another thread since the listing has gone: it points nowhere now.
+            var target = File.Exists(fd) || Directory.Exists(fd) ? new FileInfo(fd).LinkTarget : null;
+            if (target == path)
+                return true;
+        }
+        return false;
     }
 
     [Fact]
