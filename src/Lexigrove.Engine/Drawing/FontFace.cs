@@ -3,7 +3,8 @@ using System.Text;
 namespace Lexigrove.Engine.Drawing;
 
 /// <summary>
-/// The metrics of one font file: which glyph each character uses and how far it advances. A font's size is
+/// The metrics of one font file: which glyph each character uses, how far it advances and how the font kerns
+/// each pair (<see cref="Kerning"/>). A font's size is
 /// the height of its line box (ascender to descender), the measure the window backend rasterises with, so
 /// widths measured here are the widths drawn, with or without a window.
 /// </summary>
@@ -14,9 +15,11 @@ public sealed class FontFace
     readonly Dictionary<int, ushort> _glyphs;
     readonly ushort[] _advances;
     readonly float[] _fastAdvances = new float[FastRange];
+    readonly FontKerning? _kerning;
 
-    internal FontFace(string name, string? path, int ascender, int descender, int lineGap, Dictionary<int, ushort> glyphs, ushort[] advances)
+    internal FontFace(string name, string? path, int ascender, int descender, int lineGap, Dictionary<int, ushort> glyphs, ushort[] advances, FontKerning? kerning)
     {
+        _kerning = kerning;
         Name = name;
         Path = path;
         Ascender = ascender;
@@ -59,15 +62,21 @@ public sealed class FontFace
     public float Advance(int codepoint, float size) =>
         (codepoint is >= 0 and < FastRange ? _fastAdvances[codepoint] : UnitsOf(codepoint)) * size / BoxUnits;
 
-    /// <summary>The width of one line of text at this size.</summary>
+    /// <summary>How much the character <paramref name="right"/> moves after <paramref name="left"/> beyond the left one's advance, at this size (negative: closer).</summary>
+    public float Kerning(int left, int right, float size) =>
+        _kerning == null || left < 0 ? 0f : _kerning.Units(left, right) * size / BoxUnits;
+
+    /// <summary>The width of one line of text at this size, kerned.</summary>
     public float MeasureWidth(ReadOnlySpan<char> text, float size)
     {
         var width = 0f;
+        var previous = -1;
         var i = 0;
         while (i < text.Length)
         {
             Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
-            width += Advance(rune.Value, size);
+            width += Kerning(previous, rune.Value, size) + Advance(rune.Value, size);
+            previous = rune.Value;
             i += used;
         }
         return width;

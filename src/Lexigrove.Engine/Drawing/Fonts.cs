@@ -33,7 +33,7 @@ public static class Fonts
         {
             // Checked against the manifest here: the window's native font code reads the same file later.
             var bytes = resources.Load("Fonts/" + name, ".ttf") ?? throw new FileNotFoundException("there is no such file", path);
-            return TrueTypeReader.Read(name, path, bytes);
+            return TrueTypeReader.Read(name, path, bytes, Kerning(name, resources));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -42,6 +42,20 @@ public static class Fonts
         }
     }
 
+    // The font's kerning table, if it has one (the icon font has none); a damaged one leaves the text unkerned.
+    static FontKerning? Kerning(string name, ResourceStore resources)
+    {
+        try
+        {
+            return resources.Load("Fonts/" + name, ".kern") is { } table ? FontKerning.Parse(System.Text.Encoding.UTF8.GetString(table)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogError($"The kerning of font '{name}' could not be read: {e.Message}; its text is drawn unkerned.");
+            return null;
+        }
+    }
+
     // Metrics shaped like a typical sans-serif: every character half an em wide.
-    static FontFace Fallback(string name) => new(name, path: null, ascender: 800, descender: -200, lineGap: 0, glyphs: [], advances: [550]);
+    static FontFace Fallback(string name) => new(name, path: null, ascender: 800, descender: -200, lineGap: 0, glyphs: [], advances: [550], kerning: null);
 }

@@ -9,7 +9,7 @@ namespace Lexigrove.Engine.Drawing;
 public static class TrueTypeReader
 {
     /// <summary>Reads a font's metrics; throws <see cref="InvalidDataException"/> when the data is not a usable font.</summary>
-    public static FontFace Read(string name, string? path, byte[] data)
+    public static FontFace Read(string name, string? path, byte[] data, FontKerning? kerning = null)
     {
         var font = new ReadOnlySpan<byte>(data);
         CheckTableDirectory(font, name);
@@ -26,7 +26,7 @@ public static class TrueTypeReader
         var advances = new ushort[Math.Max(glyphCount, metricCount)];
         for (var g = 0; g < advances.Length; g++)
             advances[g] = U16(hmtx, Math.Min(g, metricCount - 1) * 4);
-        return new FontFace(name, path, I16(hhea, 4), I16(hhea, 6), I16(hhea, 8), ReadCharacterMap(cmap, name), advances);
+        return new FontFace(name, path, I16(hhea, 4), I16(hhea, 6), I16(hhea, 8), ReadCharacterMap(cmap, name), advances, kerning);
     }
 
     static Dictionary<int, ushort> ReadCharacterMap(ReadOnlySpan<byte> cmap, string name)

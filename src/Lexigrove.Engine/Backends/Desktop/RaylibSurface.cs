@@ -278,10 +278,13 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         var density = _capturing != null ? 1f : WindowDensity();
         var pixels = size * density;
         var exact = GlyphSizes.Exact(pixels);
+        var previous = -1;
         var i = 0;
         while (i < text.Length)
         {
             Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
+            pen.X += font.Kerning(previous, rune.Value, size);
+            previous = rune.Value;
             if (!Rune.IsWhiteSpace(rune))
             {
                 if (atlases != null)
