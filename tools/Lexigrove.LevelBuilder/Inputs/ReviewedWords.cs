@@ -3,10 +3,10 @@ namespace Lexigrove.LevelBuilder.Inputs;
 /// <summary>How far a reviewed deny-list entry reaches.</summary>
 public enum DenyScope
 {
-    /// <summary>Slurs, disparaging words and fragments that are no words: neither on a board nor an extra word.</summary>
+    /// <summary>Slurs, sexual terms, disparaging words and fragments that are no words: neither on a board nor an extra word.</summary>
     Everywhere,
 
-    /// <summary>Mild profanity, archaic forms, contractions without their apostrophe, colloquial spellings: extra words only.</summary>
+    /// <summary>Mild profanity, everyday insults, archaic forms, contractions without their apostrophe, colloquial spellings: extra words only.</summary>
     Boards,
 }
 
