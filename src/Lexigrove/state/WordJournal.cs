@@ -37,6 +37,15 @@ public static class WordJournal
         Write(journal, upper[0]);
     }
 
+    /// <summary>Forgets the journal read from the store, so the next use reads it again (the store was replaced).</summary>
+    public static void Reload()
+    {
+        var journal = Runtime.Running.Session.Get<Journal>();
+        journal.Read = false;
+        journal.Entries.Clear();
+        journal.Alphabetical.Clear();
+    }
+
     static Journal Read()
     {
         var journal = Runtime.Running.Session.Get<Journal>();
