@@ -91,13 +91,10 @@ public static class WordJournal
                     Add(journal, answers[i], furthest, today, isExtra: false);
             }
         }
-        using (WordGame_Prefs.Prefs_SaveTogether())
-        {
-            foreach (var letter in Letters)
-                WordGame_Prefs.Prefs_SetString(PrefKeys.JournalStem + letter, Encode(journal, letter));
-            WordGame_Prefs.Prefs_SetInt(PrefKeys.JournalStarted, DayNumber(today));
-            WordGame_Prefs.Prefs_Save();
-        }
+        // Saved with the next save: what it holds is in the store already.
+        foreach (var letter in Letters)
+            WordGame_Prefs.Prefs_SetString(PrefKeys.JournalStem + letter, Encode(journal, letter));
+        WordGame_Prefs.Prefs_SetInt(PrefKeys.JournalStarted, DayNumber(today));
         Debug.Log($"Word journal started with {journal.Entries.Count} words the store held");
     }
 
