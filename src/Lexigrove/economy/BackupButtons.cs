@@ -8,7 +8,7 @@ namespace Lexigrove.Economy;
 
 /// <summary>
 /// The settings dialog's "Back up progress" and "Restore progress": a dated backup file in the data folder, and the
-/// restore of the newest one there, each told in a toast. A restored game goes back to the home screen on it.
+/// restore of the newest one there, each told in a short toast (the file named, where there is one). A restored game goes back to the home screen on it.
 /// </summary>
 public sealed class BackupButtons : Component
 {
@@ -26,11 +26,11 @@ public sealed class BackupButtons : Component
 
     public static string Message(ProgressBackup.Outcome outcome, string file) => outcome switch
     {
-        ProgressBackup.Outcome.Restored => $"Progress restored from {file}; the progress before it was backed up first",
-        ProgressBackup.Outcome.NoBackup => "There is no backup in the data folder to restore",
-        ProgressBackup.Outcome.NotABackup => $"{file} is not a Lexigrove backup: nothing was changed",
-        ProgressBackup.Outcome.Damaged => $"{file} is damaged: nothing was changed",
-        _ => $"{file} comes from a newer version of Lexigrove: nothing was changed",
+        ProgressBackup.Outcome.Restored => $"Restored from {file}",
+        ProgressBackup.Outcome.NoBackup => "No backup in the data folder",
+        ProgressBackup.Outcome.NotABackup => "Not a Lexigrove backup: nothing changed",
+        ProgressBackup.Outcome.Damaged => "The backup is damaged: nothing changed",
+        _ => "Backup from a newer version: nothing changed",
     };
 
     void BackUp()
@@ -40,7 +40,7 @@ public sealed class BackupButtons : Component
             return;
         try
         {
-            Toast.ShowMessage($"Progress backed up as {ProgressBackup.Write(folder, Runtime.Clock.Now)} in the data folder", ToastSeconds);
+            Toast.ShowMessage($"Backed up to {ProgressBackup.Write(folder, Runtime.Clock.Now)}", ToastSeconds);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,13 +74,13 @@ public sealed class BackupButtons : Component
         if (Runtime.Host.DataDir.Length > 0)
             return Runtime.Host.DataDir;
         Debug.LogError("Progress cannot be backed up or restored: this run has no data folder.");
-        Toast.ShowMessage("This game has no data folder for backups", ToastSeconds);
+        Toast.ShowMessage("No data folder for backups", ToastSeconds);
         return null;
     }
 
     static void Failed(string folder, Exception e)
     {
         Debug.LogError($"Backup in {folder} failed: {e.Message}");
-        Toast.ShowMessage("The data folder cannot be written: nothing was changed", ToastSeconds);
+        Toast.ShowMessage("The data folder refused it: nothing changed", ToastSeconds);
     }
 }

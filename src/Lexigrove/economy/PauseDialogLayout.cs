@@ -102,8 +102,8 @@ public static class PauseDialogLayout
     static void AddBackup(RectTransform body, float y)
     {
         var half = new Vector2((ButtonWidth - 16f) / 2f, ButtonHeight);
-        var backup = Ui.AddLabelButton(Ui.Node("Backup", body, new Vector2(0.5f, 1f), new Vector2(-(half.X + 16f) / 2f, y), half), "Back up progress", 24f, Theme.Gold, Theme.GoldDark);
-        var restore = Ui.AddLabelButton(Ui.Node("Restore", body, new Vector2(0.5f, 1f), new Vector2((half.X + 16f) / 2f, y), half), "Restore progress", 24f, Theme.Gold, Theme.GoldDark);
+        var backup = Ui.AddLabelButton(Ui.Node("Backup", body, new Vector2(0.5f, 1f), new Vector2(-(half.X + 16f) / 2f, y), half), "Back up progress", 26f, Theme.Secondary, Theme.SecondaryDark);
+        var restore = Ui.AddLabelButton(Ui.Node("Restore", body, new Vector2(0.5f, 1f), new Vector2((half.X + 16f) / 2f, y), half), "Restore progress", 26f, Theme.Secondary, Theme.SecondaryDark);
         body.GameObject.AddComponent<BackupButtons>(buttons =>
         {
             buttons.backup = backup;

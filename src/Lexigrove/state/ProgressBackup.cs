@@ -21,7 +21,7 @@ public static class ProgressBackup
     /// <summary>The version this game writes, and the newest it reads.</summary>
     public const int Version = 1;
 
-    public const string FilePrefix = "lexigrove-backup-";
+    public const string FilePrefix = "backup-";
 
     public enum Outcome
     {
