@@ -45,7 +45,7 @@ public sealed record LaunchOptions
                 "--script" => options with { ScriptFile = Value() },
                 "--scene" => options with { Scene = SceneIndex(Value()) },
                 "--level" => options with { Level = ParseLevel(Value()) },
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = Folder(name, Value()) },
                 _ => throw new FormatException($"Unknown switch '{name}'."),
             };
         }
@@ -56,6 +56,10 @@ public sealed record LaunchOptions
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new FormatException($"{name} expects a positive whole number, not '{text}'.");
+
+    // An empty folder name would silently fall back to the player's own data folder.
+    static string Folder(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} expects a folder, not an empty name.") : text;
 
     static int SceneIndex(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 7

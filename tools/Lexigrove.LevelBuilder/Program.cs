@@ -39,17 +39,18 @@ public static class Program
             {
                 var wordNet = WordNet.Read(options.Inputs.WordNetFolder);
                 var glossaryFilter = new ProfanityFilter(inputs.ProfanityEntries, vocabulary.AnswerWords, vocabulary.ExtraWords);
-                return (wordNet, GlossaryBuilder.Build(wordNet, vocabulary.ExtraWords, glossaryFilter, inputs.Reworded));
+                return (wordNet, GlossaryBuilder.Build(wordNet, vocabulary.ExtraWords, glossaryFilter.IsListedWhole, inputs.Meanings));
             });
             var plan = ContentPlan.Create(ContentPlan.SubChapterCount, options.Seed, ContentWriter.ReadSubChapterSizes(options.OutputFolder));
             var outcome = ContentBuilder.Build(vocabulary, filter, plan, options.Seed);
             var levelSeconds = clock.Elapsed.TotalSeconds - vocabularySeconds;
             var (wordNet, glossary) = glossaryWork.GetAwaiter().GetResult();
             var wordNetPackage = PackageInfo.FromDebian(options.Inputs.DpkgStatus, "wordnet-base", "WordNet 3.0 licence (permissive: use, copy, modify, distribute with the notice kept)");
-            var statistics = ContentStatistics.Of(outcome, vocabulary, rejected, glossary);
+            var statistics = ContentStatistics.Of(outcome, vocabulary, rejected, glossary,
+                answer => WordNet.Parts.Sum(part => wordNet.RefusedBaseForms(part, answer.ToLowerInvariant()).Count()));
 
             ContentWriter.Write(outcome.Content, options.OutputFolder);
-            ContentWriter.WriteGlossary(glossary, options.OutputFolder);
+            ContentWriter.WriteGlossary(glossary.Data, options.OutputFolder);
             var files = inputs.Files.Concat(wordNet.Files.Select(file => InputFile.Describe(wordNetPackage, file, file))).ToList();
             new BuildManifest(string.Join(' ', ["Lexigrove.LevelBuilder", .. args]), options.Seed, files, statistics)
                 .Write(options.OutputFolder);

@@ -60,7 +60,7 @@ public sealed class CashRewardDialog : BaseDialog
         dialog?.PanelClose();
         WordGame_Prefs.Prefs_SetIsGetCashReward(1);
         AdPlacements.ShowInterstitial(InterstitialAdPos.CashCollect);
-        Toast.ShowMessage("Congratulations! You earned " + WordGame_Global.Global_GetCashStr(_addCash), ToastSeconds);
+        Toast.ShowMessage("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(_addCash), ToastSeconds);
         WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
         _videoEvents.Unsubscribe();
         SetClickable(false);
@@ -87,7 +87,7 @@ public sealed class CashRewardDialog : BaseDialog
         SetClickable(false);
         WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
         _videoEvents.Unsubscribe();
-        Toast.ShowMessage("Congratulations! You earned " + WordGame_Global.Global_GetCashStr(2 * _addCash), ToastSeconds);
+        Toast.ShowMessage("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(2 * _addCash), ToastSeconds);
     }
 
     protected override WordGame_BasePanel AddPanel() => AddComponent<WordGame_CashRewardPanel>();

@@ -64,10 +64,11 @@ public static class ExchangeDialogLayout
         tokenLab.Alignment = TextAlignment.MiddleRight;
         tokenLab.RectTransform.AnchoredPosition = new Vector2(-130f, 0f);
 
-        Caption(main, "Payout methods", new Vector2(0f, -510f));
-        var payPal = Method(main, "PayPalBtn", "PayPal", -200f);
-        var google = Method(main, "GoogleBtn", "Google Play", 0f);
-        var amazon = Method(main, "AmazonBtn", "Amazon", 200f);
+        // No payment service is named: nothing is ever paid, and each page says so.
+        Caption(main, "Why there is no payout", new Vector2(0f, -510f));
+        var payPal = Method(main, "PayPalBtn", "Cash out", -200f);
+        var google = Method(main, "GoogleBtn", "Store credit", 0f);
+        var amazon = Method(main, "AmazonBtn", "Gift cards", 200f);
 
         Caption(main, "Earn tokens", new Vector2(0f, -650f));
         // The way to the exchange, whatever the cash: tokens can be earned from the first level on.
@@ -87,9 +88,9 @@ public static class ExchangeDialogLayout
 
         // Method page.
         var takeAway = Ui.AddText(Ui.Node("takeAwayLab", method, Top, new Vector2(0f, -40f), new Vector2(Width, 60f)), "", Theme.HeadingFontSize, Theme.TextDark);
-        var item1 = Item(method, "item1", "PayPal", "Cash out to PayPal is not available: in this edition of Lexigrove cash is a game score and is never paid out.");
-        var item2 = Item(method, "item2", "Google Play", "An exchange for Google Play credit is not available: cash and tokens are a game score and are never paid out.");
-        var item3 = Item(method, "item3", "Amazon", "An exchange for Amazon credit is not available: cash and tokens are a game score and are never paid out.");
+        var item1 = Item(method, "item1", "Cash out", "There is no cash out: in this edition of Lexigrove cash is a game score and is never paid out.");
+        var item2 = Item(method, "item2", "Store credit", "Cash and tokens never turn into store credit: they are a game score.");
+        var item3 = Item(method, "item3", "Gift cards", "Cash and tokens never turn into gift cards: they are a game score.");
         var back = Ui.AddLabelButton(Ui.Node("BackBtn", method, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(320f, 88f)), "Back", Theme.ButtonFontSize, Theme.Secondary, Theme.SecondaryDark);
 
         // Help page.

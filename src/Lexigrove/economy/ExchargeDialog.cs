@@ -139,7 +139,7 @@ public sealed class ExchargeDialog : BaseDialog
         var x = exchanged / WordGame_Global.CASH_UNIT;
         WordGame_Utils.Utils_SetCash(WordGame_Global.Global_GetTotalCash() + x);
         WordGame_Global.Global_SetTokens(t - exchanged);
-        PlatformManager.Instance?.ShowToast("Congratulations! You earned " + WordGame_Global.Global_GetCashStr(x));
+        PlatformManager.Instance?.ShowToast("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(x));
         Refresh();
     }
 

@@ -31,7 +31,7 @@ public sealed class InviteListItem : Component
             nameLab.Value = ReadString(friend, "username");
         if (rewardLab != null)
         {
-            rewardLab.Value = InvitePanel.UseCount > 5 ? "$ 0.1" : "$ 1";
+            rewardLab.Value = "no reward";
             rewardLab.GameObject.SetActive(InvitePanel.UseCount > 5);
         }
         if (button != null)

@@ -65,7 +65,7 @@ public sealed class InvitePanel : BaseDialog
 
     public IReadOnlyList<InviteListItem> FriendItems => _friendItemList;
 
-    public void HelpHandler() => PlatformManager.Instance?.ShowToast("After five invitations, each get $0.1.");
+    public void HelpHandler() => PlatformManager.Instance?.ShowToast("Invitations add nothing to your score: no code is redeemed and nothing is paid.");
 
     public void UpdateUseCount()
     {
@@ -97,7 +97,7 @@ public sealed class InvitePanel : BaseDialog
         var data = WordGame_GameData.Instance;
         _inviteCode = data.InviteCode;
         _shareLink = WordGame_Global.ShareLink;
-        _shareContent = "Congratulations! You get a $1 gift from a friend! Please enter " + data.ProductName + " and Input Referral Code: " + _inviteCode + " to Get! " + _shareLink;
+        _shareContent = "A friend invites you to " + data.ProductName + ", a calm word puzzle game. Referral code: " + _inviteCode + ". " + _shareLink;
         if (codeLabel != null)
             codeLabel.Value = _inviteCode;
         if (linkLael != null)

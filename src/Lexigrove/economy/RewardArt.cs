@@ -14,6 +14,12 @@ public static class RewardArt
 
     const float StarStagger = 0.18f;
 
+    // Each star's place in its row and its size; the middle one larger and higher.
+    static readonly (Vector2 Position, float Size)[] StarPlaces = [(new(-112f, -8f), 74f), (new(0f, 14f), 100f), (new(112f, -8f), 74f)];
+
+    /// <summary>How far over the card's top edge the stars reach when their row is centred <paramref name="rowCentre"/> over it.</summary>
+    public static float StarsReach(float rowCentre) => rowCentre + StarPlaces.Max(p => p.Position.Y + (p.Size / 2f));
+
     /// <summary>A burst of soft rays, <paramref name="length"/> design pixels across; the dialog turns it.</summary>
     public static RectTransform Rays(string name, RectTransform parent, Vector2 position, float length, int rays, float width, Color color, float startAngle)
     {
@@ -35,7 +41,7 @@ public static class RewardArt
     public static Animator Stars(RectTransform parent, Vector2 position)
     {
         var row = Ui.Node("Stars", parent, new Vector2(0.5f, 1f), position, new Vector2(360f, 120f));
-        (Vector2 Position, float Size)[] places = [(new(-112f, -8f), 74f), (new(0f, 14f), 100f), (new(112f, -8f), 74f)];
+        var places = StarPlaces;
         var stars = new RectTransform[places.Length];
         for (var i = 0; i < places.Length; i++)
         {

@@ -66,6 +66,8 @@ public static class WatchVideoDialogLayout
             config.topCoin = topCoin.GameObject;
             config.coinTemplate = Coin;
         });
+        // Enter collects on the collect page; a video (Watch, Watch again) is the player's choice.
+        parts.Root.GetComponent<KeyboardFocus>()!.optIn = [watch, again];
         return parts.Root;
     }
 

@@ -18,15 +18,18 @@ public static class WinDialogLayout
     static readonly Color RayColor = Color.FromRgb(0xFFC94D, 0.2f);
     static readonly Color RayColorFine = Color.FromRgb(0xFFE08A, 0.16f);
 
+    // The stars' row centre over the card's top edge.
+    const float StarsAt = 92f;
+
     public static readonly Template Template = new(Name, _ => Build());
 
     static GameObject Build()
     {
-        var parts = DialogLayout.Create(Name, "Level complete", new Vector2(600f, 740f), withGlow: true);
+        var parts = DialogLayout.Create(Name, "Level complete", new Vector2(600f, 740f), withGlow: true, overTop: RewardArt.StarsReach(StarsAt));
         var glow = parts.Glow!;
         var light1 = RewardArt.Rays("Light1", glow, new Vector2(0f, 170f), 1180f, 9, 56f, RayColor, 0f);
         var light2 = RewardArt.Rays("Light2", glow, new Vector2(0f, 170f), 980f, 9, 22f, RayColorFine, 10f);
-        var titleAnim = RewardArt.Stars(parts.Card, new Vector2(0f, 92f));
+        var titleAnim = RewardArt.Stars(parts.Card, new Vector2(0f, StarsAt));
         // The stars stand over the ribbon, so the close corner is not needed: Back is one of the buttons.
         parts.Close.GameObject.SetActive(false);
 
@@ -51,7 +54,7 @@ public static class WinDialogLayout
         var (video, tripleCoin) = BuildVideoButton(buttons);
         var next = Ui.AddLabelButton(Ui.Node("Next", buttons, new Vector2(0.5f, 0f), new Vector2(52f, 50f), new Vector2(320f, 96f)), "Next", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
         var backRect = Ui.Node("Back", buttons, new Vector2(0.5f, 0f), new Vector2(-176f, 50f), new Vector2(96f));
-        var back = Ui.AddIconButton(backRect, Icons.List, Theme.Secondary, Theme.TextLight);
+        var back = Ui.AddIconButton(backRect, Icons.List, Theme.Secondary);
 
         parts.Root.AddComponent<WinDialog>(config =>
         {
@@ -68,8 +71,10 @@ public static class WinDialogLayout
             config.tripleCoin = tripleCoin;
             config.button = buttons.GameObject;
         });
-        // Enter takes the coins and goes on, as Next does.
-        parts.Root.GetComponent<KeyboardFocus>()!.main = next;
+        // Enter takes the coins and goes on, as Next does; the video is the player's choice.
+        var keys = parts.Root.GetComponent<KeyboardFocus>()!;
+        keys.main = next;
+        keys.optIn = [video];
         return parts.Root;
     }
 
@@ -91,7 +96,7 @@ public static class WinDialogLayout
         badge.ShadowColor = Theme.Shadow;
         badge.RaycastTarget = false;
         badge.RectTransform.LocalRotation = -12f;
-        Ui.AddText(Ui.Fill("Times", badge.RectTransform), "x3", 30f, Theme.TextLight);
+        Ui.AddText(Ui.Fill("Times", badge.RectTransform), "x3", 30f, Theme.TextOn(Theme.Accent));
         return (button, amount);
     }
 }

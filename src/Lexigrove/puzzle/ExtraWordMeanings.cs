@@ -13,9 +13,6 @@ namespace Lexigrove.Puzzle;
 /// </summary>
 public sealed class ExtraWordMeanings : Component
 {
-    /// <summary>The meaning card's top edge over the dialog, in design pixels from the top: it leaves the chips in view.</summary>
-    public const float CardTop = 140f;
-
     const float ChipHeight = 56f;
     const float ChipGap = 12f;
     const float ChipPadding = 36f;
@@ -53,7 +50,7 @@ public sealed class ExtraWordMeanings : Component
         foreach (var (index, chipX, chipRow) in placed)
         {
             var word = words[index];
-            AddChip(word, chipX, chipRow, Theme.Secondary, () => MeaningCard.instance?.Show(word, CardTop));
+            AddChip(word, chipX, chipRow, Theme.Secondary, () => MeaningCard.instance?.Show(word, designTop: null));
             (x, row) = (chipX + WidthOf(word) + ChipGap, chipRow);
         }
         if (paged)

@@ -17,6 +17,10 @@ public sealed class GameManager : WordGame_BaseManager
 {
     const float HowToPlayDelay = 0.5f;
     const float WinDelay = 1f;
+    const float AllSolvedSeconds = 4f;
+
+    /// <summary>Shown once the content's last level is won while it was the furthest.</summary>
+    public const string AllSolvedMessage = "Every level is solved! They all stay open: play any of them again.";
 
     public static GameManager? instance
     {
@@ -44,7 +48,12 @@ public sealed class GameManager : WordGame_BaseManager
     /// <summary>Set when the screen plays a day's board instead of a level.</summary>
     public DailyGame? daily { get; private set; }
 
-    /// <summary>Starts the win sequence: 1 s later the reward dialog is requested and the win sound plays.</summary>
+    /// <summary>
+    /// Starts the win sequence: the position moves on to the next level at once (the board saves it together
+    /// with its cleared progress, so a game that ends before the dialog keeps the win), and 1 s later the reward
+    /// dialog is requested and the win sound plays. After the content's last level a finish message follows.
+    /// A day's board is the daily puzzle's to finish.
+    /// </summary>
     public void OnComplete()
     {
         if (isGameComplete)
@@ -55,6 +64,7 @@ public sealed class GameManager : WordGame_BaseManager
             daily.Solved();
             return;
         }
+        var allSolved = Progression.Result_CheckUnlock();
         WordGame_Timer.ScheduleOne(this, WinDelay, () =>
         {
             var cash = WordGame_Prefs.Prefs_GetIsGetCashReward() == 0
@@ -62,6 +72,8 @@ public sealed class GameManager : WordGame_BaseManager
                 && WordGame_Global.CheckIsCash();
             WordGame_PanelManager.instance?.Manager_ShowDialog(cash ? DialogType.CashReward : DialogType.Win, DialogShow.REPLACE_CURRENT);
             WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Win, 1f);
+            if (allSolved)
+                Toast.ShowMessage(AllSolvedMessage, AllSolvedSeconds);
         });
     }
 

@@ -62,7 +62,7 @@ public static class GameSceneLayout
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
         var (hintCoin, hintVideo) = HintBadges(hint.RectTransform);
         AddMeaningClue(hint.RectTransform);
-        var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold, Theme.TextDark);
+        var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold);
         freeVideo.GameObject.AddComponent<AdReward>().reward = freeVideo;
 
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
@@ -130,7 +130,7 @@ public static class GameSceneLayout
     static Button SideButton(RectTransform canvas, string name, Vector2 centre, string icon)
     {
         var rect = Ui.Node(name, canvas, Vector2.Zero, FromBottomLeft(centre), new Vector2(SideButtonSize));
-        var button = Ui.AddIconButton(rect, icon, Theme.GlassStrong, Theme.TextLight);
+        var button = Ui.AddIconButton(rect, icon, Theme.GlassStrong);
         var disc = rect.GameObject.GetComponent<Image>()!;
         disc.OutlineWidth = 2f;
         disc.OutlineColor = Theme.GlassEdge;
@@ -142,7 +142,7 @@ public static class GameSceneLayout
     static void AddMeaningClue(RectTransform hint)
     {
         var rect = Ui.Node("MeaningClue", hint, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(80f));
-        var button = Ui.AddIconButton(rect, Icons.Quote, Theme.GlassStrong, Theme.TextLight);
+        var button = Ui.AddIconButton(rect, Icons.Quote, Theme.GlassStrong);
         var disc = rect.GameObject.GetComponent<Image>()!;
         disc.OutlineWidth = 2f;
         disc.OutlineColor = Theme.GlassEdge;

@@ -45,14 +45,17 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     /// <summary>True while open and in the frame it closed: the back key went to the card.</summary>
     public bool HoldsBackKey => IsOpen || _closedFrame == Time.FrameCount;
 
-    float _top;
+    float? _top;
     bool _openedOverDialog;
     int _openedFrame = -1;
     int _closedFrame = -1;
     MeaningStatus _status;
 
-    /// <summary>Opens the card on a word, its top edge at <paramref name="designTop"/> design pixels from the top of the screen.</summary>
-    public void Show(string word, float designTop) => Open(word, designTop, clue: false);
+    /// <summary>
+    /// Opens the card on a word, its top edge at <paramref name="designTop"/> design pixels from the top of the
+    /// screen, or in the middle of the screen (over a dialog) without one.
+    /// </summary>
+    public void Show(string word, float? designTop) => Open(word, designTop, clue: false);
 
     /// <summary>Opens the card as a clue: the word's meaning with the word itself left out, its length on the ribbon.</summary>
     public void ShowClue(string word, float designTop) => Open(word, designTop, clue: true);
@@ -60,7 +63,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     /// <summary>True while the card shows a clue rather than a found word's meaning.</summary>
     public bool IsClue { get; private set; }
 
-    void Open(string word, float designTop, bool clue)
+    void Open(string word, float? designTop, bool clue)
     {
         if (card == null || group == null)
             return;
@@ -161,6 +164,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         var height = Math.Clamp(textHeight + Chrome, MinHeight, MaxHeight);
         card.SizeDelta = new Vector2(card.SizeDelta.X, height);
         meaningText.RectTransform.SizeDelta = new Vector2(width, height - Chrome + 10f);
-        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -_top - (height / 2f));
+        var middle = _top is { } top ? top + (height / 2f) : Canvas.DesignSize.Y / 2f;
+        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -middle);
     }
 }

@@ -55,6 +55,12 @@ public sealed class WordGame_DrawLine : Component
     // A press made while a typed word was open: it belongs to no word, up to its release.
     bool _pointerIgnored;
 
+    // Where the pointer was in the last frame of the drag: the way from there is swept, so a fast move misses no letter.
+    Vector3? _sweptTo;
+
+    // The slots the current frame's move reached, with how far along the move each was reached.
+    readonly List<(float Along, int Slot)> _reached = [];
+
     protected override void OnCreate() => instance = this;
 
     protected override void Start() => DrawLineRenderer = GetComponent<LineRenderer>() ?? AddComponent<LineRenderer>();
@@ -85,6 +91,7 @@ public sealed class WordGame_DrawLine : Component
         }
         if (Input.PointerDown)
         {
+            _sweptTo = null;
             DrawTextPreview?.SetText("");
             DrawTextPreview?.FadeIn();
         }
@@ -95,7 +102,7 @@ public sealed class WordGame_DrawLine : Component
             {
                 var pointer = PointerInWheelPlane(camera);
                 DrawMousePoint = pointer;
-                SelectNear(pointer);
+                SweepTo(pointer);
                 RebuildPoints(withPointer: true);
             }
             // After the selection, so the bubble shows in the very frame its first letter is reached.
@@ -105,8 +112,9 @@ public sealed class WordGame_DrawLine : Component
         {
             // The last move may arrive in the frame of the release: the letter under the pointer still counts.
             if (DrawIsDragging && Camera.Main is { } camera)
-                SelectNear(PointerInWheelPlane(camera));
+                SweepTo(PointerInWheelPlane(camera));
             DrawIsDragging = false;
+            _sweptTo = null;
             Submit();
         }
     }
@@ -118,22 +126,80 @@ public sealed class WordGame_DrawLine : Component
         return pointer;
     }
 
-    // The nearest slot within reach is appended; reaching back to the second-to-last one takes the last one back.
-    void SelectNear(Vector3 pointer)
+    // The pointer went straight from where it was last frame to here: every slot it passed is reached, in the
+    // order it passed them, as if each frame of the way had been seen.
+    void SweepTo(Vector3 pointer)
     {
-        var nearest = -1;
-        var nearestDistance = float.MaxValue;
+        var from = _sweptTo ?? pointer;
+        _sweptTo = pointer;
+        _reached.Clear();
         for (var k = 0; k < DrawLetterPositions.Count; k++)
         {
-            var distance = Vector3.Distance(DrawLetterPositions[k], pointer);
-            if (distance < nearestDistance)
+            if (EntryAlong(from, pointer, k) is { } along)
+                _reached.Add((along, k));
+        }
+        _reached.Sort(static (a, b) => a.Along.CompareTo(b.Along));
+        foreach (var (_, slot) in _reached)
+            Reach(slot);
+    }
+
+    // How far along the move from → to (0 to 1) the pointer first stands where slot k is the nearest slot within
+    // reach, or null when it never does. That place is a disc cut by the half-planes nearer k than each other
+    // slot: convex, so the move crosses it at most once.
+    float? EntryAlong(Vector3 from, Vector3 to, int k)
+    {
+        var slot = DrawLetterPositions[k];
+        var move = to - from;
+        var offset = from - slot;
+        float enter;
+        float leave;
+        var a = Vector3.Dot(move, move);
+        var c = Vector3.Dot(offset, offset) - (DRAW_RADIUS * DRAW_RADIUS);
+        if (a < 1e-12f)
+        {
+            if (c >= 0f)
+                return null;
+            (enter, leave) = (0f, 1f);
+        }
+        else
+        {
+            var b = 2f * Vector3.Dot(offset, move);
+            var discriminant = (b * b) - (4f * a * c);
+            if (discriminant <= 0f)
+                return null;
+            var root = MathF.Sqrt(discriminant);
+            enter = MathF.Max(0f, (-b - root) / (2f * a));
+            leave = MathF.Min(1f, (-b + root) / (2f * a));
+        }
+        for (var j = 0; j < DrawLetterPositions.Count && enter < leave; j++)
+        {
+            if (j == k)
+                continue;
+            // Nearer k than j where p·(j − k) < (|j|² − |k|²) / 2, along p = from + t·move.
+            var other = DrawLetterPositions[j];
+            var towards = other - slot;
+            var start = Vector3.Dot(from, towards) - ((other.LengthSquared() - slot.LengthSquared()) / 2f);
+            var slope = Vector3.Dot(move, towards);
+            if (MathF.Abs(slope) < 1e-12f)
             {
-                nearest = k;
-                nearestDistance = distance;
+                if (start >= 0f)
+                    return null;
+            }
+            else if (slope > 0f)
+            {
+                leave = MathF.Min(leave, -start / slope);
+            }
+            else
+            {
+                enter = MathF.Max(enter, -start / slope);
             }
         }
-        if (nearest < 0 || nearestDistance >= DRAW_RADIUS)
-            return;
+        return enter < leave ? enter : null;
+    }
+
+    // Appends the slot; reaching back to the second-to-last one takes the last one back.
+    void Reach(int nearest)
+    {
         var count = DrawCurrentIndexes.Count;
         if (count >= 2 && DrawCurrentIndexes[count - 2] == nearest)
         {

@@ -28,9 +28,9 @@ public sealed partial class WordGame_WordRegion
             {
                 wordRegion_textPreview?.SetAnswerColor();
                 line.ShowAnswer();
-                WordJournal.Record(checkWord, WordGame_GameState.CurrentPosition, DailyPuzzles.Today, isExtra: false);
+                Debug.Log($"Answer found: {checkWord} in level {WordGame_Global.Playing}");
+                WordJournal.Record(checkWord, WordGame_Global.Playing, DailyPuzzles.Today, isExtra: false);
                 CheckWordGameComplete();
-                Debug.Log($"Answer found: {checkWord} in level {WordGame_GameState.CurrentPosition}");
                 if (line == lines[^1])
                     wordRegion_compliment?.ShowRandom();
                 WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Match, 1f);
@@ -49,8 +49,9 @@ public sealed partial class WordGame_WordRegion
     }
 
     /// <summary>
-    /// Saves the progress, and once every row is revealed clears it and may compliment a big board. The store is
-    /// saved either way: what the player found must not wait for the next scene change.
+    /// Saves the progress, and once every row is revealed clears it, starts the win sequence (which moves on to
+    /// the next level) and may compliment a big board. The store is saved either way, and a win in the same save
+    /// as its cleared progress: what the player found must not wait for the next scene change.
     /// </summary>
     public void CheckWordGameComplete()
     {
@@ -61,9 +62,9 @@ public sealed partial class WordGame_WordRegion
             return;
         }
         ClearRegionLevelProgress();
-        WordGame_Prefs.Prefs_Save();
-        Debug.Log($"Level {WordGame_GameState.CurrentPosition} solved");
+        Debug.Log($"Level {WordGame_Global.Playing} solved");
         GameManager.instance?.OnComplete();
+        WordGame_Prefs.Prefs_Save();
         if (lines.Count > 5)
             wordRegion_compliment?.ShowRandom();
     }

@@ -24,11 +24,15 @@ public static class ChapterListLayout
     const float SlotGap = 14f;
     const float CardHeader = 96f;
 
-    static readonly Color CardColour = Color.FromRgb(0xFFFFFF, 0.1f);
-    static readonly Color SlotColour = Color.FromRgb(0xFFFFFF, 0.16f);
+    // Smoked glass, dark enough for light text over the brightest hills.
+    static readonly Color CardColour = Color.FromRgb(0x161A3C, 0.5f);
+    static readonly Color SlotColour = Color.FromRgb(0x161A3C, 0.45f);
     static readonly Color PlayUnactive = Color.FromRgb(0x8A8FB0, 0.6f);
 
     static readonly float CardHeight = CardHeader + (Slots / SlotColumns * (SlotSize.Y + SlotGap)) + 10f;
+
+    /// <summary>How far below the top of its card the centre of entry slot <paramref name="j"/> is, in design pixels.</summary>
+    public static float SlotDepth(int j) => CardHeader + (j / SlotColumns * (SlotSize.Y + SlotGap)) + (SlotSize.Y / 2f);
 
     public static readonly Template Card = new("ChapterCard", parent =>
     {
@@ -44,10 +48,9 @@ public static class ChapterListLayout
         var items = new ChapterItem[Slots];
         for (var j = 0; j < Slots; j++)
         {
-            var row = j / SlotColumns;
             var column = j % SlotColumns;
             var x = (column - 0.5f) * (SlotSize.X + SlotGap);
-            var y = -CardHeader - (row * (SlotSize.Y + SlotGap)) - (SlotSize.Y / 2f);
+            var y = -SlotDepth(j);
             items[j] = Slot(rect, j, new Vector2(x, y));
         }
         rect.GameObject.AddComponent<ChapterMono>().items = items;

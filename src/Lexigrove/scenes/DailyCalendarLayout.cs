@@ -64,7 +64,7 @@ public static class DailyCalendarLayout
     }
 
     static Button MonthButton(RectTransform content, string name, string icon) =>
-        Ui.AddIconButton(Ui.Node(name, content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(72f)), icon, Theme.GlassStrong, Theme.TextLight);
+        Ui.AddIconButton(Ui.Node(name, content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(72f)), icon, Theme.GlassStrong);
 
     static DailyCalendarCell Cell(RectTransform content, int i)
     {

@@ -7,9 +7,15 @@ namespace Lexigrove.Scenes;
 /// <summary>The game's scenes by build index.</summary>
 public static class GameScenes
 {
-    public static void Register(Runtime runtime)
+    /// <summary>Registers every scene; the first loading screen of a <paramref name="directStart"/> goes on to its place, later ones to the home screen.</summary>
+    public static void Register(Runtime runtime, DirectStart? directStart = null)
     {
-        runtime.Scenes.Register((int)SceneEnum.Loading, nameof(SceneEnum.Loading), LoadingScene.Build);
+        var pending = directStart;
+        runtime.Scenes.Register((int)SceneEnum.Loading, nameof(SceneEnum.Loading), () =>
+        {
+            LoadingScene.Build(pending);
+            pending = null;
+        });
         runtime.Scenes.Register((int)SceneEnum.Home, nameof(SceneEnum.Home), HomeScene.Build);
         runtime.Scenes.Register((int)SceneEnum.LevelList, nameof(SceneEnum.LevelList), LevelListLayout.Build);
         runtime.Scenes.Register((int)SceneEnum.Game, nameof(SceneEnum.Game), () => GameSceneLayout.Build(GameMasterTemplate.Template));

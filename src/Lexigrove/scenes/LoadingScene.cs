@@ -12,13 +12,13 @@ namespace Lexigrove.Scenes;
 /// <summary>
 /// The loading screen's layout: the backdrop, the wordmark, three breathing dots, the cash line for players who
 /// hold cash, and the network alert. This is the first scene, so it brings the persistent start-up object and the
-/// outside services.
+/// outside services, also for a start the command line sends elsewhere (<paramref name="directStart"/>).
 /// </summary>
 public static class LoadingScene
 {
     static readonly Color DotColor = Theme.TextLight;
 
-    public static void Build()
+    public static void Build(DirectStart? directStart = null)
     {
         if (DonotDestroyOnLoad.instance == null)
             GameMasterTemplate.Template.Instantiate();
@@ -35,7 +35,7 @@ public static class LoadingScene
         tagline.ShadowColor = Theme.Shadow;
 
         var cash = Ui.AddText(Ui.Node("CashText", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(600f, 50f)),
-            "Your cash: $ " + WordGame_Utils.Utils_GetCash().ToString("0.00", CultureInfo.InvariantCulture), 30f, Theme.Gold, Theme.TextFont);
+            "Your cash score: $ " + WordGame_Utils.Utils_GetCash().ToString("0.00", CultureInfo.InvariantCulture), 30f, Theme.Gold, Theme.TextFont);
         cash.GameObject.SetActive(false);
 
         BuildDots(canvas);
@@ -44,6 +44,7 @@ public static class LoadingScene
         var loading = canvas.GameObject.AddComponent<WordGame_Loading>();
         loading.CashText = cash.GameObject;
         loading.alertPanel = BuildAlert();
+        loading.directStart = directStart;
     }
 
     static void BuildDots(RectTransform canvas)

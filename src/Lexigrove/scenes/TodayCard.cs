@@ -43,7 +43,7 @@ public sealed class TodayCard : Component
         state.Alignment = TextAlignment.MiddleLeft;
         var open = cardRect.GameObject.AddComponent<Button>();
         var calendarRect = Ui.Node("Calendar", holder, new Vector2(0.5f, 0.5f), new Vector2(256f, 0f), new Vector2(88f));
-        var calendarButton = Ui.AddIconButton(calendarRect, Icons.Calendar, Theme.Secondary, Theme.TextLight);
+        var calendarButton = Ui.AddIconButton(calendarRect, Icons.Calendar, Theme.Secondary);
         holder.GameObject.AddComponent<TodayCard>(today =>
         {
             today.dateText = date;

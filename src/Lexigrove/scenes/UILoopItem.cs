@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 
@@ -20,16 +21,20 @@ public sealed class UILoopItem : Component
         itemObject = obj;
     }
 
-    /// <summary>Shows a chapter: its name, and in every entry slot j the sub-chapter j of chapter <see cref="itemIndex"/>.</summary>
-    public void Data(Chapter chapter)
+    /// <summary>Shows a card of a chapter: its name with the packs on the card, and in entry slot j the sub-chapter First + j.</summary>
+    public void Data(ChapterPage page)
     {
-        data = chapter;
+        data = page.Chapter;
         if (item == null)
             return;
         if (item.name != null)
-            item.name.Value = chapter.name.Length > 0 ? chapter.name : "Chapter " + (itemIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        {
+            var name = page.Chapter.name.Length > 0 ? page.Chapter.name : "Chapter " + (page.World + 1).ToString(CultureInfo.InvariantCulture);
+            var last = Math.Min(page.First + item.items.Length, page.Chapter.parts.Count);
+            item.name.Value = string.Create(CultureInfo.InvariantCulture, $"{name} · Packs {page.First + 1}–{last}");
+        }
         for (var j = 0; j < item.items.Length; j++)
-            item.items[j]?.view?.updateData(itemIndex, j);
+            item.items[j]?.view?.updateData(page.World, page.First + j);
     }
 
     public Chapter? GetData() => data;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 
@@ -15,7 +14,7 @@ public sealed class UILoopList : Component
     }
 
     RecyclingList? _list;
-    IReadOnlyList<Chapter> _data = [];
+    IReadOnlyList<ChapterPage> _data = [];
 
     public float topPadding { get; set; }
 
@@ -39,7 +38,7 @@ public sealed class UILoopList : Component
 
     public IReadOnlyList<(int Index, GameObject Cell)> Cells => _list?.Cells ?? [];
 
-    public void Data(IReadOnlyList<Chapter> list)
+    public void Data(IReadOnlyList<ChapterPage> list)
     {
         _data = list;
         if (scroll == null || m_Cell == null)
@@ -56,13 +55,15 @@ public sealed class UILoopList : Component
         _list.SetData(list.Count, Bind);
     }
 
-    /// <summary>Scrolls so that row <paramref name="index"/> sits near the bottom of the view, as far as the content allows.</summary>
-    public void SetIndexToBottom(int index)
+    /// <summary>
+    /// Scrolls so that the place <paramref name="depth"/> design pixels below the top of row <paramref name="index"/>
+    /// sits in the middle of the view, as far as the content allows.
+    /// </summary>
+    public void ScrollTo(int index, float depth)
     {
-        if (scroll == null)
+        if (scroll == null || _list == null)
             return;
-        var pitch = _list is { CellSize.Y: > 0f } ? _list.RowPitch : 100f;
-        scroll.SetOffset(bottomPadding + topPadding + ((pitch * index) - scroll.ViewHeight) + (2.5f * pitch));
+        scroll.SetOffset(topPadding + (_list.RowPitch * index) + depth - (scroll.ViewHeight / 2f));
     }
 
     void Bind(int index, GameObject cell)

@@ -55,6 +55,9 @@ public static class PrefKeys
     public const string SoundEnabled = "lexigrove_sound_enabled";
     public const string MusicEnabled = "lexigrove_music_enabled";
 
+    /// <summary>1 while the player has calm mode on (<see cref="CalmMode"/>); absent means off.</summary>
+    public const string CalmMode = "lexigrove_calm_mode";
+
     /// <summary>Followed by a scene name: how many times that scene was entered.</summary>
     public const string NumOfEnterSceneStem = "lexigrove_numof_enter_scene_";
 

@@ -27,6 +27,9 @@ public abstract class BaseDialog : Component
     /// <summary>The back key closes the dialog while it has the focus.</summary>
     public bool enableEscape { get; set; }
 
+    /// <summary>The button the back key presses (the dialog's close button), so Escape does whatever that button does.</summary>
+    public Button? backButton { get; set; }
+
     /// <summary>The behaviour this dialog created for itself.</summary>
     public WordGame_BasePanel? dialog { get; private set; }
 
@@ -41,6 +44,7 @@ public abstract class BaseDialog : Component
         panel.PanelDialogType = dialogType;
         panel.PanelEnableAd = enableAd;
         panel.PanelEnableEscape = enableEscape;
+        panel.PanelBackButton = backButton;
         panel.OnInit();
         dialog = panel;
         SubscribeButtons(panel);

@@ -25,22 +25,30 @@ public static class DialogLayout
     const float StartScale = 0.7f;
     const float FitMargin = 24f;
 
+    /// <summary>The advertisement banner's strip at the bottom of the area (50 dip at two design pixels each, and its edge): dialogs stay above it.</summary>
+    public const float BannerRoom = 112f;
+
     static readonly Color CloseDisc = Theme.AccentDark;
 
     /// <summary>
     /// Builds a dialog at the top level of the scene; <paramref name="cardSize"/> is in design pixels. With
     /// <paramref name="withGlow"/> the parts get a layer behind the card that pops and fades with it (reward lights).
+    /// <paramref name="overTop"/> is how far something stands over the card's top edge (the win dialog's stars),
+    /// when more than the ribbon.
     /// </summary>
-    public static DialogParts Create(string name, string title, Vector2 cardSize, bool withGlow = false)
+    public static DialogParts Create(string name, string title, Vector2 cardSize, bool withGlow = false, float overTop = RibbonHeight / 2f)
     {
         var root = GameObject.CreateUI(name);
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var canvas = root.RectTransform;
-        // The card, its ribbon standing above it, kept clear of the area's edges.
+        // The card with what stands over it, kept clear of the area's edges and above the banner.
+        var over = MathF.Max(overTop, RibbonHeight / 2f);
         root.AddComponent<ScreenFit>(fit =>
         {
-            fit.Content = cardSize + new Vector2(0f, RibbonHeight / 2f);
+            fit.Content = cardSize + new Vector2(0f, over);
+            fit.ContentRise = over / 2f;
             fit.Margin = FitMargin;
+            fit.Bottom = BannerRoom;
         });
         RectTransform? glow = null;
         CanvasGroup? glowGroup = null;
@@ -68,7 +76,7 @@ public static class DialogLayout
         var titleText = UiLayout.AddTitleRibbon(card, title);
 
         var closeRect = Ui.Node("Close", card, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(CloseSize));
-        var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc, Theme.TextLight);
+        var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc);
         root.AddComponent<KeyboardFocus>(keys =>
         {
             keys.card = card;

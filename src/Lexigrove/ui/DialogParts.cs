@@ -16,5 +16,6 @@ public sealed record DialogParts(GameObject Root, RectTransform Card, RectTransf
         config.hidingAnimation = HideClip;
         config.title = Title.GameObject;
         config.dialogType = type;
+        config.backButton = Close;
     }
 }

@@ -9,7 +9,8 @@ namespace Lexigrove.UI;
 /// Lets the player use a dialog, or a screen while no dialog is up, without a mouse: Tab and Shift+Tab move a
 /// visible focus ring through the buttons and text fields in reading order (both wrap round), the arrow keys to the
 /// nearest one in their direction; Space or Enter presses the focused button, and Enter with nothing focused presses
-/// the main one (<see cref="main"/>; a dialog without one takes the first button of its body). A focused text field
+/// the main one (<see cref="main"/>; a dialog without one takes the first button of its body that is not
+/// <see cref="optIn"/>). A focused text field
 /// takes the typing, Left, Right and Space; Enter there presses the button beside it. Only what the player can see
 /// takes the focus; an entry of a scroll view is scrolled fully into view. Escape stays the back key.
 /// </summary>
@@ -31,6 +32,9 @@ public sealed class KeyboardFocus : Component
 
     /// <summary>What Enter presses while nothing is focused; null takes the first button of a dialog's body, and nothing on a screen.</summary>
     public Button? main { get; set; }
+
+    /// <summary>Buttons Enter alone never presses (a video, an offer wall): the player chooses them by focusing them.</summary>
+    public IReadOnlyList<Button> optIn { get; set; } = [];
 
     /// <summary>True on a screen: it takes the keys while no dialog, overlay or card is over it.</summary>
     public bool screen { get; set; }
@@ -57,9 +61,7 @@ public sealed class KeyboardFocus : Component
         if (_reveal)
             Reveal();
         var shift = Input.GetKey(Key.Shift);
-        if (EscapePressesClose())
-            close!.Click();
-        else if (Input.GetKeyDown(Key.Tab))
+        if (Input.GetKeyDown(Key.Tab))
             Step(shift ? -1 : 1);
         else if (ArrowPressed() is { } direction)
             MoveToward(direction);
@@ -120,12 +122,6 @@ public sealed class KeyboardFocus : Component
         Focus(null);
     }
 
-    // A dialog the back key leaves open (its close button does more than close, collecting a reward, say) still
-    // closes on Escape the way its close button does.
-    bool EscapePressesClose() =>
-        !screen && Input.BackPressed && !BackKey.IsTaken && close is { IsInteractable: true }
-        && GetComponent<WordGame_BasePanel>() is { PanelEnableEscape: false };
-
     // The dialog the manager shows on top takes the keys, once it is fully shown; a screen takes them when nothing is over it.
     bool IsOnTop()
     {
@@ -137,11 +133,10 @@ public sealed class KeyboardFocus : Component
 
     Selectable? MainButton()
     {
-        if (main is { IsInteractable: true })
-            return main;
-        if (screen)
-            return null;
-        return ReadingOrder().OfType<Button>().FirstOrDefault(b => b != close);
+        // A named main button is the only one: while it cannot be pressed (not shown yet), Enter waits for it.
+        if (main != null || screen)
+            return main is { IsInteractable: true } ? main : null;
+        return ReadingOrder().OfType<Button>().FirstOrDefault(b => b != close && !optIn.Contains(b));
     }
 
     // A text field under the card has the typing: focused from here, or clicked.

@@ -37,6 +37,9 @@ public class WordGame_BasePanel : Component
     /// <summary>The back key closes this dialog while it has the focus.</summary>
     public bool PanelEnableEscape { get; set; }
 
+    /// <summary>The button the back key presses; without one the back key closes the dialog when <see cref="PanelEnableEscape"/> allows it.</summary>
+    public Button? PanelBackButton { get; set; }
+
     public bool PanelIsShowing { get; private set; }
 
     /// <summary>The animator state last looked at by <see cref="PanelIsIdle"/>.</summary>
@@ -85,6 +88,26 @@ public class WordGame_BasePanel : Component
     {
         GameObject.SetActive(false);
         PanelIsShowing = false;
+    }
+
+    /// <summary>
+    /// The back key's press: the back button's click where the dialog has one (nothing while it cannot be pressed),
+    /// else a plain close when the dialog allows it. True when the press did something.
+    /// </summary>
+    public bool PanelBack()
+    {
+        if (PanelBackButton != null)
+        {
+            if (!PanelBackButton.IsInteractable)
+                return false;
+            PanelBackButton.Click();
+            return true;
+        }
+        if (!PanelEnableEscape)
+            return false;
+        PlayButton();
+        PanelClose();
+        return true;
     }
 
     public bool PanelIsIdle()

@@ -115,14 +115,11 @@ public sealed class WordGame_PanelManager : Component
 
     protected override void Update()
     {
+        // The back key presses the dialog's back button, so Escape does what that button does (an interstitial, a reward).
         // An open meaning card takes the back key for itself, even over a dialog.
         // A dialog the same back press opened (the pause dialog) stays: whichever updates first, the press counts once.
-        if (Input.BackPressed && !BackKey.IsTaken && _shownFrame != Time.FrameCount && Manager_current is { PanelEnableEscape: true } current && current.IsShowing())
-        {
+        if (Input.BackPressed && !BackKey.IsTaken && _shownFrame != Time.FrameCount && Manager_current is { } current && current.IsShowing() && current.PanelBack())
             _backClosedFrame = Time.FrameCount;
-            current.PlayButton();
-            current.PanelClose();
-        }
     }
 
     /// <summary>The close bookkeeping, run as soon as a dialog accepts a close.</summary>

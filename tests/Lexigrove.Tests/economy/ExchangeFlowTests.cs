@@ -52,7 +52,7 @@ public sealed class ExchangeFlowTests
 
         Assert.Equal(1 + added, game.Cash, 9);
         Assert.Equal(left, WordGame_Global.Global_GetTokens());
-        Assert.Equal("Congratulations! You earned " + WordGame_Global.Global_GetCashStr(added), HostToastText(game));
+        Assert.Equal("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(added), HostToastText(game));
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf(Help + "/Tokens/CurTokensLab"));
         // Pressed again below one block: inert, nothing more.
         game.Click(Help + "/ExchangeBtn2");
@@ -94,6 +94,20 @@ public sealed class ExchangeFlowTests
             Assert.NotNull(game.Find(Main));
         }
         Assert.Equal(3, game.Cash);
+    }
+
+    // Nothing is paid out, so no page of the screen, shown or not, names a way of being paid.
+    [Fact]
+    public void No_text_of_the_screen_names_a_payment_service()
+    {
+        using var game = Open(3, 0);
+        static IEnumerable<string> Texts(Engine.Core.Transform at) =>
+            (at.GameObject.GetComponent<Engine.UI.Text>() is { } text ? [text.Value] : Array.Empty<string>())
+            .Concat(Enumerable.Range(0, at.ChildCount).SelectMany(i => Texts(at.GetChild(i))));
+        var texts = Texts(game.Find("Exchange Dialog")!.Transform).ToList();
+        Assert.Contains("Why there is no payout", texts);
+        foreach (var service in new[] { "PayPal", "Google", "Amazon" })
+            Assert.DoesNotContain(texts, t => t.Contains(service, StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

@@ -37,8 +37,7 @@ public sealed class InviteFlowTests
         Assert.NotNull(game.Find(Body + "/Friends/FriendLoading"));
         Assert.Null(game.Find(Body + "/Friends/FriendList"));
         Assert.Null(game.Find(Body + "/Friends/InviteTip"));
-        Assert.Contains(" and Input Referral Code: None to Get! ", Panel(game)._shareContent, StringComparison.Ordinal);
-        Assert.Equal("Congratulations! You get a $1 gift from a friend! Please enter Lexigrove and Input Referral Code: None to Get! " + WordGame_Global.ShareLink, Panel(game)._shareContent);
+        Assert.Equal("A friend invites you to Lexigrove, a calm word puzzle game. Referral code: None. " + WordGame_Global.ShareLink, Panel(game)._shareContent);
 
         game.Click(Body + "/Code/Copy");
         Assert.Equal("None", game.Runtime.Host.Clipboard.GetText());
@@ -102,11 +101,11 @@ public sealed class InviteFlowTests
     }
 
     [Fact]
-    public void The_help_button_explains_the_friend_reward()
+    public void The_help_button_says_invitations_pay_nothing()
     {
         using var game = Open();
         game.Click(Body + "/Friends/Help");
-        Assert.Equal("After five invitations, each get $0.1.", HostToast.Showing);
+        Assert.Equal("Invitations add nothing to your score: no code is redeemed and nothing is paid.", HostToast.Showing);
     }
 
     [Fact]

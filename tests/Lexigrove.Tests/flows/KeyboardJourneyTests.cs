@@ -1,7 +1,10 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Platform;
 using Lexigrove.Scenes;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
@@ -198,6 +201,69 @@ public sealed class KeyboardJourneyTests
         Press(game, type == DialogType.CashReward ? Key.Enter : Key.Escape);
         game.Advance(1f);
         Assert.False(game.IsShowing(type));
+    }
+
+    // The back key is the close button: whatever else that button does (an interstitial, here) comes with it.
+    [Theory]
+    [InlineData(DialogType.ExtraWord, InterstitialAdPos.QuitExtra)]
+    [InlineData(DialogType.InviteFriends, InterstitialAdPos.QuitInvite)]
+    [InlineData(DialogType.Pause, InterstitialAdPos.ClickContinue)]
+    public void Escape_on_a_dialog_takes_its_close_buttons_path(DialogType type, InterstitialAdPos placement)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        game.Advance(1f);
+        game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
+        game.WaitForPoppedIn(type);
+        var asked = "---------------插屏开始--------------" + (int)placement;
+        Assert.DoesNotContain(game.Log, line => line.Contains(asked, StringComparison.Ordinal));
+
+        Press(game, Key.Escape);
+        game.Advance(1f);
+        Assert.False(game.IsShowing(type));
+        Assert.Contains(game.Log, line => line.Contains(asked, StringComparison.Ordinal));
+    }
+
+    // A video is the player's choice: Enter alone takes a reward as it is, or does nothing where the video is all
+    // the dialog offers. The cash dialog's Take shows a moment after the dialog: Enter waits for it.
+    [Theory]
+    [InlineData(DialogType.CashReward)]
+    [InlineData(DialogType.Win)]
+    [InlineData(DialogType.WatchVideo)]
+    [InlineData(DialogType.FreeIcons)]
+    public void Enter_on_a_reward_dialog_never_starts_a_video(DialogType type)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.FacebookIsLink, 1);
+        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        if (type is DialogType.CashReward or DialogType.Win)
+            Assert.Equal(DialogType.CashReward, game.WinLevel());
+        else
+            game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
+        if (type == DialogType.Win)
+        {
+            game.Advance(GameHarness.ButtonsDelay);
+            Press(game, Key.Enter);
+            game.DismissInterstitial();
+        }
+        game.WaitForPoppedIn(type);
+        if (type == DialogType.Win)
+            game.Advance(GameHarness.ButtonsDelay);
+
+        Press(game, Key.Enter);
+        game.Advance(PlatformManager.ForwardDelay + 0.1f);
+        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+
+        if (type == DialogType.CashReward)
+        {
+            var cash = game.Cash;
+            game.Advance(GameHarness.ButtonsDelay);
+            Press(game, Key.Enter);
+            game.Advance(PlatformManager.ForwardDelay + 0.1f);
+            Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+            Assert.True(game.Cash > cash);
+            Assert.False(game.IsShowing(DialogType.CashReward));
+        }
     }
 
     static bool IsUnder(Transform t, Transform ancestor)

@@ -182,6 +182,30 @@ public sealed class SubChapterListFlowTests
         Assert.Equal((int)SceneEnum.Home, game.ActiveScene);
     }
 
+    // A chapter as long as the content's takes card after card: the list opens with the player's pack in view.
+    [Theory]
+    [InlineData(25)]
+    [InlineData(200)]
+    [InlineData(933)]
+    public void The_chapter_list_reaches_the_players_pack_and_opens_scrolled_to_it(int unlocked)
+    {
+        using var game = StartUnlocked(unlocked, 2);
+        Open(game, SceneEnum.ChapterList);
+        var views = game.Find(ChapterListLayout.CanvasName)!.GetComponent<UILoopList>()!.Cells
+            .SelectMany(c => c.Cell.GetComponent<ChapterMono>()!.items).Select(i => i!.view!).Where(v => v.GameObject.ActiveSelf).ToList();
+
+        var current = Assert.Single(views, v => v.subWorld == unlocked);
+        Assert.Equal("2/" + WordGame_Utils.Utils_GetNumLevels(0, unlocked), current.processText!.Value);
+        Assert.Equal(FocusSight.Shown, FocusTarget.Look(current.button!, out _));
+        var before = views.Single(v => v.subWorld == unlocked - 1);
+        Assert.Equal(SubChapterStatus.Completed, before.status);
+
+        game.Click(current.button!.GameObject);
+        game.Advance(1f);
+        Assert.Equal((int)SceneEnum.LevelList, game.ActiveScene);
+        Assert.Equal(unlocked, WordGame_GameState.currentSubWorld);
+    }
+
     [Fact]
     public void A_sub_chapter_without_levels_shows_an_empty_grid_an_entry_with_nothing_to_unfold_and_0_of_0()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
 using Lexigrove.State;
 using Lexigrove.UI;
 
@@ -171,6 +172,42 @@ public sealed class WordGame_DrawLineTests
         }
 
         Assert.Equal(0, least);
+    }
+
+    // A fast swipe: each frame the pointer has already passed the next letter and stands a reach and a half beyond
+    // it, on no letter at all; the straight way between two frames runs over the letter.
+    [Theory]
+    [InlineData("TOLD", "TOLD")]
+    [InlineData("GARDENS", "DANGERS")]
+    [InlineData("GARDENS", "SNAG")]
+    public void A_move_that_passes_a_letter_between_two_frames_selects_it_in_the_order_passed(string letters, string word)
+    {
+        using var screen = new PuzzleScreen().Open(letters, word);
+        var slots = word.Select((letter, i) => screen.SlotOf(letter, word[..i].Count(l => l == letter))).ToList();
+        screen.PressAt(screen.SlotPosition(slots[0]));
+        var at = screen.SlotPosition(slots[0]);
+        foreach (var slot in slots.Skip(1))
+        {
+            var letter = screen.SlotPosition(slot);
+            at = letter + (Vector3.Normalize(letter - at) * (1.5f * WordGame_DrawLine.DRAW_RADIUS));
+            Assert.All(Enumerable.Range(0, letters.Length), k => Assert.True(Vector3.Distance(screen.SlotPosition(k), at) >= WordGame_DrawLine.DRAW_RADIUS));
+            screen.MoveTo(at);
+        }
+
+        Assert.Equal(slots, screen.Line.DrawCurrentIndexes);
+        Assert.Equal(word, screen.Preview.GetText());
+        screen.Release();
+        Assert.True(screen.Row(word).isShown);
+    }
+
+    [Fact]
+    public void A_long_move_selects_only_the_letters_on_its_way()
+    {
+        using var screen = new PuzzleScreen().Open("ABCDEF", "ABC");
+        // Straight across the wheel from slot 0 to slot 3: through the centre, far from the other four.
+        screen.PressAt(screen.SlotPosition(0));
+        screen.MoveTo(screen.SlotPosition(3));
+        Assert.Equal([0, 3], screen.Line.DrawCurrentIndexes);
     }
 
     // A point straight out from the wheel's centre through a slot, at a distance from the slot.

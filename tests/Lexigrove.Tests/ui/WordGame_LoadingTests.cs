@@ -81,6 +81,8 @@ public sealed class WordGame_LoadingTests
         game.StepFrames();
 
         Assert.Equal(shown, game.Find("Loading Canvas/CashText") != null);
+        if (shown)
+            Assert.Equal("Your cash score: $ 0.01", game.TextOf("Loading Canvas/CashText"));
     }
 
     static void WordGame_Prefs_SetCash(MemoryKeyValueStore store, double cash) =>

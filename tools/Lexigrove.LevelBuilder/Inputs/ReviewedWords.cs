@@ -60,21 +60,7 @@ public sealed record ReviewedWords(IReadOnlyDictionary<string, DenyScope> Denied
 
     public bool IsAllowed(string word) => Allowed.Contains(word.ToUpperInvariant());
 
-    private static IEnumerable<(string[] Fields, string Where)> Entries(string path, int fieldCount)
-    {
-        var number = 0;
-        foreach (var line in File.ReadLines(path))
-        {
-            number++;
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var fields = line.Split('\t').Select(field => field.Trim()).ToArray();
-            var where = $"{path}:{number}";
-            if (fields.Length != fieldCount || fields.Any(field => field.Length == 0))
-                throw new InvalidDataException($"{where}: expected {fieldCount} tab-separated fields, the last the reason");
-            if (!fields[0].All(char.IsAsciiLetterUpper))
-                throw new InvalidDataException($"{where}: {fields[0]} is not an upper-case word");
-            yield return (fields, where);
-        }
-    }
+    private static IEnumerable<(string[] Fields, string Where)> Entries(string path, int fieldCount) =>
+        ReviewedTable.Rows(path, fieldCount, $"{fieldCount} fields, the last the reason").Select(row =>
+            row.Fields[0].All(char.IsAsciiLetterUpper) ? row : throw new InvalidDataException($"{row.Where}: {row.Fields[0]} is not an upper-case word"));
 }

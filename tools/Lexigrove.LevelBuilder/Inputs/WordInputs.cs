@@ -5,14 +5,14 @@ namespace Lexigrove.LevelBuilder.Inputs;
 /// <param name="BoardOnlyEntries">words that are offensive in one of their senses or mildly profane (cuss's ambiguous
 /// ratings, the badwords-list): kept off the boards, accepted as extra words</param>
 /// <param name="Reviewed">our own reviewed deny- and allow-lists from the content folder</param>
-/// <param name="Reworded">our own plainer wording of some WordNet definitions, from the content folder</param>
+/// <param name="Meanings">our own reviewed lists for the meaning card, from the content folder</param>
 public sealed record WordInputs(
     ScowlLists Scowl,
     WordFrequencies Frequencies,
     IReadOnlyList<string> ProfanityEntries,
     IReadOnlyList<string> BoardOnlyEntries,
     ReviewedWords Reviewed,
-    RewordedMeanings Reworded,
+    MeaningReview Meanings,
     IReadOnlyList<InputFile> Files)
 {
     private static readonly PackageInfo _reviewPackage = new("lexigrove:content", "reviewed", "MIT");
@@ -33,11 +33,14 @@ public sealed record WordInputs(
         var badwordsFile = NpmFile(paths, "badwords-list", "lib/array.js", files);
         var denyFile = ReviewFile(paths, ReviewedWords.DenyFile, files);
         var allowFile = ReviewFile(paths, ReviewedWords.AllowFile, files);
-        var rewordedFile = ReviewFile(paths, RewordedMeanings.File, files);
+        var meanings = new MeaningReview(
+            RewordedMeanings.Read(ReviewFile(paths, RewordedMeanings.File, files)),
+            NeverShownSenses.Read(ReviewFile(paths, NeverShownSenses.File, files)),
+            EverydaySenses.Read(ReviewFile(paths, EverydaySenses.File, files)));
 
         var profanity = ProfanityLists.ReadNaughtyWords(naughtyFile).Concat(ProfanityLists.ReadCuss(cussFile, ProfanityLists.CussLikely)).ToList();
         var boardOnly = ProfanityLists.ReadCuss(cussFile, ProfanityLists.CussAmbiguous).Concat(ProfanityLists.ReadBadwordsList(badwordsFile)).ToList();
-        return new WordInputs(scowl, WordFrequencies.Read(frequencyFile), profanity, boardOnly, ReviewedWords.Read(denyFile, allowFile), RewordedMeanings.Read(rewordedFile), files);
+        return new WordInputs(scowl, WordFrequencies.Read(frequencyFile), profanity, boardOnly, ReviewedWords.Read(denyFile, allowFile), meanings, files);
     }
 
     private static string ReviewFile(InputPaths paths, string name, List<InputFile> files)

@@ -30,6 +30,8 @@ public sealed class InstalledInputsFixture : IDisposable
         File.WriteAllText(Path.Combine(Review, ReviewedWords.DenyFile), "# word, scope, reason\nDYKE\teverywhere\tslur\nTHOU\tboards\tarchaic form\n");
         File.WriteAllText(Path.Combine(Review, ReviewedWords.AllowFile), "# word, reason\nPAWN\tchess piece\n");
         File.WriteAllText(Path.Combine(Review, RewordedMeanings.File), "# lemma, part of speech, definition\n");
+        File.WriteAllText(Path.Combine(Review, NeverShownSenses.File), "# lemma, part of speech, definition start, reason\n");
+        File.WriteAllText(Path.Combine(Review, EverydaySenses.File), "# lemma, part of speech, definition\n");
 
         var status = Path.Combine(Root, "status");
         File.WriteAllText(status, "Package: other\nVersion: 1\n\nPackage: scowl\nStatus: install ok installed\nVersion: 2020.12.07-2\n");

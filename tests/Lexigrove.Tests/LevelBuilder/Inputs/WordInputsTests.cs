@@ -30,6 +30,8 @@ public class WordInputsTests : IDisposable
                 "lexigrove:content reviewed denied-words.tsv",
                 "lexigrove:content reviewed allowed-words.tsv",
                 "lexigrove:content reviewed reworded-meanings.tsv",
+                "lexigrove:content reviewed never-shown-senses.tsv",
+                "lexigrove:content reviewed everyday-senses.tsv",
             ],
             inputs.Files.Select(file => $"{file.Package} {file.Version} {Path.GetFileName(file.File)}"));
         Assert.Equal("CC-BY-4.0", inputs.Files.Single(file => file.Package == "npm:naughty-words").Licence);
