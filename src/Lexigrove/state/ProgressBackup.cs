@@ -41,7 +41,7 @@ public static class ProgressBackup
         var name = FileName(folder, now);
         var path = Path.Combine(folder, name);
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{{\"format\":{JsonSerializer.Serialize(FormatName)},\"version\":{Version},\"created\":\"{now:yyyy-MM-ddTHH:mm:ss}\",\"values\":{values},\"sha256\":\"{Digest(values)}\"}}\n");
+            $"{{\"format\":\"{FormatName}\",\"version\":{Version},\"created\":\"{now:yyyy-MM-ddTHH:mm:ss}\",\"values\":{values},\"sha256\":\"{Digest(values)}\"}}\n");
         var aside = path + ".tmp";
         File.WriteAllText(aside, text, new UTF8Encoding(false));
         File.Move(aside, path, overwrite: true);

@@ -59,9 +59,15 @@ public static class WordJournal
         }
         foreach (var letter in Letters)
         {
-            var text = WordGame_Prefs.Prefs_GetString(PrefKeys.JournalStem + letter);
-            foreach (var piece in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            // Read in place: a journal of tens of thousands of words opens within a frame.
+            var text = WordGame_Prefs.Prefs_GetString(PrefKeys.JournalStem + letter).AsSpan();
+            while (text.Length > 0)
             {
+                var end = text.IndexOf('|');
+                var piece = end < 0 ? text : text[..end];
+                text = end < 0 ? [] : text[(end + 1)..];
+                if (piece.Length == 0)
+                    continue;
                 if (Parse(piece) is { } entry && journal.Entries.TryAdd(entry.Word, entry))
                     journal.Alphabetical.Add(entry.Word);
                 else
@@ -128,21 +134,35 @@ public static class WordJournal
         return text.ToString();
     }
 
-    static JournalEntry? Parse(string piece)
+    static JournalEntry? Parse(ReadOnlySpan<char> piece)
     {
-        var parts = piece.Split(';');
-        if (parts.Length != 5 || parts[0].Length == 0)
+        Span<Range> parts = stackalloc Range[6];
+        if (piece.Split(parts, ';') != 5)
             return null;
-        var level = parts[2].Split('_');
-        if (!DateOnly.TryParseExact(parts[1], "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
-            || level.Length != 3
-            || !int.TryParse(level[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var world)
-            || !int.TryParse(level[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var subWorld)
-            || !int.TryParse(level[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
-            || !int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
-            || parts[4] is not ("a" or "e"))
+        var word = piece[parts[0]];
+        Span<Range> level = stackalloc Range[4];
+        var position = piece[parts[2]];
+        if (word.Length == 0
+            || !int.TryParse(piece[parts[1]], NumberStyles.None, CultureInfo.InvariantCulture, out var day)
+            || !TryDate(day, out var date)
+            || position.Split(level, '_') != 3
+            || !int.TryParse(position[level[0]], NumberStyles.Integer, CultureInfo.InvariantCulture, out var world)
+            || !int.TryParse(position[level[1]], NumberStyles.Integer, CultureInfo.InvariantCulture, out var subWorld)
+            || !int.TryParse(position[level[2]], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
+            || !int.TryParse(piece[parts[3]], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
             return null;
-        return new JournalEntry(parts[0], date, new LevelPosition(world, subWorld, index), count, parts[4] == "e");
+        var kind = piece[parts[4]];
+        if (kind is not ("a" or "e"))
+            return null;
+        return new JournalEntry(word.ToString(), date, new LevelPosition(world, subWorld, index), count, kind is "e");
+    }
+
+    static bool TryDate(int yyyyMMdd, out DateOnly date)
+    {
+        var (year, month, day) = (yyyyMMdd / 10000, yyyyMMdd / 100 % 100, yyyyMMdd % 100);
+        var valid = year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month);
+        date = valid ? new DateOnly(year, month, day) : default;
+        return valid;
     }
 
     /// <summary>A date as the store keeps it: yyyyMMdd as a number.</summary>
