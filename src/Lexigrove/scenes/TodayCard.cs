@@ -72,6 +72,8 @@ public sealed class TodayCard : Component
         DailyRecord.FirstDay(today);
         // The home screen opens on every day the game is played.
         PlayerStatistics.NoteDayPlayed();
+        // Read beside the frames: the journal screen is one press away.
+        WordJournal.Preload();
         var solved = DailyRecord.IsSolved(today);
         var streak = DailyRecord.StreakOn(today);
         dateText!.Value = "Today · " + DailyPuzzles.Title(today);

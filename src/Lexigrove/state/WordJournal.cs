@@ -11,7 +11,8 @@ namespace Lexigrove.State;
 /// ("lexigrove_journal_a" … "lexigrove_journal_z"), entries joined with "|", each "WORD;yyyyMMdd;w_s_l;count;a|e",
 /// so that a find rewrites one letter's text, not the whole journal. Read once per run, on first use. A journal
 /// that was never written starts from what the store already holds: the words found on the furthest level's board
-/// and the extra words of every level up to it, dated the day it starts.
+/// and the extra words of every level up to it, dated the day it starts. The home screen starts reading it on a
+/// worker thread, so that a long journal costs the frames nothing.
 /// </summary>
 public static class WordJournal
 {
@@ -41,9 +42,25 @@ public static class WordJournal
     public static void Reload()
     {
         var journal = Runtime.Running.Session.Get<Journal>();
+        // A read still running for the old store is waited for and dropped.
+        journal.Parsing?.Wait();
+        journal.Parsing = null;
         journal.Read = false;
-        journal.Entries.Clear();
-        journal.Alphabetical.Clear();
+        journal.Entries = new(StringComparer.Ordinal);
+        journal.Alphabetical = [];
+    }
+
+    /// <summary>
+    /// Starts reading the journal on a worker thread (the home screen does, as it opens), so the journal screen
+    /// finds it read. The stored texts are taken on this thread; only their parsing runs on the worker.
+    /// </summary>
+    public static void Preload()
+    {
+        var journal = Runtime.Running.Session.Get<Journal>();
+        if (journal.Read || journal.Parsing != null || !WordGame_Prefs.Prefs_HasKey(PrefKeys.JournalStarted))
+            return;
+        var texts = Letters.Select(letter => (letter, WordGame_Prefs.Prefs_GetString(PrefKeys.JournalStem + letter))).ToArray();
+        journal.Parsing = Task.Run(() => ParseAll(texts));
     }
 
     static Journal Read()
@@ -51,16 +68,32 @@ public static class WordJournal
         var journal = Runtime.Running.Session.Get<Journal>();
         if (journal.Read)
             return journal;
-        journal.Read = true;
-        if (!WordGame_Prefs.Prefs_HasKey(PrefKeys.JournalStarted))
+        if (journal.Parsing == null && !WordGame_Prefs.Prefs_HasKey(PrefKeys.JournalStarted))
         {
+            journal.Read = true;
             Seed(journal);
             return journal;
         }
-        foreach (var letter in Letters)
+        Preload();
+        var (entries, alphabetical, refused) = journal.Parsing!.GetAwaiter().GetResult();
+        journal.Parsing = null;
+        journal.Read = true;
+        journal.Entries = entries;
+        journal.Alphabetical = alphabetical;
+        foreach (var (letter, piece) in refused)
+            Debug.LogWarning($"A journal entry of \"{PrefKeys.JournalStem + letter}\" does not read (\"{piece}\"); it is left out.");
+        return journal;
+    }
+
+    // Off the frame thread: touches nothing but the texts it is given.
+    static (Dictionary<string, JournalEntry>, List<string>, List<(char, string)>) ParseAll((char Letter, string Text)[] texts)
+    {
+        var entries = new Dictionary<string, JournalEntry>(StringComparer.Ordinal);
+        var alphabetical = new List<string>();
+        var refused = new List<(char, string)>();
+        foreach (var (letter, stored) in texts)
         {
-            // Read in place: a journal of tens of thousands of words opens within a frame.
-            var text = WordGame_Prefs.Prefs_GetString(PrefKeys.JournalStem + letter).AsSpan();
+            var text = stored.AsSpan();
             while (text.Length > 0)
             {
                 var end = text.IndexOf('|');
@@ -68,13 +101,13 @@ public static class WordJournal
                 text = end < 0 ? [] : text[(end + 1)..];
                 if (piece.Length == 0)
                     continue;
-                if (Parse(piece) is { } entry && journal.Entries.TryAdd(entry.Word, entry))
-                    journal.Alphabetical.Add(entry.Word);
+                if (Parse(piece) is { } entry && entries.TryAdd(entry.Word, entry))
+                    alphabetical.Add(entry.Word);
                 else
-                    Debug.LogWarning($"A journal entry of \"{PrefKeys.JournalStem + letter}\" does not read (\"{piece}\"); it is left out.");
+                    refused.Add((letter, piece.ToString()));
             }
         }
-        return journal;
+        return (entries, alphabetical, refused);
     }
 
     // The words the store already holds, for a player from before the journal.
@@ -172,8 +205,11 @@ public static class WordJournal
     {
         public bool Read { get; set; }
 
-        public Dictionary<string, JournalEntry> Entries { get; } = new(StringComparer.Ordinal);
+        /// <summary>The worker's read, from <see cref="Preload"/> until the journal is first used.</summary>
+        public Task<(Dictionary<string, JournalEntry>, List<string>, List<(char, string)>)>? Parsing { get; set; }
 
-        public List<string> Alphabetical { get; } = [];
+        public Dictionary<string, JournalEntry> Entries { get; set; } = new(StringComparer.Ordinal);
+
+        public List<string> Alphabetical { get; set; } = [];
     }
 }
