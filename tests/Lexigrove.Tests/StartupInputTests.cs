@@ -137,6 +137,33 @@ public sealed class StartupInputTests : IDisposable
         Assert.Contains("ERROR No window could be opened: " + reason, File.ReadAllText(Path.Combine(_folder, GameLog.FileName)));
     }
 
+    [LinuxFact]
+    public void A_display_without_OpenGL_is_said_and_ends_the_start_with_status_2()
+    {
+        if (!File.Exists("/usr/bin/Xvfb"))
+            Assert.Fail("needs Xvfb to make a display without OpenGL");
+        // The server picks a free display itself and prints its number.
+        var info = new System.Diagnostics.ProcessStartInfo("/usr/bin/Xvfb", ["-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x480x24", "-nolisten", "tcp"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var server = System.Diagnostics.Process.Start(info)!;
+        server.BeginErrorReadLine();
+        try
+        {
+            var display = ":" + server.StandardOutput.ReadLine();
+
+            var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["DISPLAY"] = display }, "--frames", "1");
+
+            Assert.Equal(2, exit);
+            Assert.Contains($"no window could be opened: the X display {display} offers no OpenGL", output);
+        }
+        finally
+        {
+            // Ended as it asks to be, so it leaves no lock file of its display behind.
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            server.WaitForExit();
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("  ")]

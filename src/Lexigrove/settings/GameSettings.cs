@@ -83,10 +83,10 @@ public sealed class GameSettings
         catch (InvalidOperationException e)
         {
             // The binder's message names the key and the value; where it came from is the first layer that breaks the binding.
-            throw new SettingsException($"{layers[FirstUnfitLayer(configuration)]}: {Reason(e)}", e);
+            throw new SettingsException($"{layers[FirstUnfitLayer(configuration, BreaksBinding)]}: {Reason(e)}", e);
         }
         if (SettingsShape.Problem(configuration) is { } problem)
-            throw new SettingsException($"The settings in {path} (or a LEXIGROVE_ environment variable) do not fit: {problem}.");
+            throw new SettingsException($"{layers[FirstUnfitLayer(configuration, c => SettingsShape.Problem(c) != null)]}: {problem}.");
         if (!string.IsNullOrWhiteSpace(dataDirOverride))
             settings.DataDir = dataDirOverride;
         return settings;
@@ -100,21 +100,29 @@ public sealed class GameSettings
         };
     }
 
-    static int FirstUnfitLayer(IConfigurationRoot configuration)
+    // The first layer that, read over the ones before it, makes the settings unfit.
+    static int FirstUnfitLayer(IConfigurationRoot configuration, Func<IConfiguration, bool> unfit)
     {
         var providers = configuration.Providers.ToList();
         for (var count = 1; count < providers.Count; count++)
         {
-            try
-            {
-                new ConfigurationRoot(providers.Take(count).ToList()).Bind(new GameSettings());
-            }
-            catch (InvalidOperationException)
-            {
+            if (unfit(new ConfigurationRoot(providers.Take(count).ToList())))
                 return count - 1;
-            }
         }
         return providers.Count - 1;
+    }
+
+    static bool BreaksBinding(IConfiguration configuration)
+    {
+        try
+        {
+            configuration.Bind(new GameSettings());
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
+        }
     }
 
     // The innermost message says what is wrong (the parser's line and position, the binder's key and value).

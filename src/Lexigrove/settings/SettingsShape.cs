@@ -46,7 +46,8 @@ public static class SettingsShape
                 if (kind.IsEnum && section.Value is { Length: > 0 } text && Enum.TryParse(kind, text, ignoreCase: true, out var member) && !Enum.IsDefined(kind, member!))
                     return $"{key} is '{text}', which is none of {string.Join(", ", Enum.GetNames(kind))}";
             }
-            else if (IsSection(kind) && section.Value is { Length: > 0 } && !hasChildren)
+            // A layer above may give a single value to a section that one below fills: either way it is no section.
+            else if (IsSection(kind) && section.Value is { Length: > 0 })
             {
                 return $"{key} must be a section of settings, not the single value '{section.Value}'";
             }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.State;
@@ -134,8 +135,8 @@ public sealed class FullDiskTests : IDisposable
 }
 
 /// <summary>
-/// A test that mounts a small disk of its own: it needs a display, Linux and the right to mount (root's
-/// CAP_SYS_ADMIN); skipped, and reported so, without them.
+/// A test that mounts a small disk of its own: it needs Linux, the right to mount (root's CAP_SYS_ADMIN) and a
+/// display the game's window opens on; skipped, and reported so, without them.
 /// </summary>
 public sealed class FullDiskFactAttribute : FactAttribute
 {
@@ -143,10 +144,10 @@ public sealed class FullDiskFactAttribute : FactAttribute
 
     public FullDiskFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display: run the tests under xvfb-run";
-        else if (!OperatingSystem.IsLinux() || !MayMount())
+        if (!OperatingSystem.IsLinux() || !MayMount())
             Skip = "needs Linux and the right to mount a tmpfs (root)";
+        else if (DisplayCheck.Problem() is { } noWindow)
+            Skip = "needs a display where the game's window opens: " + noWindow;
     }
 
     static bool MayMount()

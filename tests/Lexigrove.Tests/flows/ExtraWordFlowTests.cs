@@ -196,6 +196,8 @@ public sealed class ExtraWordFlowTests
         game.Advance(0.5f);
         Assert.DoesNotContain(DialogType.Pause, game.DialogRequests);
         Assert.False(game.Panels.Manager_IsDialogShowing());
+        // Closing the dialog asks for its interstitial, as its close button does; once an ad is in stock it shows.
+        game.DismissInterstitial();
 
         game.PressBack();
 

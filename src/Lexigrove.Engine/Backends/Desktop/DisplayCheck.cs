@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
-/// Whether the window library can open a window here. On Linux it draws through an X display, and without one it
-/// ends the process from inside its start without a word, so the display is asked first, the way the library
-/// will ask it.
+/// Whether the window library can open a window here. On Linux it draws with OpenGL through an X display, and
+/// without one it ends the process from inside its start without a word, so the display is asked first, the way
+/// the library will ask it.
 /// </summary>
 public static class DisplayCheck
 {
@@ -26,8 +26,16 @@ public static class DisplayCheck
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
                 return $"the X display {name} cannot be reached (no X server answers there, or it refuses this user)";
-            _ = XCloseDisplay(display);
-            return null;
+            try
+            {
+                return XQueryExtension(display, "GLX", out _, out _, out _)
+                    ? null
+                    : $"the X display {name} offers no OpenGL (its GLX extension is missing)";
+            }
+            finally
+            {
+                _ = XCloseDisplay(display);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -41,4 +49,8 @@ public static class DisplayCheck
 
     [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    static extern bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }
