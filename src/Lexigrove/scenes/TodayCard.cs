@@ -18,6 +18,9 @@ public sealed class TodayCard : Component
 {
     public const string NoPuzzleMessage = "There is no daily puzzle for this date";
 
+    // Smoked glass dark enough for the small print over the brightest hills of every grove.
+    static readonly Color CardFace = Color.FromRgb(0x161A3C, 0.78f);
+
     public Text? dateText { get; set; }
 
     public Text? stateText { get; set; }
@@ -33,7 +36,7 @@ public sealed class TodayCard : Component
     {
         var holder = Ui.Node("Today", canvas, new Vector2(0.5f, 0.5f), position, new Vector2(600f, 100f));
         var cardRect = Ui.Node("Card", holder, new Vector2(0.5f, 0.5f), new Vector2(-50f, 0f), new Vector2(500f, 100f));
-        var face = Ui.AddImage(cardRect, Theme.GlassStrong, ImageShape.Rectangle, 30f);
+        var face = Ui.AddImage(cardRect, CardFace, ImageShape.Rectangle, 30f);
         face.OutlineWidth = 2f;
         face.OutlineColor = Theme.GlassEdge;
         var icon = Ui.AddText(Ui.Node("Icon", cardRect, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(64f)), Icons.Leaf, 40f, Theme.Gold, Theme.IconFont);
