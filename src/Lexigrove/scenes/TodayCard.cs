@@ -68,10 +68,13 @@ public sealed class TodayCard : Component
         Show();
     }
 
+    int _shownDay;
+
     /// <summary>Writes the card for the clock's date.</summary>
     public void Show()
     {
         var today = DailyPuzzles.IndexOf(DailyPuzzles.Today);
+        _shownDay = today;
         DailyRecord.FirstDay(today);
         // The home screen opens on every day the game is played.
         PlayerStatistics.NoteDayPlayed();
@@ -84,6 +87,13 @@ public sealed class TodayCard : Component
         stateText!.Value = solved ? $"Solved · {streakPart}" : $"Not solved yet · {streakPart}";
         stateIcon!.Value = solved ? Icons.Check : Icons.Leaf;
         stateIcon.Color = solved ? Theme.CellHinted : Theme.Gold;
+    }
+
+    // A home screen left open over midnight shows the new day.
+    protected override void Update()
+    {
+        if (DailyPuzzles.IndexOf(DailyPuzzles.Today) != _shownDay)
+            Show();
     }
 
     void OpenToday()
