@@ -7,8 +7,9 @@ using Lexigrove.UI;
 namespace Lexigrove.Bench;
 
 /// <summary>
-/// Opening the word journal screen with 50,000 words: the first open of a run, which reads the journal from the
-/// store as well, after the start-up and home screen that never read it. Peer: a change to an empty screen. Goal: the
+/// Opening the word journal screen with 50,000 words, the first open of a run: the home screen has started reading
+/// the journal on a worker a moment before (<see cref="WordJournal.Preload"/>), and <see cref="ReadOnTheFrameThread"/>
+/// is the same read done where it would otherwise be, for the record. Peer: a change to an empty screen. Goal: the
 /// first open within one frame, 16.7 ms.
 /// </summary>
 [MemoryDiagnoser]
@@ -27,6 +28,12 @@ public class JournalOpenBenchmarks
             store.SetString(PrefKeys.JournalStem + letter, text);
         store.SetInt(PrefKeys.JournalStarted, 20270101);
         GameBench.ChangeTo(_host, GameBench.EmptyScene);
+        // The home screen starts the read on a worker as it opens, a press or more before the journal opens.
+        WordJournal.Preload();
+        Thread.Sleep(100);
+        // The set-up's own garbage (a whole game's content) is collected here, not in the measured open.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     [IterationCleanup]
@@ -41,6 +48,13 @@ public class JournalOpenBenchmarks
         var roots = GameBench.ChangeTo(_host!, (int)SceneEnum.Journal);
         GameBench.Check(_host!, WordJournal.Entries.Count == Words, "The journal");
         return roots;
+    }
+
+    [Benchmark]
+    public int ReadOnTheFrameThread()
+    {
+        WordJournal.Reload();
+        return WordJournal.Entries.Count;
     }
 
     // Words of 5 letters, spread over the first letters as a player's would be, in each letter's ordinal order.

@@ -18,6 +18,8 @@ public interface IKeyValueStore
     void SetString(string key, string value);
     void DeleteKey(string key);
     void DeleteAll();
+    /// <summary>Every key with its value (an int, float or string) as held now, saved or not: what a backup holds.</summary>
+    IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 
     /// <summary>Writes every change since the last save, all or nothing (the file store does it on a thread of its own).</summary>
     void Save();

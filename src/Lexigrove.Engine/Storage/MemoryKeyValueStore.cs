@@ -56,6 +56,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         Changes++;
     }
 
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => [.. _values];
+
     /// <summary>Nothing to write: the values are already all there is.</summary>
     public void Save() => SaveCount++;
 

@@ -112,6 +112,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _changes[key] = null;
     }
 
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _values.Snapshot();
+
     public void DeleteAll()
     {
         _values.DeleteAll();

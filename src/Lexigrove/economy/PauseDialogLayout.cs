@@ -33,7 +33,8 @@ public static class PauseDialogLayout
 
     static GameObject Build(string name, string title, bool settings)
     {
-        var buttons = settings ? 3 : 4;
+        // The pause dialog's Continue, or the settings' row of backup buttons.
+        var buttons = 4;
         var calmRow = settings ? SwitchStep : 0f;
         var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + calmRow));
         var body = parts.Body;
@@ -83,6 +84,7 @@ public static class PauseDialogLayout
         }
         if (settings)
         {
+            AddBackup(body, y - (3f * ButtonStep));
             AddUpdate(body);
             parts.Root.AddComponent<SettingDialog>(config =>
             {
@@ -103,6 +105,19 @@ public static class PauseDialogLayout
             });
         }
         return parts.Root;
+    }
+
+    // Two half-width buttons side by side: a dated backup of the whole progress, and the restore of the newest one.
+    static void AddBackup(RectTransform body, float y)
+    {
+        var half = new Vector2((ButtonWidth - 16f) / 2f, ButtonHeight);
+        var backup = Ui.AddLabelButton(Ui.Node("Backup", body, new Vector2(0.5f, 1f), new Vector2(-(half.X + 16f) / 2f, y), half), "Back up progress", 26f, Theme.Secondary, Theme.SecondaryDark);
+        var restore = Ui.AddLabelButton(Ui.Node("Restore", body, new Vector2(0.5f, 1f), new Vector2((half.X + 16f) / 2f, y), half), "Restore progress", 26f, Theme.Secondary, Theme.SecondaryDark);
+        body.GameObject.AddComponent<BackupButtons>(buttons =>
+        {
+            buttons.backup = backup;
+            buttons.restore = restore;
+        });
     }
 
     // Offered only while a newer version is published: it opens the store page.

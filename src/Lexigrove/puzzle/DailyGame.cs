@@ -42,12 +42,16 @@ public sealed class DailyGame : Component
         title.FontSize = TitleFontSize;
     }
 
-    /// <summary>Every row is shown: the day is paid (once, ever) and the calendar opens a moment later.</summary>
+    /// <summary>
+    /// Every row is shown: the day is paid (once, ever) and the calendar opens a moment later. A day solved before
+    /// (its board opened again) just shows its words.
+    /// </summary>
     public void Solved()
     {
         var today = DailyPuzzles.IndexOf(DailyPuzzles.Today);
-        if (DailyRecord.Solve(day, today) is { } reward)
-            Toast.ShowMessage(Message(reward), CalendarDelay);
+        if (DailyRecord.Solve(day, today) is not { } reward)
+            return;
+        Toast.ShowMessage(Message(reward), CalendarDelay);
         WordGame_Timer.ScheduleOne(this, CalendarDelay, () => WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Daily, true));
     }
 
@@ -62,13 +66,6 @@ public sealed class DailyGame : Component
     }
 
     protected override void OnCreate() => Runtime.Session.Get<DailyReturn>().Opening = false;
-
-    protected override void Start()
-    {
-        // A board found complete when it opens was solved just before the game stopped, before it was paid.
-        if (WordGame_WordRegion.instance is { lines.Count: > 0 } board && board.lines.TrueForAll(line => line.isShown) && !DailyRecord.IsSolved(day))
-            Solved();
-    }
 
     // Unless another day's board is opening in its place.
     protected override void OnDestroy()

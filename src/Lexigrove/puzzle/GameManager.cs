@@ -96,6 +96,9 @@ public sealed class GameManager : WordGame_BaseManager
             WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, false);
             return;
         }
+        // Before the board: a day's board restored complete is won as it opens, and the win is the day's.
+        if (DailyPuzzles.IsDaily(position))
+            daily = AddComponent<DailyGame>(d => d.day = level);
         WordGame_PanControl.instance?.LoadPanLevel(gameLevel, position);
         WordGame_WordRegion.instance?.LoadWordRegionLevel(gameLevel);
         WordGame_ExtraWord.instance?.LoadExtraWords(position);
@@ -104,8 +107,6 @@ public sealed class GameManager : WordGame_BaseManager
             WordGame_Timer.ScheduleOne(this, HowToPlayDelay, () =>
                 WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT));
         }
-        if (DailyPuzzles.IsDaily(position))
-            daily = AddComponent<DailyGame>(d => d.day = level);
         if (levelNameText != null && daily != null)
             daily.ShowTitle(levelNameText);
         else if (levelNameText != null)

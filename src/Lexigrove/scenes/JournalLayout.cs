@@ -32,13 +32,12 @@ public static class JournalLayout
     /// <summary>The rows start under the statistics, the search and the sort buttons.</summary>
     public const float ListTop = 444f;
 
-    static readonly Color RowColour = Color.FromRgb(0xFFFFFF, 0.12f);
 
     public static readonly Template Row = new("JournalRow", parent =>
     {
         var rect = GameObject.CreateUI("JournalRow", parent).RectTransform;
         rect.SizeDelta = new Vector2(660f, 64f);
-        Ui.AddImage(rect, RowColour, ImageShape.Rectangle, Theme.CornerRadius);
+        Ui.AddImage(rect, Theme.GlassStrong, ImageShape.Rectangle, Theme.CornerRadius);
         var word = Ui.AddText(Ui.Node("Word", rect, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 44f)), "", 30f, Theme.TextLight);
         word.Alignment = TextAlignment.MiddleLeft;
         var detail = Ui.AddText(Ui.Node("Detail", rect, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(370f, 36f)), "", 22f, Theme.TextMuted, Theme.TextFont);

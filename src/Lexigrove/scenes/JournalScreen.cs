@@ -22,7 +22,7 @@ public sealed class JournalScreen : Component
         MostFound,
     }
 
-    public const string ExportFailedMessage = "The journal could not be saved: the data folder cannot be written";
+    public const string ExportFailedMessage = "The data folder refused the journal";
 
     public Template? gameMaster { get; set; }
 
@@ -145,7 +145,7 @@ public sealed class JournalScreen : Component
         try
         {
             var name = JournalExport.Write(folder, Runtime.Clock.Now);
-            Toast.ShowMessage($"Journal saved as {name} in the data folder", 3f);
+            Toast.ShowMessage($"Journal saved: {name}", 3f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

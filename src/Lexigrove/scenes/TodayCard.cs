@@ -18,6 +18,9 @@ public sealed class TodayCard : Component
 {
     public const string NoPuzzleMessage = "There is no daily puzzle for this date";
 
+    // Smoked glass dark enough for the small print over the brightest hills of every grove.
+    static readonly Color CardFace = Color.FromRgb(0x161A3C, 0.78f);
+
     public Text? dateText { get; set; }
 
     public Text? stateText { get; set; }
@@ -33,7 +36,7 @@ public sealed class TodayCard : Component
     {
         var holder = Ui.Node("Today", canvas, new Vector2(0.5f, 0.5f), position, new Vector2(600f, 100f));
         var cardRect = Ui.Node("Card", holder, new Vector2(0.5f, 0.5f), new Vector2(-50f, 0f), new Vector2(500f, 100f));
-        var face = Ui.AddImage(cardRect, Theme.GlassStrong, ImageShape.Rectangle, 30f);
+        var face = Ui.AddImage(cardRect, CardFace, ImageShape.Rectangle, 30f);
         face.OutlineWidth = 2f;
         face.OutlineColor = Theme.GlassEdge;
         var icon = Ui.AddText(Ui.Node("Icon", cardRect, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(64f)), Icons.Leaf, 40f, Theme.Gold, Theme.IconFont);
@@ -65,13 +68,18 @@ public sealed class TodayCard : Component
         Show();
     }
 
+    int _shownDay;
+
     /// <summary>Writes the card for the clock's date.</summary>
     public void Show()
     {
         var today = DailyPuzzles.IndexOf(DailyPuzzles.Today);
+        _shownDay = today;
         DailyRecord.FirstDay(today);
         // The home screen opens on every day the game is played.
         PlayerStatistics.NoteDayPlayed();
+        // Read beside the frames: the journal screen is one press away.
+        WordJournal.Preload();
         var solved = DailyRecord.IsSolved(today);
         var streak = DailyRecord.StreakOn(today);
         dateText!.Value = "Today · " + DailyPuzzles.Title(today);
@@ -79,6 +87,13 @@ public sealed class TodayCard : Component
         stateText!.Value = solved ? $"Solved · {streakPart}" : $"Not solved yet · {streakPart}";
         stateIcon!.Value = solved ? Icons.Check : Icons.Leaf;
         stateIcon.Color = solved ? Theme.CellHinted : Theme.Gold;
+    }
+
+    // A home screen left open over midnight shows the new day.
+    protected override void Update()
+    {
+        if (DailyPuzzles.IndexOf(DailyPuzzles.Today) != _shownDay)
+            Show();
     }
 
     void OpenToday()

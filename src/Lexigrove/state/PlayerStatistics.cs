@@ -13,8 +13,13 @@ public sealed record PlayerStatistics(int LevelsSolved, int WordsFound, int Extr
     public static PlayerStatistics Now()
     {
         var today = DailyPuzzles.IndexOf(DailyPuzzles.Today);
-        var entries = WordJournal.Entries.Values;
-        var longest = entries.OrderByDescending(e => e.Word.Length).ThenBy(e => e.Word, StringComparer.Ordinal).FirstOrDefault()?.Word ?? "";
+        // The first of the longest in A to Z order, in one pass.
+        var longest = "";
+        foreach (var word in WordJournal.Alphabetical)
+        {
+            if (word.Length > longest.Length)
+                longest = word;
+        }
         return new PlayerStatistics(
             PlayedPositions.SolvedBefore(Furthest),
             WordJournal.Entries.Count,

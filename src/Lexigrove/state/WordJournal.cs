@@ -11,7 +11,8 @@ namespace Lexigrove.State;
 /// ("lexigrove_journal_a" … "lexigrove_journal_z"), entries joined with "|", each "WORD;yyyyMMdd;w_s_l;count;a|e",
 /// so that a find rewrites one letter's text, not the whole journal. Read once per run, on first use. A journal
 /// that was never written starts from what the store already holds: the words found on the furthest level's board
-/// and the extra words of every level up to it, dated the day it starts.
+/// and the extra words of every level up to it, dated the day it starts. The home screen starts reading it on a
+/// worker thread, so that a long journal costs the frames nothing.
 /// </summary>
 public static class WordJournal
 {
@@ -37,29 +38,76 @@ public static class WordJournal
         Write(journal, upper[0]);
     }
 
+    /// <summary>Forgets the journal read from the store, so the next use reads it again (the store was replaced).</summary>
+    public static void Reload()
+    {
+        var journal = Runtime.Running.Session.Get<Journal>();
+        // A read still running for the old store is waited for and dropped.
+        journal.Parsing?.Wait();
+        journal.Parsing = null;
+        journal.Read = false;
+        journal.Entries = new(StringComparer.Ordinal);
+        journal.Alphabetical = [];
+    }
+
+    /// <summary>
+    /// Starts reading the journal on a worker thread (the home screen does, as it opens), so the journal screen
+    /// finds it read. The stored texts are taken on this thread; only their parsing runs on the worker.
+    /// </summary>
+    public static void Preload()
+    {
+        var journal = Runtime.Running.Session.Get<Journal>();
+        if (journal.Read || journal.Parsing != null || !WordGame_Prefs.Prefs_HasKey(PrefKeys.JournalStarted))
+            return;
+        var texts = Letters.Select(letter => (letter, WordGame_Prefs.Prefs_GetString(PrefKeys.JournalStem + letter))).ToArray();
+        journal.Parsing = Task.Run(() => ParseAll(texts));
+    }
+
     static Journal Read()
     {
         var journal = Runtime.Running.Session.Get<Journal>();
         if (journal.Read)
             return journal;
-        journal.Read = true;
-        if (!WordGame_Prefs.Prefs_HasKey(PrefKeys.JournalStarted))
+        if (journal.Parsing == null && !WordGame_Prefs.Prefs_HasKey(PrefKeys.JournalStarted))
         {
+            journal.Read = true;
             Seed(journal);
             return journal;
         }
-        foreach (var letter in Letters)
+        Preload();
+        var (entries, alphabetical, refused) = journal.Parsing!.GetAwaiter().GetResult();
+        journal.Parsing = null;
+        journal.Read = true;
+        journal.Entries = entries;
+        journal.Alphabetical = alphabetical;
+        foreach (var (letter, piece) in refused)
+            Debug.LogWarning($"A journal entry of \"{PrefKeys.JournalStem + letter}\" does not read (\"{piece}\"); it is left out.");
+        return journal;
+    }
+
+    // Off the frame thread: touches nothing but the texts it is given.
+    static (Dictionary<string, JournalEntry>, List<string>, List<(char, string)>) ParseAll((char Letter, string Text)[] texts)
+    {
+        var entries = new Dictionary<string, JournalEntry>(StringComparer.Ordinal);
+        var alphabetical = new List<string>();
+        var refused = new List<(char, string)>();
+        foreach (var (letter, stored) in texts)
         {
-            var text = WordGame_Prefs.Prefs_GetString(PrefKeys.JournalStem + letter);
-            foreach (var piece in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            var text = stored.AsSpan();
+            while (text.Length > 0)
             {
-                if (Parse(piece) is { } entry && journal.Entries.TryAdd(entry.Word, entry))
-                    journal.Alphabetical.Add(entry.Word);
+                var end = text.IndexOf('|');
+                var piece = end < 0 ? text : text[..end];
+                text = end < 0 ? [] : text[(end + 1)..];
+                if (piece.Length == 0)
+                    continue;
+                if (Parse(piece) is { } entry && entries.TryAdd(entry.Word, entry))
+                    alphabetical.Add(entry.Word);
                 else
-                    Debug.LogWarning($"A journal entry of \"{PrefKeys.JournalStem + letter}\" does not read (\"{piece}\"); it is left out.");
+                    refused.Add((letter, piece.ToString()));
             }
         }
-        return journal;
+        return (entries, alphabetical, refused);
     }
 
     // The words the store already holds, for a player from before the journal.
@@ -82,13 +130,10 @@ public static class WordJournal
                     Add(journal, answers[i], furthest, today, isExtra: false);
             }
         }
-        using (WordGame_Prefs.Prefs_SaveTogether())
-        {
-            foreach (var letter in Letters)
-                WordGame_Prefs.Prefs_SetString(PrefKeys.JournalStem + letter, Encode(journal, letter));
-            WordGame_Prefs.Prefs_SetInt(PrefKeys.JournalStarted, DayNumber(today));
-            WordGame_Prefs.Prefs_Save();
-        }
+        // Saved with the next save: what it holds is in the store already.
+        foreach (var letter in Letters)
+            WordGame_Prefs.Prefs_SetString(PrefKeys.JournalStem + letter, Encode(journal, letter));
+        WordGame_Prefs.Prefs_SetInt(PrefKeys.JournalStarted, DayNumber(today));
         Debug.Log($"Word journal started with {journal.Entries.Count} words the store held");
     }
 
@@ -122,21 +167,35 @@ public static class WordJournal
         return text.ToString();
     }
 
-    static JournalEntry? Parse(string piece)
+    static JournalEntry? Parse(ReadOnlySpan<char> piece)
     {
-        var parts = piece.Split(';');
-        if (parts.Length != 5 || parts[0].Length == 0)
+        Span<Range> parts = stackalloc Range[6];
+        if (piece.Split(parts, ';') != 5)
             return null;
-        var level = parts[2].Split('_');
-        if (!DateOnly.TryParseExact(parts[1], "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
-            || level.Length != 3
-            || !int.TryParse(level[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var world)
-            || !int.TryParse(level[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var subWorld)
-            || !int.TryParse(level[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
-            || !int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
-            || parts[4] is not ("a" or "e"))
+        var word = piece[parts[0]];
+        Span<Range> level = stackalloc Range[4];
+        var position = piece[parts[2]];
+        if (word.Length == 0
+            || !int.TryParse(piece[parts[1]], NumberStyles.None, CultureInfo.InvariantCulture, out var day)
+            || !TryDate(day, out var date)
+            || position.Split(level, '_') != 3
+            || !int.TryParse(position[level[0]], NumberStyles.Integer, CultureInfo.InvariantCulture, out var world)
+            || !int.TryParse(position[level[1]], NumberStyles.Integer, CultureInfo.InvariantCulture, out var subWorld)
+            || !int.TryParse(position[level[2]], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
+            || !int.TryParse(piece[parts[3]], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
             return null;
-        return new JournalEntry(parts[0], date, new LevelPosition(world, subWorld, index), count, parts[4] == "e");
+        var kind = piece[parts[4]];
+        if (kind is not ("a" or "e"))
+            return null;
+        return new JournalEntry(word.ToString(), date, new LevelPosition(world, subWorld, index), count, kind is "e");
+    }
+
+    static bool TryDate(int yyyyMMdd, out DateOnly date)
+    {
+        var (year, month, day) = (yyyyMMdd / 10000, yyyyMMdd / 100 % 100, yyyyMMdd % 100);
+        var valid = year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month);
+        date = valid ? new DateOnly(year, month, day) : default;
+        return valid;
     }
 
     /// <summary>A date as the store keeps it: yyyyMMdd as a number.</summary>
@@ -146,8 +205,11 @@ public static class WordJournal
     {
         public bool Read { get; set; }
 
-        public Dictionary<string, JournalEntry> Entries { get; } = new(StringComparer.Ordinal);
+        /// <summary>The worker's read, from <see cref="Preload"/> until the journal is first used.</summary>
+        public Task<(Dictionary<string, JournalEntry>, List<string>, List<(char, string)>)>? Parsing { get; set; }
 
-        public List<string> Alphabetical { get; } = [];
+        public Dictionary<string, JournalEntry> Entries { get; set; } = new(StringComparer.Ordinal);
+
+        public List<string> Alphabetical { get; set; } = [];
     }
 }

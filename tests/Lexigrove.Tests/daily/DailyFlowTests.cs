@@ -140,6 +140,21 @@ public sealed class DailyFlowTests
     }
 
     [Fact]
+    public void A_home_screen_left_open_over_midnight_shows_the_new_day_unsolved()
+    {
+        using var game = StartOn(new DateTime(2027, 1, 4, 23, 59, 0));
+        SolveDay(game, IndexOf(Jan4));
+        BackHome(game);
+        Assert.Equal("Solved · 1-day streak", game.TextOf("Home Canvas/Today/Card/State"));
+
+        game.Host.Clock.Now = new DateTime(2027, 1, 5, 0, 0, 1);
+        game.StepFrames();
+
+        Assert.Equal("Today · Tue 5 Jan", game.TextOf("Home Canvas/Today/Card/Date"));
+        Assert.Equal("Not solved yet · 1-day streak", game.TextOf("Home Canvas/Today/Card/State"));
+    }
+
+    [Fact]
     public void A_day_solved_at_23_59_counts_for_its_date()
     {
         using var game = StartOn(new DateTime(2027, 1, 4, 23, 59, 0));

@@ -195,6 +195,8 @@ public sealed class SavingFlowTests
             _mirror.Remove(key);
         }
 
+        public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _values.Snapshot();
+
         public void DeleteAll()
         {
             _values.DeleteAll();

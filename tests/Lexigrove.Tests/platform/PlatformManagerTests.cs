@@ -310,6 +310,8 @@ public class PlatformManagerTests
 
         public void DeleteAll() => _inner.DeleteAll();
 
+        public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _inner.Snapshot();
+
         public void Save() => SavedBeforeQuit = Runtime.Current?.QuitRequested == false;
 
         public bool Flush() => true;

@@ -81,8 +81,8 @@ public sealed class FocusOrderTests
 
     // In landscape the Today card sits under the tagline on the left, lower than the play button on the right.
     [Theory]
-    [InlineData(720, 1280, new[] { "Settings", "WatchVideo", "Add", "Card", "Calendar", "Play", "Levels", "HowToPlay", "InviteButton" })]
-    [InlineData(1920, 1080, new[] { "Settings", "WatchVideo", "Add", "Play", "Card", "Calendar", "Levels", "HowToPlay", "InviteButton" })]
+    [InlineData(720, 1280, new[] { "Settings", "WatchVideo", "Add", "Card", "Calendar", "Play", "Levels", "Journal", "HowToPlay", "InviteButton" })]
+    [InlineData(1920, 1080, new[] { "Settings", "WatchVideo", "Add", "Play", "Card", "Calendar", "Levels", "Journal", "HowToPlay", "InviteButton" })]
     public void Tab_reads_the_home_screen_row_by_row_and_Shift_Tab_reads_it_backwards(int width, int height, string[] order)
     {
         using var game = GameHarness.Start();
