@@ -7,8 +7,7 @@ namespace Lexigrove.FontKerning;
 
 /// <summary>
 /// The kerning of every pair of the characters the game writes, as HarfBuzz shapes the pair with the font's own
-/// tables: the game reads the table instead of shaping at run time. One thread at a time: the shaping library's
-/// objects are not safe to use side by side.
+/// tables: the game reads the table instead of shaping at run time.
 /// </summary>
 static class PairKerning
 {
@@ -17,9 +16,10 @@ static class PairKerning
         [.. Enumerable.Range(0x20, 0x5F), .. Enumerable.Range(0xC0, 0x40), 0x00B7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026];
 
     /// <summary>The table's text: a line "left right units" (hexadecimal code points, font units) for each pair the font kerns.</summary>
-    public static string Table(byte[] font)
+    public static string Table(string fontFile)
     {
-        using var blob = Blob.FromStream(new MemoryStream(font, writable: false));
+        // Read natively from the file: a blob over managed bytes would move under a garbage collection.
+        using var blob = Blob.FromFile(fontFile);
         using var face = new Face(blob, 0);
         using var shaper = new Font(face);
         var text = new StringBuilder();
@@ -38,8 +38,10 @@ static class PairKerning
 
     static int Units(Font font, int left, int right)
     {
-        using var buffer = new HbBuffer();
-        buffer.AddCodepoints([left, right]);
+        using var buffer = new HbBuffer { ContentType = ContentType.Unicode };
+        // One character at a time, by value: a managed array handed over could move under a collection mid-call.
+        buffer.Add(left, 0);
+        buffer.Add(right, 1);
         buffer.GuessSegmentProperties();
         font.Shape(buffer);
         var glyphs = buffer.GlyphInfos;

@@ -8,6 +8,6 @@ foreach (var file in Directory.GetFiles(fonts, "*.ttf").Order(StringComparer.Ord
     if (Path.GetFileNameWithoutExtension(file) == "FontAwesome")
         continue;
     var table = Path.ChangeExtension(file, ".kern");
-    File.WriteAllText(table, PairKerning.Table(File.ReadAllBytes(file)));
+    File.WriteAllText(table, PairKerning.Table(file));
     Console.WriteLine($"{table}: {File.ReadAllLines(table).Length - 1} pairs");
 }

@@ -13,7 +13,7 @@ public sealed class FontKerningTableTests
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
 
-        var table = PairKerning.Table(File.ReadAllBytes(Path.Combine(folder, font + ".ttf")));
+        var table = PairKerning.Table(Path.Combine(folder, font + ".ttf"));
 
         Assert.Equal(table, File.ReadAllText(Path.Combine(folder, font + ".kern")));
     }
