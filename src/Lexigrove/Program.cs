@@ -44,6 +44,7 @@ public static class Program
             return 2;
         }
         GameSettings.Current = settings;
+        Debug.DebugLines = settings.Log.Debug;
         var window = WindowSizeRule.Clamp(settings.Window.Width, settings.Window.Height);
         if (window.Warning != null)
             Debug.LogWarning(window.Warning);
