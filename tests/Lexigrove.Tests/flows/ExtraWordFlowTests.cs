@@ -174,6 +174,8 @@ public sealed class ExtraWordFlowTests
         game.Advance(0.5f);
         Assert.DoesNotContain(DialogType.Pause, game.DialogRequests);
         Assert.False(game.Panels.Manager_IsDialogShowing());
+        // The back key closed it as its close button does, with the interstitial that brings.
+        game.DismissInterstitial();
 
         game.PressBack();
 
