@@ -9,13 +9,18 @@ namespace Lexigrove;
 /// <summary>Registers the scenes and opens the first one: the loading screen, or the scene or level asked for on the command line.</summary>
 public static class GameBoot
 {
-    /// <summary>False, with a message for the player, when the switches ask for something this build cannot open.</summary>
+    /// <summary>
+    /// False, with a message for the player, when the switches ask for something this build cannot open. Every
+    /// start opens the loading screen, which makes the start-up object and the services; a scene or level asked
+    /// for is where it goes next instead of the home screen.
+    /// </summary>
     public static bool Prepare(Runtime runtime, LaunchOptions options, out string problem)
     {
         problem = "";
         StoredValueCheck.Run();
-        GameScenes.Register(runtime);
         var scene = options.Scene ?? (options.Level != null ? (int)SceneEnum.Game : (int)SceneEnum.Loading);
+        var level = options.Level is var (world, subWorld, index) ? new LevelPosition(world, subWorld, index) : (LevelPosition?)null;
+        GameScenes.Register(runtime, scene == (int)SceneEnum.Loading ? null : new DirectStart(scene, level));
         if (!runtime.Scenes.IsRegistered(scene))
         {
             problem = $"Scene {scene} is not part of this build yet.";
@@ -34,11 +39,8 @@ public static class GameBoot
                 problem = $"There is no level {w}/{s}/{l}: chapter 0 has sub-chapters 0 to {WordGame_Global.SubChapters.Count - 1}.";
                 return false;
             }
-            WordGame_GameState.currentWorld = w;
-            WordGame_GameState.currentSubWorld = s;
-            WordGame_GameState.currentLevel = l;
         }
-        runtime.Scenes.LoadScene(scene);
+        runtime.Scenes.LoadScene((int)SceneEnum.Loading);
         return true;
     }
 

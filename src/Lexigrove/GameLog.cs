@@ -13,7 +13,8 @@ public static class GameLog
         var path = Path.Combine(dataDir, FileName);
         if (File.Exists(path))
             File.Move(path, Path.Combine(dataDir, PreviousFileName), overwrite: true);
-        var writer = new StreamWriter(path, append: false, System.Text.Encoding.UTF8);
+        // UTF-8 without a byte-order mark: what every tool that reads a log expects.
+        var writer = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         Debug.Configure(writer, toConsole);
     }
 

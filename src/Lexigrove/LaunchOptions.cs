@@ -25,7 +25,7 @@ public sealed record LaunchOptions
           --frames N        run N frames, then save and exit
           --screenshot DIR  save PNG captures into DIR (always the last frame before a --frames exit)
           --script FILE     play timed input events from FILE
-          --scene N         open scene N directly (0 loading, 1 home, 2 level grid, 3 game, 4 pack list, 5 chapter list)
+          --scene N         open scene N directly (0 loading, 1 home, 2 level grid, 3 game, 4 pack list, 5 chapter list, 6 daily calendar, 7 word journal)
           --level W/S/L     open level W/S/L directly (chapter/sub-chapter/level, 0-based)
           --data-dir DIR    keep the store, log and device id in DIR (also LEXIGROVE_DATA_DIR)
         """;
@@ -45,7 +45,7 @@ public sealed record LaunchOptions
                 "--script" => options with { ScriptFile = Value() },
                 "--scene" => options with { Scene = SceneIndex(Value()) },
                 "--level" => options with { Level = ParseLevel(Value()) },
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = Folder(name, Value()) },
                 _ => throw new FormatException($"Unknown switch '{name}'."),
             };
         }
@@ -57,10 +57,14 @@ public sealed record LaunchOptions
             ? n
             : throw new FormatException($"{name} expects a positive whole number, not '{text}'.");
 
+    // An empty folder name would silently fall back to the player's own data folder.
+    static string Folder(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} expects a folder, not an empty name.") : text;
+
     static int SceneIndex(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 5
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 7
             ? n
-            : throw new FormatException($"--scene expects a scene index from 0 to 5, not '{text}'.");
+            : throw new FormatException($"--scene expects a scene index from 0 to 7, not '{text}'.");
 
     static (int, int, int) ParseLevel(string text)
     {

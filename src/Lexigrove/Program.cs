@@ -12,9 +12,13 @@ namespace Lexigrove;
 public static class Program
 {
     const string WindowStateFileName = "window.txt";
+    const string WindowIconFileName = "lexigrove.png";
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
+        if (AboutSwitches.TryAnswer(args, Console.Out))
+            return 0;
         LaunchOptions options;
         try
         {
@@ -32,17 +36,26 @@ public static class Program
         var storeEngine = Task.Run(WarmStoreEngine);
         _ = Task.Run(WarmCipher);
         GameSettings settings;
-        string dataDir;
+        DataFolder folder;
+        var ownSettings = UserSettingsFile.DefaultPath();
         try
         {
-            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"));
-            dataDir = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
+            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"), ownSettings);
+            folder = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         catch (Exception e) when (e is SettingsException or DataFolderException)
         {
             Console.Error.WriteLine($"Lexigrove could not start: {e.Message}");
             return 2;
         }
+        // Held to the end of the run: the folder's lock goes with it.
+        using var heldFolder = folder;
+        var dataDir = folder.Path;
         GameSettings.Current = settings;
         Debug.DebugLines = settings.Log.Debug;
         var window = WindowSizeRule.Clamp(settings.Window.Width, settings.Window.Height);
@@ -51,11 +64,22 @@ public static class Program
         try
         {
             Debug.Log($"Lexigrove {typeof(Program).Assembly.GetName().Version} starting; data folder {dataDir}");
+            if (ownSettings != null && File.Exists(ownSettings))
+                Debug.Log($"The player's own settings were read from {ownSettings}.");
+            // Before anything of the window library: without a display it ends the process where it stands.
+            if (DisplayCheck.Problem() is { } noDisplay)
+            {
+                Debug.LogError($"No window could be opened: {noDisplay}.");
+                Console.Error.WriteLine($"Lexigrove could not start: no window could be opened: {noDisplay}.");
+                return 2;
+            }
             var hostOptions = new HostOptions
             {
                 Width = window.Width,
                 Height = window.Height,
                 Title = "Lexigrove",
+                // A Mac shows the application bundle's icon; its windows have none of their own.
+                IconFile = OperatingSystem.IsMacOS() ? null : Path.Combine(AppContext.BaseDirectory, WindowIconFileName),
                 Frames = options.Frames,
                 ScreenshotDir = options.ScreenshotDir,
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),

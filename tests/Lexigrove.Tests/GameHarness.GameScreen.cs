@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Content;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
@@ -32,6 +33,26 @@ public sealed partial class GameHarness
     public IReadOnlyList<string> Answers => [.. Board.lines.Select(l => l.answer)];
 
     public bool IsRevealed(string answer) => Board.lines.First(l => l.answer == answer).isShown;
+
+    /// <summary>
+    /// A level of the shipped content at one end of its range (the content must be loaded): "smallest wheel" and
+    /// "largest wheel" by letters (then answers), "smallest board" and "largest board" by answers (then letters).
+    /// </summary>
+    public static (int SubWorld, int Level) ShippedLevel(string which)
+    {
+        var levels = WordGame_Global.SubChapters
+            .SelectMany((sub, s) => sub.levels.Select((level, l) => (s, l, Letters: level.letters.Length, Answers: level.answers.Count, Cells: level.answers.Sum(a => a.Length))))
+            .ToList();
+        var pick = which switch
+        {
+            "smallest wheel" => levels.MinBy(x => (x.Letters, x.Answers)),
+            "largest wheel" => levels.MaxBy(x => (x.Letters, x.Answers)),
+            "smallest board" => levels.MinBy(x => (x.Answers, x.Cells)),
+            "largest board" => levels.MaxBy(x => (x.Answers, x.Cells)),
+            _ => throw new ArgumentException($"No such end of the content: {which}.", nameof(which)),
+        };
+        return (pick.s, pick.l);
+    }
 
     /// <summary>Starts the game into the home screen, then opens the level as the level list does.</summary>
     public static GameHarness StartAtLevel(int world, int subWorld, int level, IKeyValueStore? store = null)

@@ -51,9 +51,12 @@ public sealed partial class GameHarness
     }
 
     /// <summary>Wins the open level and takes what it pays through the dialogs: the cash first when offered, then Next.</summary>
-    public void WinAndGoOn()
+    public void WinAndGoOn() => GoOn(WinLevel());
+
+    /// <summary>Takes what a won level's reward dialog (<paramref name="shown"/>) pays: the cash first when offered, then Next.</summary>
+    public void GoOn(DialogType shown)
     {
-        if (WinLevel() == DialogType.CashReward)
+        if (shown == DialogType.CashReward)
         {
             RunUntil(() => Find(CashBody + "/Buttons/GetBtn") != null || Find(CashBody + "/Buttons/GetBtn2") != null, seconds: ButtonsDelay + 0.5f);
             Click(Find(CashBody + "/Buttons/GetBtn") ?? Find(CashBody + "/Buttons/GetBtn2")!);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lexigrove.Content;
 using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
@@ -93,14 +94,14 @@ public sealed partial class GameHarness : IDisposable
 
     public void Advance(float seconds) => Host.Advance(seconds);
 
-    /// <summary>Runs frames until the condition holds; fails after <paramref name="seconds"/> of game time.</summary>
-    public void RunUntil(Func<bool> condition, float seconds)
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="seconds"/> of game time, naming the condition.</summary>
+    public void RunUntil(Func<bool> condition, float seconds, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var end = Runtime.FrameClock.GameSeconds + seconds;
         while (!condition())
         {
             if (Runtime.FrameClock.GameSeconds > end)
-                throw new TimeoutException($"Still waiting after {seconds} s.");
+                throw new TimeoutException($"Still waiting after {seconds} s for {what}.");
             StepFrames();
         }
     }

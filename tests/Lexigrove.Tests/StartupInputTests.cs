@@ -19,6 +19,11 @@ public sealed class StartupInputTests : IDisposable
         { "a word for a width", "{ \"Window\": { \"Width\": \"abc\" } }", "'abc'" },
         { "a number too large for a width", "{ \"Window\": { \"Height\": 99999999999 } }", "Window:Height" },
         { "text for a switch", "{ \"Log\": { \"Console\": \"maybe\" } }", "Log:Console" },
+        { "an object for a width", "{ \"Window\": { \"Width\": { \"px\": 540 } } }", "Window:Width must be a single value" },
+        { "a list for a width", "{ \"Window\": { \"Width\": [540, 960] } }", "Window:Width must be a single value" },
+        { "a number no platform has", "{ \"Platform\": { \"Type\": 7 } }", "Platform:Type is '7'" },
+        { "a value for a section", "{ \"Window\": 540 }", "Window must be a section" },
+        { "a nested section's value as a list", "{ \"Ads\": { \"Simulator\": { \"FillRate\": [0.5] } } }", "Ads:Simulator:FillRate must be a single value" },
     };
 
     [Theory]
@@ -44,8 +49,68 @@ public sealed class StartupInputTests : IDisposable
         Assert.Contains(Path.Combine(_folder, GameSettings.FileName), e.Message);
     }
 
+    [Fact]
+    public void The_players_own_file_is_read_over_the_shipped_one_and_may_be_absent_with_its_folder()
+    {
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), "{ \"Window\": { \"Width\": 540, \"Height\": 960 }, \"Log\": { \"Console\": true } }");
+        var own = Path.Combine(_folder, "config", "Lexigrove", GameSettings.FileName);
+
+        var without = GameSettings.Load(_folder, userFile: own);
+        Directory.CreateDirectory(Path.GetDirectoryName(own)!);
+        File.WriteAllText(own, "{ \"Window\": { \"Width\": 600 } }");
+        var with = GameSettings.Load(_folder, userFile: own);
+
+        Assert.Equal((540, 960, true), (without.Window.Width, without.Window.Height, without.Log.Console));
+        Assert.Equal((600, 960, true), (with.Window.Width, with.Window.Height, with.Log.Console));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadSettingsFiles))]
+    public void A_bad_own_settings_file_is_refused_with_its_own_path_and_reason(string name, string? content, string reason)
+    {
+        // A missing own file is no fault: it is simply not there.
+        if (content == null)
+            return;
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), "{ \"Window\": { \"Width\": 540 } }");
+        var own = Path.Combine(_folder, "own.json");
+        File.WriteAllText(own, content);
+
+        var e = Assert.Throws<SettingsException>(() => GameSettings.Load(_folder, userFile: own));
+
+        Assert.StartsWith($"The settings", e.Message);
+        Assert.Contains($" {own} ", e.Message);
+        Assert.True(e.Message.Contains(reason, StringComparison.Ordinal), $"{name}: {e.Message}");
+    }
+
+    [Fact]
+    public void An_own_settings_file_that_is_a_folder_is_refused_with_its_path()
+    {
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), "{}");
+        var own = Directory.CreateDirectory(Path.Combine(_folder, "own.json")).FullName;
+
+        var e = Assert.Throws<SettingsException>(() => GameSettings.Load(_folder, userFile: own));
+
+        Assert.Contains(own, e.Message);
+    }
+
+    [Fact]
+    public void The_game_reads_the_players_own_file_in_the_configuration_folder_and_names_it_when_it_does_not_fit()
+    {
+        var config = Path.Combine(_folder, "config");
+        var own = Path.Combine(config, "Lexigrove", GameSettings.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(own)!);
+        File.WriteAllText(own, "{ \"Window\": { \"Width\": \"wide\" } }");
+
+        var (exit, output) = GameProcess.Run(Path.Combine(_folder, "data"), new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config }, "--frames", "1");
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"The settings in {own}", output);
+        Assert.Contains("'wide'", output);
+    }
+
     [Theory]
     [InlineData("LEXIGROVE_Window__Width", "abc", "'abc'")]
+    [InlineData("LEXIGROVE_Platform__Type", "7", "Platform:Type is '7'")]
     [InlineData("LEXIGROVE_Window__Height", "-", "Window:Height")]
     [InlineData("LEXIGROVE_Log__Console", "yes please", "Log:Console")]
     public void A_bad_value_in_the_environment_ends_the_start_with_its_key_and_value_and_status_2(string variable, string value, string named)
@@ -54,8 +119,59 @@ public sealed class StartupInputTests : IDisposable
 
         Assert.Equal(2, exit);
         Assert.Contains(named, output);
+        Assert.Contains("A LEXIGROVE_ environment variable", output);
         Assert.Contains("settings.json", output);
         Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    // The window library would end the process inside its start (SIGSEGV) without a word; the game asks first.
+    [LinuxTheory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":4711", "the X display :4711 cannot be reached")]
+    public void Without_a_display_to_open_the_window_on_the_start_says_so_and_ends_with_status_2(string display, string reason)
+    {
+        var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" }, "--frames", "1");
+
+        Assert.Equal(2, exit);
+        Assert.Contains("no window could be opened: " + reason, output);
+        Assert.Contains("ERROR No window could be opened: " + reason, File.ReadAllText(Path.Combine(_folder, GameLog.FileName)));
+    }
+
+    [LinuxFact]
+    public void A_display_without_OpenGL_is_said_and_ends_the_start_with_status_2()
+    {
+        if (!File.Exists("/usr/bin/Xvfb"))
+            Assert.Fail("needs Xvfb to make a display without OpenGL");
+        // The server picks a free display itself and prints its number.
+        var info = new System.Diagnostics.ProcessStartInfo("/usr/bin/Xvfb", ["-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x480x24", "-nolisten", "tcp"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var server = System.Diagnostics.Process.Start(info)!;
+        server.BeginErrorReadLine();
+        try
+        {
+            var display = ":" + server.StandardOutput.ReadLine();
+
+            var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["DISPLAY"] = display }, "--frames", "1");
+
+            Assert.Equal(2, exit);
+            Assert.Contains($"no window could be opened: the X display {display} offers no OpenGL", output);
+        }
+        finally
+        {
+            // Ended as it asks to be, so it leaves no lock file of its display behind.
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            server.WaitForExit();
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void An_empty_data_folder_switch_is_refused_rather_than_meaning_the_players_own_folder(string folder)
+    {
+        var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(["--frames", "1", "--data-dir", folder]));
+
+        Assert.Contains("--data-dir", e.Message);
     }
 
     [Theory]
@@ -76,7 +192,6 @@ public sealed class StartupInputTests : IDisposable
         { "under a file", root => { File.WriteAllText(Path.Combine(root, "plain"), "x"); return Path.Combine(root, "plain", "data"); } },
         { "under /proc", _ => "/proc/lexigrove-data" },
         { "a log path that is a folder", root => { Directory.CreateDirectory(Path.Combine(root, "data", "lexigrove.log")); return Path.Combine(root, "data"); } },
-        { "a store path that is a folder", root => { Directory.CreateDirectory(Path.Combine(root, "data2", "store.db")); return Path.Combine(root, "data2"); } },
     };
 
     [Theory]
@@ -88,6 +203,20 @@ public sealed class StartupInputTests : IDisposable
         var (exit, output) = GameProcess.Run(folder, "--frames", "1");
 
         Assert.True(exit == 2, $"{name}: exit {exit}: {output}");
+        Assert.Contains(folder, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    // The store opens while the window does, so without a window this start ends on the window instead.
+    [DisplayFact]
+    public void A_store_path_that_is_a_folder_ends_the_start_with_its_name_and_status_2()
+    {
+        var folder = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(Path.Combine(folder, "store.db"));
+
+        var (exit, output) = GameProcess.Run(folder, "--frames", "1");
+
+        Assert.True(exit == 2, $"exit {exit}: {output}");
         Assert.Contains(folder, output);
         Assert.DoesNotContain("Unhandled exception", output);
     }
@@ -142,6 +271,8 @@ public sealed class StartupInputTests : IDisposable
     [InlineData("0.5 up\n-1 up", 2)]
     [InlineData("# a comment\n0.2 down NaN 4", 2)]
     [InlineData("0.2 move 4 1e39", 1)]
+    [InlineData("0.1 up\n0.3 scroll NaN", 2)]
+    [InlineData("0.3 scroll -Infinity", 1)]
     public void A_script_with_a_bad_time_or_point_is_refused_with_its_line_number(string script, int line)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script, "play.script"));

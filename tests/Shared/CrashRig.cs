@@ -14,9 +14,11 @@ namespace Lexigrove.Testing;
 /// <summary>
 /// Kills the real game (SIGKILL) at random moments of scripted play and checks what a restart finds: an intact
 /// store, and every answer, extra word, hint, coin change and won level the game reported more than
-/// <see cref="Grace"/> before the kill. The game reports them on standard error as they happen; each line is
-/// timed on arrival here. Runs follow one another on one data folder, so each run's start is the restart after
-/// the previous kill. Needs a display (the game opens its window). Shared by the tests and the soak benchmark.
+/// <see cref="Grace"/> before the kill. A run wins its level, takes the reward with Next and plays on into the next
+/// level, so a won level is owed as the next level open (and the won board cleared) from its solve on. The game
+/// reports them on standard error as they happen; each line is timed on arrival here. Runs follow one another on
+/// one data folder, so each run's start is the restart after the previous kill. Needs a display (the game opens
+/// its window). Shared by the tests and the soak benchmark.
 /// </summary>
 sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? killWithin = null)
 {
@@ -28,6 +30,7 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
     public static readonly (float X, float Y) HintButton = (650, 770);
     public static readonly (float X, float Y) ExtraWordButton = (70, 1056);
     public static readonly (float X, float Y) ClaimButton = (360, 952);
+    public static readonly (float X, float Y) NextButton = (412, 906);
 
     const float Step = 0.12f;
 
@@ -35,6 +38,12 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
     // by itself (and not by the next action's save).
     const float Pause = 0.7f;
     const float FirstAction = 0.4f;
+
+    // From the last answer to Next: the win dialog opens 1 s after the solve and shows its buttons 1.5 s later.
+    const float NextAfterWin = 3.2f;
+
+    // From Next to the next level's first answer: the reward's coins fly, and the next level's screen loads.
+    const float NextLevelAfterNext = 2.6f;
 
     readonly Random _random = new(seed);
     readonly List<PlayableLevel> _levels = PickLevels(40);
@@ -53,8 +62,11 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
     /// <summary>Seconds from starting the game to having checked its store after the kill, one per run.</summary>
     public List<double> RunSeconds { get; } = [];
 
-    /// <summary>A level to play: its position, answers in board order and extra words the wheel can spell.</summary>
-    public sealed record PlayableLevel(LevelPosition Position, IReadOnlyList<string> Answers, IReadOnlyList<string> Extras);
+    /// <summary>
+    /// A level to play: its position, answers in board order and extra words the wheel can spell, and the level a
+    /// win leads to with its answers.
+    /// </summary>
+    public sealed record PlayableLevel(LevelPosition Position, IReadOnlyList<string> Answers, IReadOnlyList<string> Extras, LevelPosition Next, IReadOnlyList<string> NextAnswers);
 
     /// <summary>Plays one run on the next level and kills it at a random moment; the findings go to <see cref="Violations"/>.</summary>
     public void KillOnce()
@@ -123,7 +135,8 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
             _violations.Add($"final: {store.OpenProblem}");
     }
 
-    // The level becomes the furthest (its board progress is saved only there) and the player can pay for hints.
+    // The level becomes the furthest (its board progress is saved only there), the player can pay for hints, and the
+    // cash balance is above what the cash reward dialog is offered at, so the win dialog comes straight.
     (int Coins, int Hints) PrepareStore(PlayableLevel level)
     {
         using var store = SqliteKeyValueStore.Open(dataDir, new SystemClock());
@@ -134,13 +147,14 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
         store.SetInt(PrefKeys.UnlockedLevel, level.Position.Level);
         if (store.GetInt(PrefKeys.Coins, WordGame_MoneyManager.Money_DEFAULT_CURRENCY) < 10_000)
             store.SetInt(PrefKeys.Coins, 1_000_000);
+        store.SetString(PrefKeys.GameCash, "100");
         store.Save();
         store.Flush();
         return (store.GetInt(PrefKeys.Coins), store.GetInt(HintKey(level.Position)));
     }
 
-    // Answers with a hint after the first, the extra words, the claim in the extra-word dialog, another hint, and
-    // the remaining answers, which win the level.
+    // Answers with a hint after the first, the extra words, the claim in the extra-word dialog, another hint, the
+    // remaining answers, which win the level, Next on the win dialog, and answers of the next level.
     static (string Script, float Length) Script(PlayableLevel level)
     {
         var lines = new StringBuilder();
@@ -180,6 +194,15 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
             Word(answer);
             t += Pause;
         }
+        t += NextAfterWin - Pause;
+        Click(NextButton);
+        t += NextLevelAfterNext;
+        // Not all of them: the next level stays unsolved.
+        foreach (var answer in level.NextAnswers.Take(Math.Min(2, level.NextAnswers.Count - 1)))
+        {
+            Word(answer);
+            t += Pause;
+        }
         return (lines.ToString(), t);
     }
 
@@ -193,19 +216,27 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
         }
         var owed = events.Where(e => e.At < cutoff).Select(e => e.Text).ToList();
         var progressText = store.HasKey(PrefKeys.LevelProgress) ? store.GetString(PrefKeys.LevelProgress) : null;
-        var solved = events.Exists(e => SolvedLine().IsMatch(e.Text));
+        var unlocked = new LevelPosition(store.GetInt(PrefKeys.UnlockedChapter), store.GetInt(PrefKeys.UnlockedSubChapter), store.GetInt(PrefKeys.UnlockedLevel));
         var extras = store.GetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, level.Position)).Split('|');
+        // A win saved (whenever it was reported) holds every answer of the won level with it.
+        var winSaved = unlocked == level.Next;
+        if (unlocked != level.Position && unlocked != level.Next)
+            _violations.Add($"run {_run}: the furthest level saved is {unlocked}, neither the level played ({level.Position}) nor the next ({level.Next})");
 
         foreach (var text in owed)
         {
             if (AnswerLine().Match(text) is { Success: true } answer)
             {
                 Count("answer");
-                var row = IndexOf(level.Answers, answer.Groups[1].Value);
+                var word = answer.Groups[1].Value;
+                var inNext = answer.Groups[2].Value == level.Next.ToString();
+                if (!inNext && winSaved)
+                    continue;
+                var row = IndexOf(inNext ? level.NextAnswers : level.Answers, word);
                 var rows = progressText?.Split('|');
-                var kept = rows != null && row < rows.Length && rows[row].All(c => c == '1');
-                if (!kept && !(solved && progressText == null))
-                    _violations.Add($"run {_run}: answer {answer.Groups[1].Value} reported before the kill is not on the saved board ({progressText ?? "no progress"})");
+                var kept = rows != null && row < rows.Length && rows[row].All(c => c == '1') && unlocked == (inNext ? level.Next : level.Position);
+                if (!kept)
+                    _violations.Add($"run {_run}: answer {word} of {answer.Groups[2].Value} reported before the kill is not on the saved board ({progressText ?? "no progress"}, furthest {unlocked})");
             }
             else if (ExtraLine().Match(text) is { Success: true } extra)
             {
@@ -220,15 +251,21 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
                 if (store.GetInt(HintKey(level.Position)) < used)
                     _violations.Add($"run {_run}: {used} hints reported before the kill, {store.GetInt(HintKey(level.Position))} saved (from {hintsBefore})");
             }
-            else if (SolvedLine().IsMatch(text))
+            else if (text.Contains("INFO Level " + level.Position + " solved", StringComparison.Ordinal))
             {
                 Count("won level");
-                if (progressText != null)
+                if (!winSaved)
+                    _violations.Add($"run {_run}: the level {level.Position} was won before the kill, but the furthest level saved is {unlocked}, not {level.Next}");
+                else if (progressText != null && !owed.Exists(e => e.Contains("Level " + level.Next + " started", StringComparison.Ordinal)))
                     _violations.Add($"run {_run}: the level was won before the kill, but its board progress is still saved");
             }
             else if (text.Contains("Extra-word claim", StringComparison.Ordinal))
             {
                 Count("claim");
+            }
+            else if (text.Contains("Level " + level.Next + " started", StringComparison.Ordinal))
+            {
+                Count("next level after Next");
             }
         }
 
@@ -273,14 +310,18 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
             {
                 var position = new LevelPosition(0, s, l);
                 var level = WordGame_Utils.Utils_Load(position);
-                var answers = WordGame_Utils.Utils_BuildListFromString<string>(level.answers, '|').Select(a => a.ToUpperInvariant()).ToList();
+                var answers = AnswersOf(position);
                 var extras = Spellable(level.word, answers);
-                if (answers.Count >= 4 && extras.Count >= 6)
-                    levels.Add(new PlayableLevel(position, answers, extras));
+                var next = l + 1 < WordGame_Global.SubChapters[s].levels.Count ? new LevelPosition(0, s, l + 1) : new LevelPosition(0, s + 1, 0);
+                if (answers.Count >= 4 && extras.Count >= 6 && s + 1 < WordGame_Global.SubChapters.Count)
+                    levels.Add(new PlayableLevel(position, answers, extras, next, AnswersOf(next)));
             }
         }
         return levels;
     }
+
+    static List<string> AnswersOf(LevelPosition position) =>
+        [.. WordGame_Utils.Utils_BuildListFromString<string>(WordGame_Utils.Utils_Load(position).answers, '|').Select(a => a.ToUpperInvariant())];
 
     // Dictionary words of two letters or more that the wheel's letters spell and the board does not hold.
     static List<string> Spellable(string letters, List<string> answers)
@@ -305,7 +346,7 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
         return true;
     }
 
-    [GeneratedRegex(@"INFO Answer found: (\w+) in level")]
+    [GeneratedRegex(@"INFO Answer found: (\w+) in level (\S+)")]
     private static partial Regex AnswerLine();
 
     [GeneratedRegex(@"INFO Extra word found: (\w+) in level")]
@@ -313,9 +354,6 @@ sealed partial class CrashRig(string gameDll, string dataDir, int seed, float? k
 
     [GeneratedRegex(@"INFO Hint \(\w+\) in row \w+; (\d+) used in level")]
     private static partial Regex HintLine();
-
-    [GeneratedRegex(@"INFO Level \S+ solved")]
-    private static partial Regex SolvedLine();
 
     [GeneratedRegex(@"INFO Coin balance (-?\d+)")]
     private static partial Regex BalanceLine();

@@ -10,7 +10,7 @@ public sealed record BuilderOptions(int Seed, string OutputFolder, InputPaths In
     public const int DefaultSeed = 2718;
 
     public const string Usage =
-        "usage: Lexigrove.LevelBuilder [--seed N] [--out FOLDER] [--scowl FOLDER] [--npm NODE_MODULES] [--dpkg-status FILE] [--review FOLDER] [--wordnet FOLDER]";
+        "usage: Lexigrove.LevelBuilder [daily] [--seed N] [--out FOLDER] [--scowl FOLDER] [--npm NODE_MODULES] [--dpkg-status FILE] [--review FOLDER] [--wordnet FOLDER]";
 
     /// <exception cref="ArgumentException">an unknown switch, a switch without its value, or a seed that is not a number</exception>
     public static BuilderOptions Parse(IReadOnlyList<string> args)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Lexigrove.Engine.Platform;
 
@@ -16,6 +17,8 @@ namespace Lexigrove.Engine.Core;
 /// 6. <see cref="OnDestroy"/> at the end of the frame in which the object was destroyed.
 /// A callback that throws is logged and counted; the frame loop goes on.
 /// </summary>
+// The runtime looks up which frame methods a component type overrides (Runtime.Register): a trimmed build keeps them.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     bool _enabled = true;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using Lexigrove.Engine.Audio;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
@@ -279,8 +281,10 @@ public sealed class Runtime : IDisposable
         _pendingStart.Add(component);
     }
 
-    static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)?.DeclaringType != typeof(Component);
+    // The frame methods are protected internal, so their overrides are never public: the non-public methods
+    // that every component type keeps through a trimmed build (Component's annotation) are enough.
+    static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType != typeof(Component);
 
     internal void ScheduleDestroy(GameObject obj, float delay)
     {

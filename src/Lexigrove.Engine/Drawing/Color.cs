@@ -21,4 +21,17 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         from.G + ((to.G - from.G) * t),
         from.B + ((to.B - from.B) * t),
         from.A + ((to.A - from.A) * t));
+
+    /// <summary>How bright the colour looks (its opacity left out): 0 for black, 1 for white, by the sRGB curve.</summary>
+    public double Luminance() => (0.2126 * Linear(R)) + (0.7152 * Linear(G)) + (0.0722 * Linear(B));
+
+    /// <summary>The contrast ratio of two opaque colours, from 1 (the same brightness) to 21 (black on white).</summary>
+    public double ContrastWith(Color other)
+    {
+        var (a, b) = (Luminance(), other.Luminance());
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+    }
+
+    static double Linear(float channel) =>
+        channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
 }

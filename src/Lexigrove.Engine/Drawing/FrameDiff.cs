@@ -17,8 +17,9 @@ public enum FrameChange
 }
 
 /// <summary>
-/// A surface that draws nothing: it notes of every call a 64-bit value of everything that decides its pixels and
-/// the pixels it may touch (<see cref="DrawBounds"/>), then compares the frame with the one before it. Where calls
+/// A surface that draws nothing: it notes of every call a 64-bit value of everything that decides its pixels, its
+/// clip included, and the pixels it may touch (<see cref="DrawBounds"/>), then compares the frame with the one
+/// before it. Where calls
 /// differ, the pixels both the old and the new call touch are to be drawn anew; the rest of the window stays as it
 /// was. A kept layer counts as shown at its revision (its pixels follow from that), so its subtree is not visited.
 /// Allocates nothing once its lists have grown to the screen's number of calls.
@@ -296,9 +297,12 @@ public sealed class FrameDiff : IDrawSurface
         Add(kind);
     }
 
-    // A call shows only inside the clip it is drawn in; the clip's own change is a call of its own.
+    // A call shows only inside the clip it is drawn in, so the clip is part of its value: the same call under
+    // another clip paints other pixels, and is not paired with the one before.
     void End(PixelBox box)
     {
+        Add((ulong)(uint)_clip.X0 << 32 | (uint)_clip.Y0);
+        Add((ulong)(uint)_clip.X1 << 32 | (uint)_clip.Y1);
         if (_count == _calls.Length)
             Array.Resize(ref _calls, _count * 2);
         _calls[_count++] = new Call(_hash, box.Intersect(_clip));

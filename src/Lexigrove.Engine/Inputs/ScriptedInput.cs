@@ -46,7 +46,7 @@ public sealed class ScriptedInput
             {
                 "down" or "move" => new Event(time, command, "", ParsePoint(args) ?? throw new FormatException($"{sourceName}:{lineNumber}: expected two numbers x y in \"{line}\"")),
                 "up" => new Event(time, command, "", default),
-                "scroll" => float.TryParse(args, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) ? new Event(time, command, "", new Vector2(notches, 0f)) : throw new FormatException($"{sourceName}:{lineNumber}: expected a number of wheel notches in \"{line}\""),
+                "scroll" => float.TryParse(args, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) && float.IsFinite(notches) ? new Event(time, command, "", new Vector2(notches, 0f)) : throw new FormatException($"{sourceName}:{lineNumber}: expected a number of wheel notches in \"{line}\""),
                 "key" => Enum.TryParse<Key>(args, ignoreCase: true, out _) ? new Event(time, command, args, default) : throw new FormatException($"{sourceName}:{lineNumber}: unknown key '{args}'"),
                 "type" or "shot" => args.Length > 0 ? new Event(time, command, args, default) : throw new FormatException($"{sourceName}:{lineNumber}: '{command}' needs an argument"),
                 _ => throw new FormatException($"{sourceName}:{lineNumber}: unknown command '{command}'"),

@@ -2,13 +2,12 @@ namespace Lexigrove.Engine.Platform;
 
 /// <summary>
 /// The engine's diagnostic log. Lines go to the sink the host installs (a file in the data folder and,
-/// by setting, the console). Nothing in the game reads the log back.
+/// by setting, the console). Nothing in the game reads the log back, and logging never fails its caller.
 /// </summary>
 public static class Debug
 {
     static readonly object Gate = new();
-    static TextWriter? _file;
-    static bool _console = true;
+    static LogSink _sink = NewSink(null, toConsole: true);
 
     // The log file is the process's (one player's game per process); captures belong to a flow, so tests
     // running side by side each see only their own lines.
@@ -25,9 +24,8 @@ public static class Debug
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = file;
-            _console = toConsole;
+            _sink.Close();
+            _sink = NewSink(file, toConsole);
         }
     }
 
@@ -53,14 +51,9 @@ public static class Debug
         lock (Gate)
         {
             CapturedInFlow.Value?.Add($"{level} {text}");
-            var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {text}";
-            if (_file != null)
-            {
-                _file.WriteLine(line);
-                _file.Flush();
-            }
-            if (_console)
-                Console.Error.WriteLine(line);
+            _sink.Write($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {text}");
         }
     }
+
+    static LogSink NewSink(TextWriter? file, bool toConsole) => new(file, toConsole, () => Console.Error);
 }

@@ -5,7 +5,8 @@ namespace Lexigrove.Engine.UI;
 /// <summary>
 /// The look of the game in one place: a grove scene behind every screen, a bright disc for the wheel and light
 /// tiles for the hidden cells, a warm coral accent for what the player has found. Sizes are in design pixels.
-/// Text colours keep a contrast of at least 4.5:1 against the surfaces they sit on.
+/// Text keeps a contrast of at least 4.5:1 against the surface it sits on (3:1 for large bold text): light ink on
+/// the deep colours, dark ink on the bright ones (<see cref="TextOn"/>).
 /// </summary>
 public static class Theme
 {
@@ -32,9 +33,9 @@ public static class Theme
     public static readonly Color AccentLight = Color.FromRgb(0xFFA477);
     public static readonly Color AccentDark = Color.FromRgb(0xE8643F);
 
-    /// <summary>A calm teal for secondary buttons.</summary>
-    public static readonly Color Secondary = Color.FromRgb(0x2FA79A);
-    public static readonly Color SecondaryDark = Color.FromRgb(0x1E857A);
+    /// <summary>A calm, deep teal for secondary buttons, dark enough for light ink.</summary>
+    public static readonly Color Secondary = Color.FromRgb(0x1B7A70);
+    public static readonly Color SecondaryDark = Color.FromRgb(0x14645B);
 
     /// <summary>Gold for coins and rewards.</summary>
     public static readonly Color Gold = Color.FromRgb(0xFFC94D);
@@ -44,11 +45,21 @@ public static class Theme
     public static readonly Color TextLight = Color.FromRgb(0xFAF7F2);
     public static readonly Color TextMuted = Color.FromRgb(0xFAF7F2, 0.72f);
     public static readonly Color TextDark = Color.FromRgb(0x26294D);
-    public static readonly Color TextOnPanelMuted = Color.FromRgb(0x5A5E80);
+    public static readonly Color TextOnPanelMuted = Color.FromRgb(0x51557A);
 
-    // Glass: translucent white over the backdrop, and the smoked glass of the round buttons, dark enough for
-    // their white icons over the brightest hills.
-    public static readonly Color Glass = Color.FromRgb(0xFFFFFF, 0.14f);
+    /// <summary>
+    /// The ink that reads best on a fill: light on the deep colours, dark on the bright ones. A fill that is mostly
+    /// see-through is glass over the dark backdrop, which takes light ink.
+    /// </summary>
+    public static Color TextOn(Color fill) =>
+        fill.A < 0.5f || TextLight.ContrastWith(fill) >= TextDark.ContrastWith(fill) ? TextLight : TextDark;
+
+    /// <summary>Links and small accents on the light panels: the accent deepened until small text reads on them.</summary>
+    public static readonly Color AccentInk = Color.FromRgb(0xB5461F);
+
+    // Glass: smoked and translucent over the backdrop, dark enough for light text over the brightest hills, and
+    // the darker glass of the round buttons.
+    public static readonly Color Glass = Color.FromRgb(0x161A3C, 0.34f);
     public static readonly Color GlassStrong = Color.FromRgb(0x161A3C, 0.40f);
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
@@ -62,25 +73,26 @@ public static class Theme
     public static readonly Color WheelRing = Color.FromRgb(0x2A2D55, 0.10f);
     public static readonly Color WheelEdge = Color.FromRgb(0xFFFFFF, 0.85f);
     public static readonly Color Letter = Color.FromRgb(0x2A2D55);
-    public static readonly Color LetterSelected = Color.FromRgb(0xFFFFFF);
     public static readonly Color LetterSelectedDisc = Accent;
+    public static readonly Color LetterSelected = TextOn(LetterSelectedDisc);
 
     /// <summary>The line that follows the finger across the wheel; opaque so its joints blend seamlessly.</summary>
     public static readonly Color DragLine = Color.FromRgb(0xFF8A5B);
 
     // The answer board: light, opaque empty tiles (plain: an outline on every cell is most of a frame's shapes),
-    // accent tiles with white letters once found.
+    // accent tiles with dark letters once found.
     public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF);
     public static readonly Color CellRevealed = Accent;
     public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
-    public static readonly Color CellLetter = Color.FromRgb(0xFFFFFF);
+    public static readonly Color CellLetter = TextOn(CellRevealed);
 
-    // The word preview bubble, by outcome.
+    // The word preview bubble, by outcome: apart in lightness as well as hue, so they stay told apart without
+    // full colour vision.
     public static readonly Color PreviewDefault = Color.FromRgb(0x1B1F45, 0.55f);
     public static readonly Color PreviewAnswer = Color.FromRgb(0x3DBE84);
     public static readonly Color PreviewExist = Color.FromRgb(0xE8A93A);
-    public static readonly Color PreviewWrong = Color.FromRgb(0xE0566A);
-    public static readonly Color PreviewValid = Color.FromRgb(0x4AA8DE);
+    public static readonly Color PreviewWrong = Color.FromRgb(0xB8324C);
+    public static readonly Color PreviewValid = Color.FromRgb(0x4A6FE0);
 
     // Dialogs and toasts.
     public static readonly Color Panel = Color.FromRgb(0xFBF8F3);

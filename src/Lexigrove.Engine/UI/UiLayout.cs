@@ -59,9 +59,6 @@ public static class UiLayout
         band.Gradient = GradientDirection.Vertical;
         band.GradientColor = Theme.PanelHeader;
         band.ShadowColor = Theme.Shadow;
-        var text = AddText(Fill("Title", ribbon), title, Theme.HeadingFontSize, Theme.TextLight);
-        text.ShadowColor = Color.FromRgb(0x000000, 0.18f);
-        text.ShadowOffset = new Vector2(0f, -2f);
-        return text;
+        return AddText(Fill("Title", ribbon), title, Theme.HeadingFontSize, Theme.TextOn(Theme.PanelHeader));
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 
@@ -5,13 +6,14 @@ namespace Lexigrove.Engine.Web;
 
 /// <summary>
 /// How web requests reach their servers. Redirects are never followed by the transport (each hop is checked by the
-/// request); no proxy unless asked for; server certificates must chain to a trusted root without downloading
-/// anything, and no certificate below the root may be signed with MD5 or SHA-1 or carry an RSA key under 2048
-/// bits (the rules the machine's own command-line clients apply).
+/// request); no proxy unless asked for, and never one for this machine's own addresses; server certificates must
+/// chain to a trusted root without downloading anything, no certificate of the chain, the root included, may carry
+/// an RSA key under 2048 bits, and none may be signed with MD5 or SHA-1 (a self-signed root's own signature
+/// excepted: it proves nothing, and trusting the root is the trust store's choice).
 /// </summary>
 public sealed class WebTransport
 {
-    /// <summary>The smallest RSA key accepted below the root.</summary>
+    /// <summary>The smallest RSA key accepted anywhere in the chain.</summary>
     public const int MinRsaBits = 2048;
 
     static readonly HashSet<string> WeakSignatures =
@@ -25,12 +27,12 @@ public sealed class WebTransport
     ];
 
     /// <summary>The machine's trusted roots, no proxy.</summary>
-    public static WebTransport Direct { get; } = new(roots: null, useProxy: false);
+    public static WebTransport Direct { get; } = new(roots: null, proxy: null);
 
     /// <summary>The machine's trusted roots, through the system's proxy settings (http_proxy and the like).</summary>
-    public static WebTransport ThroughProxy { get; } = new(roots: null, useProxy: true);
+    public static WebTransport ThroughProxy { get; } = new(roots: null, proxy: HttpClient.DefaultProxy);
 
-    WebTransport(X509Certificate2Collection? roots, bool useProxy)
+    WebTransport(X509Certificate2Collection? roots, IWebProxy? proxy)
     {
         var policy = new X509ChainPolicy
         {
@@ -45,7 +47,8 @@ public sealed class WebTransport
         var handler = new SocketsHttpHandler
         {
             AllowAutoRedirect = false,
-            UseProxy = useProxy,
+            UseProxy = proxy != null,
+            Proxy = proxy == null ? null : new LoopbackDirect(proxy),
             SslOptions = new SslClientAuthenticationOptions
             {
                 CertificateChainPolicy = policy,
@@ -71,7 +74,10 @@ public sealed class WebTransport
     internal string? TakeRefusal(string host) => _refusals.TryRemove(host, out var refusal) ? refusal : null;
 
     /// <summary>A transport that trusts only <paramref name="roots"/> (tests and private servers).</summary>
-    public static WebTransport TrustingOnly(X509Certificate2Collection roots) => new(roots, useProxy: false);
+    public static WebTransport TrustingOnly(X509Certificate2Collection roots) => new(roots, proxy: null);
+
+    /// <summary>The machine's trusted roots, through <paramref name="proxy"/> (tests and private proxies).</summary>
+    public static WebTransport Through(IWebProxy proxy) => new(roots: null, proxy);
 
     /// <summary>Null when the server's certificate chain is acceptable; otherwise why not.</summary>
     public static string? Refusal(X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
@@ -84,16 +90,31 @@ public sealed class WebTransport
             return $"the server's certificate is not trusted ({errors}{(status.Length > 0 ? ": " + status : "")})";
         }
         var elements = chain.ChainElements;
-        // The last element is the trusted root: its own signature proves nothing and is not checked.
-        for (var i = 0; i < elements.Count - 1; i++)
+        for (var i = 0; i < elements.Count; i++)
         {
             var cert = elements[i].Certificate;
-            if (WeakSignatures.Contains(cert.SignatureAlgorithm.Value ?? ""))
+            var selfSignedRoot = i == elements.Count - 1 && cert.SubjectName.RawData.AsSpan().SequenceEqual(cert.IssuerName.RawData);
+            if (!selfSignedRoot && WeakSignatures.Contains(cert.SignatureAlgorithm.Value ?? ""))
                 return $"the certificate of {cert.Subject} is signed with {cert.SignatureAlgorithm.FriendlyName}, which is too weak";
             using var rsa = cert.GetRSAPublicKey();
             if (rsa != null && rsa.KeySize < MinRsaBits)
                 return $"the certificate of {cert.Subject} has an RSA key of {rsa.KeySize} bits, fewer than {MinRsaBits}";
         }
         return null;
+    }
+
+    // The system's proxy for every address but this machine's own: a proxy elsewhere would answer for a server
+    // that is meant to be here, and its document would be applied.
+    sealed class LoopbackDirect(IWebProxy proxy) : IWebProxy
+    {
+        public ICredentials? Credentials
+        {
+            get => proxy.Credentials;
+            set => proxy.Credentials = value;
+        }
+
+        public Uri? GetProxy(Uri destination) => IsBypassed(destination) ? null : proxy.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || proxy.IsBypassed(host);
     }
 }

@@ -11,7 +11,7 @@ namespace Lexigrove.Services.Native;
 /// The desktop's answer to the player's request to leave: "Quit the game?" with Yes and No, a card like every
 /// dialog's (title ribbon and all) over everything, holding the game's input while open. It dims the game as
 /// the dialogs do, under the banner strip, which like over every dialog stays undimmed. Yes saves the store
-/// and quits; No, or a press beside the card, goes back.
+/// and quits; No, Escape, or a press beside the card, goes back.
 /// </summary>
 public sealed class QuitPrompt : Component
 {
@@ -37,6 +37,7 @@ public sealed class QuitPrompt : Component
     RectTransform _yes = null!;
     RectTransform _no = null!;
     IDisposable? _block;
+    int _openedFrame;
 
     /// <summary>True while the prompt is on screen.</summary>
     public static bool IsOpen => OpenPrompt is { IsDestroyed: false } prompt && prompt.Runtime == Runtime.Current;
@@ -52,11 +53,18 @@ public sealed class QuitPrompt : Component
         prompt._dim = layer.CreatePanel("Quit Prompt Dim", DimOrder);
         prompt.Build(panel);
         prompt._block = layer.BlockInput();
+        prompt._openedFrame = Time.FrameCount;
         OpenPrompt = prompt;
     }
 
     protected override void Update()
     {
+        // Escape answers No, as the back key does on every dialog; not the press that asked the question.
+        if (Time.FrameCount != _openedFrame && OverlayLayer.EscapePressed(Runtime))
+        {
+            Close();
+            return;
+        }
         if (!Runtime.Input.PointerDown)
             return;
         if (OverlayLayer.PressedOn(_yes))

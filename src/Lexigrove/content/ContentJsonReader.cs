@@ -139,6 +139,10 @@ static class ContentJsonReader
                 level.answers = ReadWords(ref reader, "answers", nullable: false, gathered)!;
                 hasAnswers = true;
             }
+            else if (reader.ValueTextEquals("board_revision"u8))
+            {
+                level.board_revision = ReadInt(ref reader, "board_revision");
+            }
             else if (reader.ValueTextEquals("validWords"u8))
             {
                 level.validWords = ReadWords(ref reader, "validWords", nullable: true, gathered);

@@ -14,6 +14,9 @@ public sealed class WordGame_GameLevel
 
     public string answers { get; set; } = "";
 
+    /// <summary>The revision of the level's board (<see cref="Level.board_revision"/>).</summary>
+    public int boardRevision { get; set; }
+
     /// <summary>The level's valid words in the same form; empty when it has none.</summary>
     public string validWords { get; set; } = "";
 }

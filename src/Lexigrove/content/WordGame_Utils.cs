@@ -8,10 +8,13 @@ namespace Lexigrove.Content;
 public static partial class WordGame_Utils
 {
     /// <summary>
-    /// The playable description of the level at a position; an empty description when the content has no level there.
+    /// The playable description of the level at a position (a daily board's in the daily chapter); an empty
+    /// description when the content has no level there.
     /// </summary>
     public static WordGame_GameLevel Utils_Load(LevelPosition position)
     {
+        if (DailyPuzzles.IsDaily(position))
+            return DailyPuzzles.Load(position.Level);
         var result = new WordGame_GameLevel();
         var (world, subWorld, level) = position;
         var levels = WordGame_Global.FindSubChapter(world, subWorld)?.levels;
@@ -21,6 +24,7 @@ public static partial class WordGame_Utils
         result.level = data.id;
         result.word = data.letters;
         result.answers = EachFollowedBySeparator(data.answers);
+        result.boardRevision = data.board_revision;
         result.validWords = data.validWords == null ? "" : EachFollowedBySeparator(data.validWords);
         return result;
     }

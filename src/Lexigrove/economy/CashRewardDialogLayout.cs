@@ -91,14 +91,14 @@ public static class CashRewardDialogLayout
         face.GlowSize = 22f;
         Ui.AddText(Ui.Node("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(-160f, 0f), new Vector2(60f)), Icons.Video, 38f, Theme.TextDark, Theme.IconFont);
         Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0.5f), new Vector2(-52f, 0f), new Vector2(160f, 60f)), "Double", 40f, Theme.TextDark);
-        var amount = Ui.AddText(Ui.Node("Amount", rect, new Vector2(0.5f, 0.5f), new Vector2(118f, 0f), new Vector2(170f, 60f)), "", 38f, HeaderLayout.CashGreenDark);
+        var amount = Ui.AddText(Ui.Node("Amount", rect, new Vector2(0.5f, 0.5f), new Vector2(118f, 0f), new Vector2(170f, 60f)), "", 38f, HeaderLayout.CashInk);
         var badge = Ui.AddImage(Ui.Node("Badge", rect, new Vector2(1f, 1f), new Vector2(-14f, -6f), new Vector2(70f)), Theme.AccentLight, ImageShape.Circle);
         badge.Gradient = GradientDirection.Vertical;
         badge.GradientColor = Theme.AccentDark;
         badge.ShadowColor = Theme.Shadow;
         badge.RaycastTarget = false;
         badge.RectTransform.LocalRotation = -12f;
-        Ui.AddText(Ui.Fill("Times", badge.RectTransform), "x2", 30f, Theme.TextLight);
+        Ui.AddText(Ui.Fill("Times", badge.RectTransform), "x2", 30f, Theme.TextOn(Theme.Accent));
         return (button, amount);
     }
 }

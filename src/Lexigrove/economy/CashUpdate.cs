@@ -2,6 +2,7 @@ using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Economy;
@@ -17,6 +18,7 @@ public sealed class CashUpdate : Component
     double _shown = double.NaN;
     long _seenChanges = -1;
     bool _cashOn;
+    bool _visible;
 
     public Text? cashLab { get; set; }
 
@@ -37,11 +39,15 @@ public sealed class CashUpdate : Component
 
     protected override void Update()
     {
-        // Once on, on for good; the balance is in the store, so it is read again only after a write.
+        // Once on, on for good, though hidden while the game is kept calm; the balance is in the store, so it is
+        // read again only after a write.
         if (!_cashOn)
-        {
             _cashOn = PlatformManager.Instance?.CheckIsShowCash() == true;
-            Show(_cashOn);
+        var visible = _cashOn && !CalmMode.IsOn;
+        if (visible != _visible)
+        {
+            _visible = visible;
+            Show(visible);
         }
         if (Runtime.Store.Changes == _seenChanges)
             return;

@@ -37,6 +37,7 @@ public static class FreeCoinsDialogLayout
 
         var iron = Ui.AddLabelButton(Ui.Node("IronCoins", body, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 76f)), "Task wall: earn tokens", 26f, Theme.Secondary, Theme.SecondaryDark);
         iron.GameObject.AddComponent<IronSourceButton>();
+        iron.GameObject.AddComponent<CalmHidden>();
 
         parts.Root.AddComponent<FreeConisDialog>(config =>
         {

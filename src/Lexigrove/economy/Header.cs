@@ -76,7 +76,7 @@ public sealed class Header : Component
             add.OpenDialogShow = dialogShow;
         }
         if (open_light != null)
-            open_light.AddComponent<CRotate>().speed = LightSpeed;
+            open_light.AddComponent<CRotate>(r => (r.speed, r.Stepped) = (LightSpeed, true));
         if (time != null)
             time.AddComponent<WordGame_TimerText>().countUp = false;
     }

@@ -29,6 +29,9 @@ public static class HeaderLayout
     public static readonly Color CashGreen = Color.FromRgb(0x3DBE84);
     public static readonly Color CashGreenDark = Color.FromRgb(0x249A66);
 
+    /// <summary>Cash amounts written on gold: the green deepened until it reads there.</summary>
+    public static readonly Color CashInk = Color.FromRgb(0x14573A);
+
     static readonly Color PillColor = Color.FromRgb(0x12153A, 0.55f);
     static readonly Color LightColor = Color.FromRgb(0xFFF6DA, 0.55f);
     static readonly Color HaloColor = Color.FromRgb(0xFFE49A, 0.45f);
@@ -47,7 +50,7 @@ public static class HeaderLayout
         if (withBack)
         {
             var backRect = Ui.Node("Back", bar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f));
-            Ui.AddIconButton(backRect, sceneIndex == -1 ? Icons.Pause : Icons.Back, Theme.GlassStrong, Theme.TextLight);
+            Ui.AddIconButton(backRect, sceneIndex == -1 ? Icons.Pause : Icons.Back, Theme.GlassStrong);
             back = backRect.GameObject;
         }
 

@@ -45,7 +45,7 @@ public static class InviteDialogLayout
         var list = Ui.Node("Friends", body, Top, new Vector2(0f, -640f), new Vector2(Width, 340f));
         WellImage(list);
         var title = Ui.AddText(Ui.Node("FriendTitle", list, Top, new Vector2(-40f, -36f), new Vector2(400f, 44f)), "", 30f, Theme.TextDark);
-        var help = Ui.AddIconButton(Ui.Node("Help", list, new Vector2(1f, 1f), new Vector2(-44f, -36f), new Vector2(52f)), Icons.Question, Theme.Secondary, Theme.TextLight);
+        var help = Ui.AddIconButton(Ui.Node("Help", list, new Vector2(1f, 1f), new Vector2(-44f, -36f), new Vector2(52f)), Icons.Question, Theme.Secondary);
         var useCount = Ui.AddText(Ui.Node("UseCountLab", list, Top, new Vector2(0f, -78f), new Vector2(480f, 36f)), "", 24f, Theme.TextOnPanelMuted, Theme.TextFont);
         var rewardLab = Ui.AddText(Ui.Node("RewardLab", list, Top, new Vector2(0f, -110f), new Vector2(480f, 30f)), "Friends bring no reward in this edition", 22f, Theme.TextOnPanelMuted, Theme.TextFont);
         // Shown only beyond five friend rewards, which never come in this edition.

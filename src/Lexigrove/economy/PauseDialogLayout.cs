@@ -22,6 +22,7 @@ public static class PauseDialogLayout
     const float ButtonWidth = 440f;
     const float ButtonHeight = 92f;
     const float ButtonStep = 110f;
+    const float SwitchStep = 120f;
 
     static readonly Color SwitchOn = Color.FromRgb(0x3DBE84);
     static readonly Color SwitchOff = Color.FromRgb(0xC9C6D6);
@@ -33,15 +34,22 @@ public static class PauseDialogLayout
     static GameObject Build(string name, string title, bool settings)
     {
         var buttons = settings ? 3 : 4;
-        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f)));
+        var calmRow = settings ? SwitchStep : 0f;
+        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + calmRow));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
         var switches = Ui.Node("Switches", body, top, new Vector2(0f, -70f), new Vector2(512f, 110f));
         AddSwitch<SoundToggle>(switches, "Sound", Icons.SoundOn, -132f);
         AddSwitch<WordGame_MusicToggle>(switches, "Music", Icons.Music, 132f);
+        if (settings)
+        {
+            // A wide card of its own: no advertisements, cash or offer walls, and videos that pay at once.
+            var calm = Ui.Node("Calm", body, top, new Vector2(0f, -70f - SwitchStep), new Vector2(512f, 110f));
+            AddSwitch<CalmModeToggle>(calm, "Calm mode: no ads or cash", Icons.Leaf, 0f, width: 504f);
+        }
 
-        var y = -190f;
+        var y = -190f - calmRow;
         Button? resume = null;
         if (!settings)
         {
@@ -54,10 +62,10 @@ public static class PauseDialogLayout
 
         var linkText = settings ? "Privacy policy" : "More from the Lexigrove team";
         var linkRect = Ui.Node("Privacy", body, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(480f, 56f));
-        var link = Ui.AddText(linkRect, linkText, Theme.SmallFontSize, Theme.AccentDark, Theme.TextFont);
+        var link = Ui.AddText(linkRect, linkText, Theme.SmallFontSize, Theme.AccentInk, Theme.TextFont);
         link.RaycastTarget = true;
         var privacy = linkRect.GameObject.AddComponent<Button>();
-        var underline = Ui.AddImage(Ui.Node("Underline", linkRect, new Vector2(0.5f, 0.5f), new Vector2(0f, -18f), new Vector2(link.PreferredWidth, 2f)), Theme.AccentDark.Faded(0.6f));
+        var underline = Ui.AddImage(Ui.Node("Underline", linkRect, new Vector2(0.5f, 0.5f), new Vector2(0f, -18f), new Vector2(link.PreferredWidth, 2f)), Theme.AccentInk.Faded(0.6f));
         underline.RaycastTarget = false;
         var id = Ui.AddText(Ui.Node("IdLab", body, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(480f, 36f)), "", 24f, Theme.TextOnPanelMuted, Theme.TextFontRegular);
 
@@ -115,20 +123,21 @@ public static class PauseDialogLayout
     {
         var rect = Ui.Node(name, body, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight));
         var button = Ui.AddLabelButton(rect, label, Theme.ButtonFontSize, top, bottom);
-        rect.Find("Label")!.GameObject.RectTransform.AnchoredPosition = new Vector2(24f, 0f);
-        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(56f)), icon, 34f, Theme.TextLight, Theme.IconFont);
+        var text = rect.Find("Label")!.GameObject.GetComponent<Text>()!;
+        text.RectTransform.AnchoredPosition = new Vector2(24f, 0f);
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(56f)), icon, 34f, text.Color, Theme.IconFont);
         return button;
     }
 
     // A card with the icon and name over a switch whose track and knob show the state: green with the knob right while on.
-    static void AddSwitch<T>(RectTransform row, string name, string icon, float x) where T : WordGame_ToggleButton, new()
+    static void AddSwitch<T>(RectTransform row, string name, string icon, float x, float width = 240f) where T : WordGame_ToggleButton, new()
     {
-        var rect = Ui.Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(240f, 104f));
+        var rect = Ui.Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(width, 104f));
         var card = Ui.AddImage(rect, Color.FromRgb(0xEFEBF5), ImageShape.Rectangle, 26f);
         card.OutlineWidth = 2f;
         card.OutlineColor = Color.FromRgb(0xDCD7E6);
         Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.TextDark, Theme.IconFont);
-        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(96f, 50f)), name, 28f, Theme.TextDark, Theme.TextFont);
+        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 144f) / 2f), 0f), new Vector2(width - 144f, 50f)), name, 28f, Theme.TextDark, Theme.TextFont);
         caption.Alignment = TextAlignment.MiddleLeft;
         var on = Track(rect, "On", SwitchOn, knobRight: true);
         var off = Track(rect, "Off", SwitchOff, knobRight: false);

@@ -54,7 +54,7 @@ public static class WinDialogLayout
         var (video, tripleCoin) = BuildVideoButton(buttons);
         var next = Ui.AddLabelButton(Ui.Node("Next", buttons, new Vector2(0.5f, 0f), new Vector2(52f, 50f), new Vector2(320f, 96f)), "Next", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
         var backRect = Ui.Node("Back", buttons, new Vector2(0.5f, 0f), new Vector2(-176f, 50f), new Vector2(96f));
-        var back = Ui.AddIconButton(backRect, Icons.List, Theme.Secondary, Theme.TextLight);
+        var back = Ui.AddIconButton(backRect, Icons.List, Theme.Secondary);
 
         parts.Root.AddComponent<WinDialog>(config =>
         {
@@ -96,7 +96,7 @@ public static class WinDialogLayout
         badge.ShadowColor = Theme.Shadow;
         badge.RaycastTarget = false;
         badge.RectTransform.LocalRotation = -12f;
-        Ui.AddText(Ui.Fill("Times", badge.RectTransform), "x3", 30f, Theme.TextLight);
+        Ui.AddText(Ui.Fill("Times", badge.RectTransform), "x3", 30f, Theme.TextOn(Theme.Accent));
         return (button, amount);
     }
 }

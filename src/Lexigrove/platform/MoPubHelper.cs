@@ -4,6 +4,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Services.Mediation;
 using Lexigrove.Settings;
+using Lexigrove.State;
 
 namespace Lexigrove.Platform;
 
@@ -264,7 +265,12 @@ public sealed class MoPubHelper : Component
         _isInited = true;
         var manager = moPubManager;
         if (bannerID.Length > 0)
+        {
             manager.RequestBanner(bannerID, BannerMaxWidth, BannerMaxHeight);
+            // A loaded banner shows by itself; a calm game keeps it hidden until the player turns calm mode off.
+            if (CalmMode.IsOn)
+                HideBanner();
+        }
         // The first unit of each list is left to the refill, which asks for it with its countdown.
         for (var i = 1; i < _videoRewardIds.Count; i++)
             manager.RequestRewardedVideo(_videoRewardIds[i]);
@@ -398,6 +404,9 @@ public sealed class MoPubHelper : Component
         _curVideoPos = -1;
         _videoCache.Remove(adUnitId);
     }
+
+    /// <summary>Pays a placement's reward without a video, as a watched one would (calm mode).</summary>
+    public void RewardAtOnce(int placement) => Notify(OnVedioCallback, placement);
 
     void OnRewardedVideoClosedEvent(string adUnitId)
     {

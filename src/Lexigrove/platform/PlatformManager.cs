@@ -22,8 +22,11 @@ public sealed class PlatformManager : Component
     /// <summary>Placement requests reach the platform variant this many seconds after they are made.</summary>
     public const float ForwardDelay = 0.2f;
 
-    /// <summary>A failed configuration request is sent again this many seconds later, for as long as the run lasts.</summary>
+    /// <summary>A failed configuration request is first sent again this many seconds later; each further failure doubles the pause.</summary>
     public const float RetryDelay = 0.3f;
+
+    /// <summary>After this many failed requests the configuration is not asked for again until the next start.</summary>
+    public const int MaxConfigRequests = 8;
 
     const int CashLimitWithoutConfig = 20;
     const int RateLimitWithoutConfig = 10;
@@ -104,6 +107,14 @@ public sealed class PlatformManager : Component
 
     protected override void Start()
     {
+        // Every screen but the loading screen shows the banner: the switch takes it away or brings it back at once.
+        Own(CalmMode.Changed.Subscribe(on =>
+        {
+            if (on)
+                RemoveBannerAd();
+            else if (Runtime.Scenes.ActiveSceneIndex != 0)
+                ShowBanner();
+        }));
         LoadConfig();
         _platform?.Login();
     }
@@ -131,7 +142,7 @@ public sealed class PlatformManager : Component
 
     public void ShowInterstitial(int pos, float time = 0f)
     {
-        if (_platform is not { } platform)
+        if (_platform is not { } platform || CalmMode.IsOn)
             return;
         Debug.Log("触发了插屏广告 -----------> " + pos);
         WordGame_Timer.ScheduleOne(this, ForwardDelay, () => platform.ShowInterstitial(pos));
@@ -142,12 +153,18 @@ public sealed class PlatformManager : Component
         if (_platform is not { } platform)
             return;
         Debug.Log("触发了视频广告 -----------> " + pos);
+        if (CalmMode.IsOn)
+        {
+            // Nothing to watch: the reward comes as a watched video's would.
+            WordGame_Timer.ScheduleOne(this, ForwardDelay, () => MoPubHelper.Instance?.RewardAtOnce(pos));
+            return;
+        }
         WordGame_Timer.ScheduleOne(this, ForwardDelay, () => platform.ShowVideoReward(pos, id, type));
     }
 
     public void ShowBanner(float time = 0f)
     {
-        if (_platform is not { } platform)
+        if (_platform is not { } platform || CalmMode.IsOn)
             return;
         WordGame_Timer.ScheduleOne(this, ForwardDelay, platform.ShowBanner);
     }
@@ -177,9 +194,11 @@ public sealed class PlatformManager : Component
     /// <summary>A text message from the host; only traced.</summary>
     public void VideoRewardCallback(string args) => Debug.Log(args);
 
-    /// <summary>Whether the cash features are visible; once true, true for good.</summary>
+    /// <summary>Whether the cash features are visible; once true, true for good, unless the player keeps the game calm.</summary>
     public bool CheckIsShowCash()
     {
+        if (CalmMode.IsOn)
+            return false;
         CheckIsLink();
         if (IsLink)
             return true;
@@ -306,7 +325,12 @@ public sealed class PlatformManager : Component
         StartRoutine(LoadConfigRoutine(address));
     }
 
-    // One request at a time; a failure is retried without bound, and reported once, at the fourth.
+    /// <summary>The pause after the <paramref name="failures"/>th failed request: 0.3 s, then doubled each time.</summary>
+    public static float RetryDelayAfter(int failures) => RetryDelay * (1 << (failures - 1));
+
+    // One request at a time; a failure is retried after a growing pause, reported at the fourth, and given up
+    // after the bound: a server that keeps failing (or redirecting in a loop) is not asked several times a second
+    // for the whole run.
     IEnumerator LoadConfigRoutine(string address)
     {
         while (true)
@@ -322,14 +346,19 @@ public sealed class PlatformManager : Component
                 yield break;
             }
             if (_countTry == 0)
-                Debug.LogWarning($"The configuration request failed ({request.Error}); it is tried again every {RetryDelay} s.");
+                Debug.LogWarning($"The configuration request failed ({request.Error}); it is tried again after {RetryDelay} s, then after pauses twice as long, {MaxConfigRequests} times in all.");
             if (_countTry == 3)
             {
                 Debug.LogError("Can't get json content from server");
                 Debug.Log("The configuration request failed: " + request.Error);
             }
             _countTry++;
-            yield return Wait.Seconds(RetryDelay);
+            if (_countTry >= MaxConfigRequests)
+            {
+                Debug.LogWarning($"The configuration request failed {_countTry} times ({request.Error}); it is tried again at the next start.");
+                yield break;
+            }
+            yield return Wait.Seconds(RetryDelayAfter(_countTry));
         }
     }
 

@@ -58,9 +58,9 @@ public static class ExtraWordButtonLayout
         disc.ShadowColor = Theme.Shadow;
         Ui.AddText(Ui.Node("Icon", buttonRect, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(ButtonSize)), Icons.Book, 40f, Theme.TextLight, Theme.IconFont);
         var countRect = Ui.Node("Count", buttonRect, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(84f, 36f));
-        var countPill = Ui.AddImage(countRect, Theme.AccentDark, ImageShape.Rectangle, 18f);
+        var countPill = Ui.AddImage(countRect, Theme.Accent, ImageShape.Rectangle, 18f);
         countPill.RaycastTarget = false;
-        var count = Ui.AddText(Ui.Fill("Text", countRect), "0/5", 28f, Theme.TextLight);
+        var count = Ui.AddText(Ui.Fill("Text", countRect), "0/5", 28f, Theme.TextOn(Theme.Accent));
         buttonRect.GameObject.AddComponent<Button>();
         buttonRect.GameObject.AddComponent<ExtraWordCount>().text = count;
 

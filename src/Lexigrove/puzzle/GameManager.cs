@@ -17,6 +17,10 @@ public sealed class GameManager : WordGame_BaseManager
 {
     const float HowToPlayDelay = 0.5f;
     const float WinDelay = 1f;
+    const float AllSolvedSeconds = 4f;
+
+    /// <summary>Shown once the content's last level is won while it was the furthest.</summary>
+    public const string AllSolvedMessage = "Every level is solved! They all stay open: play any of them again.";
 
     public static GameManager? instance
     {
@@ -41,12 +45,26 @@ public sealed class GameManager : WordGame_BaseManager
     /// <summary>The win sequence has started; it starts at most once per screen.</summary>
     public bool isGameComplete { get; private set; }
 
-    /// <summary>Starts the win sequence: 1 s later the reward dialog is requested and the win sound plays.</summary>
+    /// <summary>Set when the screen plays a day's board instead of a level.</summary>
+    public DailyGame? daily { get; private set; }
+
+    /// <summary>
+    /// Starts the win sequence: the position moves on to the next level at once (the board saves it together
+    /// with its cleared progress, so a game that ends before the dialog keeps the win), and 1 s later the reward
+    /// dialog is requested and the win sound plays. After the content's last level a finish message follows.
+    /// A day's board is the daily puzzle's to finish.
+    /// </summary>
     public void OnComplete()
     {
         if (isGameComplete)
             return;
         isGameComplete = true;
+        if (daily != null)
+        {
+            daily.Solved();
+            return;
+        }
+        var allSolved = Progression.Result_CheckUnlock();
         WordGame_Timer.ScheduleOne(this, WinDelay, () =>
         {
             var cash = WordGame_Prefs.Prefs_GetIsGetCashReward() == 0
@@ -54,6 +72,8 @@ public sealed class GameManager : WordGame_BaseManager
                 && WordGame_Global.CheckIsCash();
             WordGame_PanelManager.instance?.Manager_ShowDialog(cash ? DialogType.CashReward : DialogType.Win, DialogShow.REPLACE_CURRENT);
             WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Win, 1f);
+            if (allSolved)
+                Toast.ShowMessage(AllSolvedMessage, AllSolvedSeconds);
         });
     }
 
@@ -84,7 +104,11 @@ public sealed class GameManager : WordGame_BaseManager
             WordGame_Timer.ScheduleOne(this, HowToPlayDelay, () =>
                 WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT));
         }
-        if (levelNameText != null)
+        if (DailyPuzzles.IsDaily(position))
+            daily = AddComponent<DailyGame>(d => d.day = level);
+        if (levelNameText != null && daily != null)
+            daily.ShowTitle(levelNameText);
+        else if (levelNameText != null)
             levelNameText.Value = "Lv " + gameLevel.level;
         Debug.Log($"Level {world}/{subWorld}/{level} started: Lv {gameLevel.level}");
     }

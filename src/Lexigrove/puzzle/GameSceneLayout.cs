@@ -62,7 +62,8 @@ public static class GameSceneLayout
         var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
         var (hintCoin, hintVideo) = HintBadges(hint.RectTransform);
-        var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold, Theme.TextDark);
+        AddMeaningClue(hint.RectTransform);
+        var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold);
         freeVideo.GameObject.AddComponent<AdReward>().reward = freeVideo;
 
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
@@ -130,11 +131,27 @@ public static class GameSceneLayout
     static Button SideButton(RectTransform canvas, string name, Vector2 centre, string icon)
     {
         var rect = Ui.Node(name, canvas, Vector2.Zero, FromBottomLeft(centre), new Vector2(SideButtonSize));
-        var button = Ui.AddIconButton(rect, icon, Theme.GlassStrong, Theme.TextLight);
+        var button = Ui.AddIconButton(rect, icon, Theme.GlassStrong);
         var disc = rect.GameObject.GetComponent<Image>()!;
         disc.OutlineWidth = 2f;
         disc.OutlineColor = Theme.GlassEdge;
         return button;
+    }
+
+    // The meaning clue under the letter hint and its price, moving with it; the hint carries the clue's behaviour,
+    // which hides the clue's button while no unfound answer has a meaning.
+    static void AddMeaningClue(RectTransform hint)
+    {
+        var rect = Ui.Node("MeaningClue", hint, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(80f));
+        var button = Ui.AddIconButton(rect, Icons.Quote, Theme.GlassStrong);
+        var disc = rect.GameObject.GetComponent<Image>()!;
+        disc.OutlineWidth = 2f;
+        disc.OutlineColor = Theme.GlassEdge;
+        var price = Ui.Node("Price", rect, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(76f, 30f));
+        var pill = Ui.AddImage(price, Theme.Gold, ImageShape.Rectangle, 15f);
+        pill.RaycastTarget = false;
+        Ui.AddText(Ui.Fill("Cost", price), MeaningClue.Cost.ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, Theme.TextDark);
+        hint.GameObject.AddComponent<MeaningClue>(clue => clue.button = button);
     }
 
     // The price under the hint, clear of the bulb: coins while the balance pays for a hint, a video otherwise.

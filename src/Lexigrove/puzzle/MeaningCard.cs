@@ -37,7 +37,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
 
     public Text? meaningText { get; set; }
 
-    /// <summary>The word shown, upper case; empty while closed.</summary>
+    /// <summary>The word looked up, upper case (a clue's word is not shown); empty while closed.</summary>
     public string shownWord { get; private set; } = "";
 
     public bool IsOpen => card != null && card.GameObject.ActiveSelf;
@@ -55,13 +55,22 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     /// Opens the card on a word, its top edge at <paramref name="designTop"/> design pixels from the top of the
     /// screen, or in the middle of the screen (over a dialog) without one.
     /// </summary>
-    public void Show(string word, float? designTop)
+    public void Show(string word, float? designTop) => Open(word, designTop, clue: false);
+
+    /// <summary>Opens the card as a clue: the word's meaning with the word itself left out, its length on the ribbon.</summary>
+    public void ShowClue(string word, float designTop) => Open(word, designTop, clue: true);
+
+    /// <summary>True while the card shows a clue rather than a found word's meaning.</summary>
+    public bool IsClue { get; private set; }
+
+    void Open(string word, float? designTop, bool clue)
     {
         if (card == null || group == null)
             return;
         shownWord = word.ToUpperInvariant();
+        IsClue = clue;
         if (wordText != null)
-            wordText.Value = shownWord;
+            wordText.Value = clue ? $"Clue · {shownWord.Length} letters" : shownWord;
         _top = designTop;
         _openedOverDialog = DialogShowing;
         Refresh();
@@ -141,7 +150,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         _status = meaning.Status;
         if (meaningText == null || card == null)
             return;
-        var text = Describe(meaning);
+        var text = IsClue && meaning.Status == MeaningStatus.Found ? MeaningClue.Describe(meaning) : Describe(meaning);
         // The card grows with its text, from a fixed top edge, so a short answer gets a small card.
         var width = meaningText.RectTransform.SizeDelta.X;
         var lines = 0;

@@ -21,7 +21,7 @@ public static class SharePanelLayout
     public static SocialRegion Build(RectTransform canvas, Vector2 buttonPosition, int sortOrder)
     {
         var openRect = Ui.Node("Share", canvas, Vector2.Zero, buttonPosition, new Vector2(96f));
-        var open = Ui.AddIconButton(openRect, Icons.Share, Theme.GlassStrong, Theme.TextLight);
+        var open = Ui.AddIconButton(openRect, Icons.Share, Theme.GlassStrong);
 
         var layer = Ui.CreateCanvas("Share Layer", sortOrder);
         var overlay = Ui.AddImage(Ui.Fill("Overlay", layer), Theme.Dim);

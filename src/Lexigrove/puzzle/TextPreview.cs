@@ -137,9 +137,12 @@ public sealed class TextPreview : Component
         content.Transform.LocalPosition = _restPosition;
     }
 
+    // The word takes the ink that reads on its outcome's colour.
     void SetBackgroundColor(Color color)
     {
         if (backgroundRT?.GameObject.GetComponent<Image>() is { } background)
             background.Color = color;
+        if (text != null)
+            text.Color = Theme.TextOn(color);
     }
 }

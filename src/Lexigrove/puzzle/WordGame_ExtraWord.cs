@@ -91,6 +91,7 @@ public sealed class WordGame_ExtraWord : Component
         WordGame_Prefs.Prefs_SetExtraWords(Extra_position, extraWordsList);
         WordGame_Prefs.Prefs_ExtraProgress = Saturating.Add(WordGame_Prefs.Prefs_ExtraProgress, 1);
         WordGame_Prefs.Prefs_TotalExtraAdded = Saturating.Add(WordGame_Prefs.Prefs_TotalExtraAdded, 1);
+        WordJournal.Record(word, Extra_position, DailyPuzzles.Today, isExtra: true);
         WordGame_Prefs.Prefs_Save();
         Debug.Log($"Extra word found: {word} in level {Extra_position}");
     }

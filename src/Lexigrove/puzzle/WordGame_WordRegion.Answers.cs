@@ -28,8 +28,9 @@ public sealed partial class WordGame_WordRegion
             {
                 wordRegion_textPreview?.SetAnswerColor();
                 line.ShowAnswer();
+                Debug.Log($"Answer found: {checkWord} in level {WordGame_Global.Playing}");
+                WordJournal.Record(checkWord, WordGame_Global.Playing, DailyPuzzles.Today, isExtra: false);
                 CheckWordGameComplete();
-                Debug.Log($"Answer found: {checkWord} in level {WordGame_GameState.CurrentPosition}");
                 if (line == lines[^1])
                     wordRegion_compliment?.ShowRandom();
                 WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Match, 1f);
@@ -48,8 +49,9 @@ public sealed partial class WordGame_WordRegion
     }
 
     /// <summary>
-    /// Saves the progress, and once every row is revealed clears it and may compliment a big board. The store is
-    /// saved either way: what the player found must not wait for the next scene change.
+    /// Saves the progress, and once every row is revealed clears it, starts the win sequence (which moves on to
+    /// the next level) and may compliment a big board. The store is saved either way, and a win in the same save
+    /// as its cleared progress: what the player found must not wait for the next scene change.
     /// </summary>
     public void CheckWordGameComplete()
     {
@@ -60,26 +62,45 @@ public sealed partial class WordGame_WordRegion
             return;
         }
         ClearRegionLevelProgress();
-        WordGame_Prefs.Prefs_Save();
-        Debug.Log($"Level {WordGame_GameState.CurrentPosition} solved");
+        Debug.Log($"Level {WordGame_Global.Playing} solved");
         GameManager.instance?.OnComplete();
+        WordGame_Prefs.Prefs_Save();
         if (lines.Count > 5)
             wordRegion_compliment?.ShowRandom();
     }
 
-    /// <summary>On the furthest level, stores every row's cells as "1" (revealed) or "0" (hidden), rows joined with "|".</summary>
+    /// <summary>
+    /// On the furthest level, stores every row's cells as "1" (revealed) or "0" (hidden), rows joined with "|",
+    /// with the revision of the board they belong to; a day's board under its own key.
+    /// </summary>
     public void SaveWordRegionLevelProgress()
     {
+        if (DailyProgressKey() is { } daily)
+        {
+            WordGame_Prefs.Prefs_SetString(daily, string.Join('|', lines.Select(l => string.Concat(l.cells.Select(c => c.isShown ? '1' : '0')))));
+            return;
+        }
         if (!WordGame_Prefs.Prefs_IsLastLevel())
             return;
         WordGame_Prefs.Prefs_LevelProgress = [.. lines.Select(l => string.Concat(l.cells.Select(c => c.isShown ? '1' : '0')))];
+        WordGame_Prefs.Prefs_LevelProgressRevision = gameLevel?.boardRevision ?? 0;
     }
 
-    /// <summary>The stored progress, one entry per row, on the furthest level; nothing elsewhere.</summary>
+    /// <summary>The stored progress, one entry per row, on the furthest level or a day's board; nothing elsewhere.</summary>
     public List<string> GetWordRegionLevelProgress() =>
-        WordGame_Prefs.Prefs_IsLastLevel() ? [.. WordGame_Prefs.Prefs_LevelProgress] : [];
+        DailyProgressKey() is { } daily ? [.. WordGame_Prefs.Prefs_GetString(daily).Split('|')]
+        : WordGame_Prefs.Prefs_IsLastLevel() ? [.. WordGame_Prefs.Prefs_LevelProgress] : [];
 
-    /// <summary>True when the progress has one entry per answer, each exactly as long as its answer.</summary>
+    // A day's board keeps its own found words, solved or not; the levels' progress key is the furthest level's.
+    static string? DailyProgressKey() =>
+        DailyPuzzles.IsDaily(WordGame_GameState.CurrentPosition)
+            ? PrefKeys.PerLevel(PrefKeys.DailyProgressStem, WordGame_GameState.CurrentPosition)
+            : null;
+
+    /// <summary>
+    /// True when the progress has one entry per answer, each exactly as long as its answer, and (for a level) was
+    /// saved against this revision of the board: progress on a board a content rebuild changed would reveal letters never found.
+    /// </summary>
     public bool CheckWordRegionLevelProgress(List<string> levelProgress, List<string> wordList)
     {
         if (levelProgress.Count != wordList.Count)
@@ -88,6 +109,11 @@ public sealed partial class WordGame_WordRegion
         {
             if (levelProgress[i].Length != wordList[i].Length)
                 return false;
+        }
+        if (DailyProgressKey() == null && WordGame_Prefs.Prefs_LevelProgressRevision != (gameLevel?.boardRevision ?? 0))
+        {
+            Debug.Log($"The saved board progress was made on an earlier board of level {gameLevel?.level}: the level starts over.");
+            return false;
         }
         return true;
     }

@@ -1,3 +1,4 @@
+using Lexigrove.Content;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Platform;
 using Lexigrove.State;
@@ -51,9 +52,14 @@ public sealed partial class WordGame_WordRegion
 
     LineWord? FirstUnrevealedRow() => lines.Find(l => !l.isShown);
 
-    static void CountHint() =>
-        WordGame_Prefs.Prefs_AddToNumHint(WordGame_GameState.CurrentPosition);
+    // The level being played: a hint that wins it has already moved the current position on to the next level.
+    // The total first: where it was never kept, it is read from the per-level counts as they were before this hint.
+    static void CountHint()
+    {
+        PlayerStatistics.CountHint();
+        WordGame_Prefs.Prefs_AddToNumHint(WordGame_Global.Playing);
+    }
 
     static void LogHint(LineWord line, bool paid) =>
-        Debug.Log($"Hint ({(paid ? "paid" : "video")}) in row {line.answer}; {WordGame_Prefs.Prefs_GetNumHint(WordGame_GameState.CurrentPosition)} used in level {WordGame_GameState.CurrentPosition}");
+        Debug.Log($"Hint ({(paid ? "paid" : "video")}) in row {line.answer}; {WordGame_Prefs.Prefs_GetNumHint(WordGame_Global.Playing)} used in level {WordGame_Global.Playing}");
 }

@@ -93,6 +93,13 @@ public sealed partial class WordGame_WordRegion : Component
             lines.Add(line);
         }
         SetWordRegionLinesPosition();
+        // A board saved with every cell revealed (the game stopped between the last letter and the win) is won
+        // now; otherwise nothing could ever complete it.
+        if (restore && lines.Count > 0 && !lines.Exists(l => !l.isShown))
+        {
+            Debug.Log($"Level {WordGame_GameState.CurrentPosition} opens with every answer found; it is won.");
+            CheckWordGameComplete();
+        }
     }
 
     /// <summary>Places the rows: centred one under another in one column, or in columns side by side.</summary>

@@ -24,8 +24,9 @@ public static class ChapterListLayout
     const float SlotGap = 14f;
     const float CardHeader = 96f;
 
-    static readonly Color CardColour = Color.FromRgb(0xFFFFFF, 0.1f);
-    static readonly Color SlotColour = Color.FromRgb(0xFFFFFF, 0.16f);
+    // Smoked glass, dark enough for light text over the brightest hills.
+    static readonly Color CardColour = Color.FromRgb(0x161A3C, 0.5f);
+    static readonly Color SlotColour = Color.FromRgb(0x161A3C, 0.45f);
     static readonly Color PlayUnactive = Color.FromRgb(0x8A8FB0, 0.6f);
 
     static readonly float CardHeight = CardHeader + (Slots / SlotColumns * (SlotSize.Y + SlotGap)) + 10f;

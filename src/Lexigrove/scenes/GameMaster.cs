@@ -156,6 +156,7 @@ public sealed class GameMaster : Component
         try
         {
             WordGame_Global.LoadAll();
+            StoredValueCheck.CheckFurthestInContent();
         }
         catch (ContentLoadException e)
         {

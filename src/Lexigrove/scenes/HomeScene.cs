@@ -11,7 +11,7 @@ namespace Lexigrove.Scenes;
 
 /// <summary>
 /// The home screen's layout: the grove backdrop of the player's sub-chapter, the header (settings on the left, the coin
-/// balance on the right), the wordmark, the large play button with the player's level, a row of round
+/// balance on the right), the wordmark, the daily puzzle's "Today" card, the large play button with the player's level, a row of round
 /// buttons and the version at the bottom.
 /// </summary>
 public static class HomeScene
@@ -44,9 +44,9 @@ public static class HomeScene
 
         var header = HeaderLayout.Build(canvas, withBack: false, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
         var watch = Ui.Node("WatchVideo", canvas, new Vector2(1f, 1f), new Vector2(-324f, -HeaderLayout.Height / 2f), new Vector2(68f));
-        header.Own(Ui.AddIconButton(watch, Icons.Video, Theme.Gold, Theme.TextDark).OnClick.Subscribe(header.OnOpenWatchVideo));
+        header.Own(Ui.AddIconButton(watch, Icons.Video, Theme.Gold).OnClick.Subscribe(header.OnOpenWatchVideo));
         var settings = Ui.Node("Settings", canvas, new Vector2(0f, 1f), new Vector2(70f, -HeaderLayout.Height / 2f), new Vector2(84f));
-        Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong, Theme.TextLight);
+        Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong);
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
         AddInvite(canvas);
@@ -55,6 +55,7 @@ public static class HomeScene
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
         tagline.ShadowColor = Theme.Shadow;
+        var today = TodayCard.Build(canvas, new Vector2(0f, 60f));
         canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
         {
             keys.screen = true;
@@ -67,11 +68,13 @@ public static class HomeScene
             fit.tagline = tagline.RectTransform;
             fit.play = play.RectTransform;
             fit.buttons = install.RectTransform.Parent as RectTransform;
+            fit.today = today;
         });
     }
 
     static GameObject BuildPlayButton(RectTransform canvas, out Text levelText)
     {
+        var ink = Theme.TextOn(Theme.Accent);
         var rect = Ui.Node("Play", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(440f, 168f));
         var face = Ui.AddImage(rect, Theme.AccentLight, ImageShape.Rectangle, 56f);
         face.Gradient = GradientDirection.Vertical;
@@ -81,16 +84,14 @@ public static class HomeScene
         face.GlowColor = PlayGlow;
         face.GlowSize = 34f;
 
-        var label = Ui.AddText(Ui.Node("Label", rect, new Vector2(0.5f, 0.5f), new Vector2(30f, 22f), new Vector2(360f, 80f)), "Play", 68f, Theme.TextLight);
-        label.ShadowColor = Color.FromRgb(0x000000, 0.2f);
-        label.ShadowOffset = new Vector2(0f, -3f);
-        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(-82f, 22f), new Vector2(60f, 60f)), Icons.Play, 44f, Theme.TextLight, Theme.IconFont);
-        levelText = Ui.AddText(Ui.Node("Level", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(360f, 44f)), "", 32f, Color.FromRgb(0xFFFFFF, 0.88f), Theme.TextFont);
+        var label = Ui.AddText(Ui.Node("Label", rect, new Vector2(0.5f, 0.5f), new Vector2(30f, 22f), new Vector2(360f, 80f)), "Play", 68f, ink);
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(-82f, 22f), new Vector2(60f, 60f)), Icons.Play, 44f, ink, Theme.IconFont);
+        levelText = Ui.AddText(Ui.Node("Level", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(360f, 44f)), "", 32f, ink, Theme.TextFont);
         rect.GameObject.AddComponent<Button>();
         return rect.GameObject;
     }
 
-    // The round buttons under the play button: the level lists, how to play, and the install button, shown only while an update is out.
+    // The round buttons under the play button: the level lists, the word journal, how to play, and the install button, shown only while an update is out.
     static Button BuildButtonRow(RectTransform canvas)
     {
         var row = Ui.Node("Buttons", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -320f), new Vector2(600f, 110f));
@@ -98,6 +99,10 @@ public static class HomeScene
         var goLevels = levels.GameObject.AddComponent<WordGame_GotoScene>();
         goLevels.GoSceneIndex = (int)SceneEnum.PackList;
         goLevels.GoUseScreenFader = true;
+        var journal = RoundButton(row, "Journal", Icons.Book, "Journal", Theme.GoldDark);
+        var goJournal = journal.GameObject.AddComponent<WordGame_GotoScene>();
+        goJournal.GoSceneIndex = (int)SceneEnum.Journal;
+        goJournal.GoUseScreenFader = true;
         var help = RoundButton(row, "HowToPlay", Icons.Question, "How to play", Theme.Secondary);
         AddOpenPanel(help.GameObject, DialogType.HowtoPlay);
         var rate = RoundButton(row, "Rate", Icons.ThumbsUp, "Rate us", Theme.Gold);
@@ -113,8 +118,8 @@ public static class HomeScene
     static Button RoundButton(RectTransform row, string name, string icon, string caption, Color disc)
     {
         var rect = Ui.Node(name, row, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104f));
-        var button = Ui.AddIconButton(rect, icon, disc, Theme.TextLight);
-        Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(240f, 40f)), caption, Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
+        var button = Ui.AddIconButton(rect, icon, disc);
+        Ui.AddText(Ui.Node("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(240f, 40f)), caption, Theme.BodyFontSize, Theme.TextLight, Theme.TextFont);
         return button;
     }
 
@@ -123,6 +128,7 @@ public static class HomeScene
     {
         var strip = Ui.Node("RollMessage", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 460f), new Vector2(560f, 46f));
         Ui.AddImage(strip, Theme.Glass, ImageShape.Rectangle, 23f).RaycastTarget = false;
+        strip.GameObject.AddComponent<CalmHidden>();
         strip.GameObject.AddComponent<RectMask>();
         var message = Ui.Node("Message", strip, new Vector2(0.5f, 0.5f), new Vector2(0f, -55f), new Vector2(540f, 40f));
         var text = Ui.AddText(message, "", 24f, Theme.TextLight, Theme.TextFont);
@@ -131,7 +137,8 @@ public static class HomeScene
             roll.msgObj = message.GameObject;
             roll.m_msgText = text;
         });
-        Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextMuted, Theme.TextFontRegular);
+        Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextLight, Theme.TextFontRegular)
+            .GameObject.AddComponent<CalmHidden>();
     }
 
     // A pill under the round buttons; its holder keeps checking whether invitations are on while it is hidden.

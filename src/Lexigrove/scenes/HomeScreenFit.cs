@@ -14,6 +14,9 @@ public sealed class HomeScreenFit : Component
 {
     const float WordmarkScaleInLandscape = 0.82f;
 
+    // The Today card, a little smaller, keeps clear of the invitation pill at the bottom's centre.
+    const float TodayScaleInLandscape = 0.85f;
+
     readonly List<(RectTransform Piece, Vector2 Position)> _built = [];
     bool _following;
 
@@ -25,9 +28,12 @@ public sealed class HomeScreenFit : Component
 
     public RectTransform? buttons { get; set; }
 
+    /// <summary>The daily puzzle's card; under the tagline in landscape.</summary>
+    public RectTransform? today { get; set; }
+
     protected override void OnCreate()
     {
-        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons) })
+        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons), Require(today) })
             _built.Add((piece, piece.AnchoredPosition));
         Follow();
     }
@@ -52,6 +58,8 @@ public sealed class HomeScreenFit : Component
         // The wordmark is as wide as the portrait screen: in half a landscape one it takes a smaller size.
         if (wordmark != null)
             wordmark.LocalScale = landscape ? new Vector3(WordmarkScaleInLandscape, WordmarkScaleInLandscape, 1f) : Vector3.One;
+        if (today != null)
+            today.LocalScale = landscape ? new Vector3(TodayScaleInLandscape, TodayScaleInLandscape, 1f) : Vector3.One;
         if (!landscape)
             return;
         // Offsets from the centre, the halves' centres a quarter of the width out; a little above the middle,
@@ -59,6 +67,7 @@ public sealed class HomeScreenFit : Component
         var quarter = Canvas.DesignSize.X / 4f;
         Move(wordmark, new Vector2(-quarter, 70f));
         Move(tagline, new Vector2(-quarter, -30f));
+        Move(today, new Vector2(-quarter - 30f, -100f));
         Move(play, new Vector2(quarter, 80f));
         Move(buttons, new Vector2(quarter, -120f));
     }

@@ -33,7 +33,11 @@ public sealed class LevelListItem : Component
         var player = WordGame_Global.Global_GetCurrentLevel();
         var isLocked = player < level.id;
         if (levelNumberText != null)
+        {
             levelNumberText.Value = string.Format(CultureInfo.InvariantCulture, "Level {0}", level.id);
+            // The player's level sits on the bright play face, the others on glass.
+            levelNumberText.Color = level.id == player && !isLocked ? Theme.TextOn(Theme.Accent) : Theme.TextLight;
+        }
         if (itemButton != null)
             itemButton.Interactable = !isLocked;
         normal?.SetActive(!isLocked);

@@ -9,6 +9,8 @@ namespace Lexigrove.Scenes;
 /// </summary>
 public sealed record LevelTileArt(Color Top, Color Bottom, Color Outline, float OutlineWidth, Color Glow, string Icon, Color BadgeDisc, float LetterAlpha)
 {
+    Color Ink => Theme.TextOn(Color.Lerp(Top, Bottom, 0.5f));
+
     public void ApplyTo(Image background, Image? badge, Text? badgeIcon, Text? levelText, IReadOnlyList<Text> letters)
     {
         background.Color = Top;
@@ -22,8 +24,9 @@ public sealed record LevelTileArt(Color Top, Color Bottom, Color Outline, float 
         if (badgeIcon != null)
             badgeIcon.Value = Icon;
         if (levelText != null)
-            levelText.Color = Theme.TextLight.WithAlpha(LetterAlpha);
+            levelText.Color = Ink.WithAlpha(LetterAlpha);
+        var letterInk = Ink == Theme.TextDark ? Theme.Letter : Ink;
         foreach (var letter in letters)
-            letter.Color = Theme.Letter.WithAlpha(LetterAlpha);
+            letter.Color = letterInk.WithAlpha(LetterAlpha);
     }
 }

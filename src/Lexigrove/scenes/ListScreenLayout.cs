@@ -31,7 +31,7 @@ public static class ListScreenLayout
         var top = new Vector2(0.5f, 1f);
         var titleText = Ui.AddText(Ui.Node("Title", canvas, top, new Vector2(0f, -TitleTop - 40f), new Vector2(640f, 64f)), title, Theme.TitleFontSize - 4f, Theme.TextLight);
         titleText.ShadowColor = Theme.Shadow;
-        var subtitle = Ui.AddText(Ui.Node("Subtitle", canvas, top, new Vector2(0f, -TitleTop - 90f), new Vector2(640f, 40f)), "", Theme.SmallFontSize, Theme.TextMuted, Theme.TextFont);
+        var subtitle = Ui.AddText(Ui.Node("Subtitle", canvas, top, new Vector2(0f, -TitleTop - 90f), new Vector2(640f, 40f)), "", Theme.SmallFontSize, Theme.TextLight, Theme.TextFont);
 
         var viewHeight = Canvas.DesignHeight - TitleTop - TitleHeight - BannerHeight;
         var viewport = Ui.Node("Viewport", canvas, new Vector2(0.5f, 0f), new Vector2(0f, BannerHeight + (viewHeight / 2f)), new Vector2(Canvas.DesignWidth, viewHeight));

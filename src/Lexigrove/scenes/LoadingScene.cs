@@ -12,13 +12,13 @@ namespace Lexigrove.Scenes;
 /// <summary>
 /// The loading screen's layout: the backdrop, the wordmark, three breathing dots, the cash line for players who
 /// hold cash, and the network alert. This is the first scene, so it brings the persistent start-up object and the
-/// outside services.
+/// outside services, also for a start the command line sends elsewhere (<paramref name="directStart"/>).
 /// </summary>
 public static class LoadingScene
 {
     static readonly Color DotColor = Theme.TextLight;
 
-    public static void Build()
+    public static void Build(DirectStart? directStart = null)
     {
         if (DonotDestroyOnLoad.instance == null)
             GameMasterTemplate.Template.Instantiate();
@@ -44,6 +44,7 @@ public static class LoadingScene
         var loading = canvas.GameObject.AddComponent<WordGame_Loading>();
         loading.CashText = cash.GameObject;
         loading.alertPanel = BuildAlert();
+        loading.directStart = directStart;
     }
 
     static void BuildDots(RectTransform canvas)

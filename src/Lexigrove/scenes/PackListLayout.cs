@@ -17,7 +17,7 @@ public static class PackListLayout
         var canvas = frame.Canvas.GameObject;
 
         var chapters = Ui.Node("Chapters", frame.Canvas, new Vector2(1f, 1f), new Vector2(-70f, -Economy.HeaderLayout.Height - 56f), new Vector2(80f));
-        Ui.AddIconButton(chapters, Icons.Book, Theme.Secondary, Theme.TextLight);
+        Ui.AddIconButton(chapters, Icons.Book, Theme.Secondary);
         var go = chapters.GameObject.AddComponent<WordGame_GotoScene>();
         go.GoSceneIndex = (int)SceneEnum.ChapterList;
         go.GoUseScreenFader = true;

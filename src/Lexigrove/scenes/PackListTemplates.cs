@@ -18,7 +18,7 @@ public static class PackListTemplates
     public const float CardHeight = 124f;
     public static readonly Vector2 LevelButtonSize = new(196f, 84f);
 
-    static readonly Color CardNormal = Color.FromRgb(0xFFFFFF, 0.2f);
+    static readonly Color CardNormal = Color.FromRgb(0x161A3C, 0.4f);
     static readonly Color CardLocked = Color.FromRgb(0x0A0C1F, 0.35f);
     static readonly Color Unfolded = Color.FromRgb(0x0A0C1F, 0.25f);
 
@@ -90,7 +90,7 @@ public static class PackListTemplates
         play.GlowColor = Theme.Accent.WithAlpha(0.5f);
         play.GlowSize = 14f;
         play.RaycastTarget = false;
-        Ui.AddText(Ui.Node("Icon", play.RectTransform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f)), Icons.Play, 24f, Theme.TextLight, Theme.IconFont);
+        Ui.AddText(Ui.Node("Icon", play.RectTransform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f)), Icons.Play, 24f, Theme.TextOn(Theme.Accent), Theme.IconFont);
         var replay = Ui.AddText(Ui.Node("Replay", normal.RectTransform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f)), Icons.Replay, 22f, Theme.TextMuted, Theme.IconFont);
         var finish = Ui.AddImage(Ui.Node("Finish", normal.RectTransform, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(34f)), Theme.GoldDark, ImageShape.Circle);
         finish.RaycastTarget = false;

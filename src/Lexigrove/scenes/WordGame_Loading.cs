@@ -25,15 +25,36 @@ public sealed class WordGame_Loading : Component
     /// <summary>Shown only to players who hold cash.</summary>
     public GameObject? CashText { get; set; }
 
+    /// <summary>Where a start from the command line goes instead of the home screen; null for a player's start.</summary>
+    public DirectStart? directStart { get; set; }
+
     protected override void Start()
     {
+        Progression.MoveToUnlockedPosition();
+        if (directStart is { } start)
+        {
+            GoStraightTo(start);
+            return;
+        }
         operation = Runtime.Scenes.LoadSceneAsync((int)SceneEnum.Home);
         operation.AllowSceneActivation = false;
-        Progression.MoveToUnlockedPosition();
         CashText?.SetActive(WordGame_Utils.Utils_GetCash() > 0);
         if (alertPanel != null)
             Own(alertPanel.PanelOnRetry.Subscribe(CheckNetworkSoon));
         CheckNetworkSoon();
+    }
+
+    // The start-up object and the services were made with this scene; the network check is the home screen's way in only.
+    void GoStraightTo(DirectStart start)
+    {
+        if (start.Level is { } level)
+        {
+            WordGame_GameState.currentWorld = level.World;
+            WordGame_GameState.currentSubWorld = level.SubWorld;
+            WordGame_GameState.currentLevel = level.Level;
+        }
+        Debug.Log($"Started straight at scene {start.Scene}{(start.Level is { } at ? $", level {at}" : "")}.");
+        Runtime.Scenes.LoadScene(start.Scene);
     }
 
     void CheckNetworkSoon() => WordGame_Timer.ScheduleOne(this, NetworkCheckDelay, CheckNetwork);

@@ -33,7 +33,7 @@ public static class Wordmark
             face.ShadowColor = Theme.Shadow;
             face.ShadowOffset = new Vector2(0f, -tileSize * 0.08f);
             face.RaycastTarget = false;
-            var letter = Ui.AddText(Ui.Fill("Letter", tile), Name[i].ToString(), tileSize * 0.72f, Theme.TextLight);
+            var letter = Ui.AddText(Ui.Fill("Letter", tile), Name[i].ToString(), tileSize * 0.72f, Theme.TextOn(first ? Theme.Accent : Theme.Secondary));
             letter.ShadowColor = Color.FromRgb(0x000000, 0.2f);
             letter.ShadowOffset = new Vector2(0f, -tileSize * 0.04f);
         }

@@ -20,15 +20,18 @@ public static class Progression
     /// <summary>
     /// The advance after a win: the current position moves to the next level (the next sub-chapter after the
     /// last level of one, the first sub-chapter again after the last of the content), and when the won level
-    /// was the furthest one the unlocked position moves with it. The level being played is left as it is.
+    /// was the furthest one the unlocked position moves with it, except past the content's last level: there it
+    /// stays, so every level stays open to be played again. The level being played is left as it is. True when
+    /// the won level was the furthest and the content's last: every level is solved.
     /// </summary>
-    public static void Result_CheckUnlock()
+    public static bool Result_CheckUnlock()
     {
         var world = WordGame_GameState.currentWorld;
         var subWorld = WordGame_GameState.currentSubWorld;
         var level = WordGame_GameState.currentLevel;
         var numLevels = WordGame_Utils.Utils_GetNumLevels(world, subWorld);
         var wasFurthest = WordGame_Prefs.Prefs_IsLastLevel();
+        var wrapped = false;
 
         // A sub-chapter the content does not hold has no levels to step through: go on to the next one.
         if (numLevels > 0 && level + 1 != numLevels)
@@ -39,15 +42,17 @@ public static class Progression
         {
             WordGame_GameState.currentLevel = 0;
             WordGame_GameState.currentSubWorld = NextSubChapter(subWorld);
+            wrapped = WordGame_GameState.currentSubWorld == 0;
             Debug.Log("currentSubWorld======= " + WordGame_GameState.currentSubWorld);
         }
 
-        if (wasFurthest)
+        if (wasFurthest && !wrapped)
         {
             WordGame_Prefs.Prefs_UnlockedChapter = WordGame_GameState.currentWorld;
             WordGame_Prefs.Prefs_UnlockedSubChapter = WordGame_GameState.currentSubWorld;
             WordGame_Prefs.Prefs_UnlockedLevel = WordGame_GameState.currentLevel;
         }
+        return wasFurthest && wrapped;
     }
 
     /// <summary>A level tile at a position: solved before the unlocked position, current at it, locked after.</summary>

@@ -27,6 +27,8 @@ internal sealed class StateSession
 
     public Signal CashRewardTaken { get; } = new();
 
+    public Signal<bool> CalmModeChanged { get; } = new();
+
     /// <summary>How many save-together scopes are open; saves inside them wait for the outermost one to end.</summary>
     public int SaveTogetherDepth { get; set; }
 

@@ -1,3 +1,4 @@
+using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
@@ -19,6 +20,11 @@ public static class StoredValueCheck
         (PrefKeys.ExtraProgress, 0, 0),
         (PrefKeys.ExtraTarget, 1, 5),
         (PrefKeys.TotalExtraAdded, 0, 0),
+        (PrefKeys.DailySolvedCount, 0, 0),
+        (PrefKeys.DailyStreak, 0, 0),
+        (PrefKeys.DailyBestStreak, 0, 0),
+        (PrefKeys.HintsUsed, 0, 0),
+        (PrefKeys.DaysPlayed, 0, 0),
     ];
 
     static readonly string[] Position = [PrefKeys.UnlockedChapter, PrefKeys.UnlockedSubChapter, PrefKeys.UnlockedLevel];
@@ -58,6 +64,23 @@ public static class StoredValueCheck
                 WordGame_Prefs.Prefs_SetDouble(key, 0);
             }
         }
+    }
+
+    /// <summary>
+    /// Once the content is loaded: a furthest position the content does not hold (a sub-chapter or level past its
+    /// end, another chapter) falls back to 0/0/0 with a log line, as a negative one does, and the board progress
+    /// kept for that level goes with it.
+    /// </summary>
+    public static void CheckFurthestInContent()
+    {
+        var furthest = new LevelPosition(WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel);
+        if (WordGame_Global.FindSubChapter(furthest.World, furthest.SubWorld)?.levels is { } levels && furthest.Level >= 0 && furthest.Level < levels.Count)
+            return;
+        Debug.LogWarning($"The saved furthest level {furthest} is not in the content; it is set to 0/0/0.");
+        WordGame_Prefs.Prefs_UnlockedChapter = 0;
+        WordGame_Prefs.Prefs_UnlockedSubChapter = 0;
+        WordGame_Prefs.Prefs_UnlockedLevel = 0;
+        WordGame_Prefs.Prefs_DeleteKey(PrefKeys.LevelProgress);
     }
 
     // True when the key holds an int; a present key of another kind is reported and reads as its default.

@@ -215,6 +215,13 @@ public static class WordGame_Prefs
         set => Prefs_SetString(PrefKeys.LevelProgress, string.Join('|', value));
     }
 
+    /// <summary>The board revision <see cref="Prefs_LevelProgress"/> was saved against; 0 when none was stored.</summary>
+    public static int Prefs_LevelProgressRevision
+    {
+        get => Prefs_GetInt(PrefKeys.LevelProgressRevision, 0);
+        set => Prefs_SetInt(PrefKeys.LevelProgressRevision, value);
+    }
+
     public static int Prefs_GetNumHint(LevelPosition position) =>
         Prefs_GetInt(PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, position), 0);
 

@@ -3,13 +3,14 @@ using Lexigrove.Engine.Core;
 namespace Lexigrove.UI;
 
 /// <summary>
-/// Real time in steps, for the backdrop's slow motion (drifting hills, floating motes): it moves about a pixel a
-/// step, so a few steps a second look as smooth as sixty, and the frames between steps ask for the same pixels
-/// and are not drawn again. All of the backdrop steps together, so its changes fall in the same frames.
+/// Real time in steps, for the backdrop's slow motion (drifting hills, floating motes) and the header's coin
+/// light: they move a few pixels a step, which the eye still reads as a slow glide, and the frames between steps
+/// ask for the same pixels and are not drawn again. All of it steps together, so its changes fall in the same
+/// frames and an idle screen draws five frames a second.
 /// </summary>
 public static class AmbientClock
 {
-    public const float StepsPerSecond = 15f;
+    public const float StepsPerSecond = 5f;
 
     /// <summary>Seconds of real time, as of the last step.</summary>
     public static float Now => MathF.Floor(Time.RealTime * StepsPerSecond) / StepsPerSecond;

@@ -8,5 +8,17 @@ public sealed class CRotate : Component
     /// <summary>Degrees per second.</summary>
     public float speed { get; set; }
 
-    protected override void Update() => Transform.LocalRotation += speed * Time.DeltaTime;
+    /// <summary>
+    /// Turns in the backdrop's steps (<see cref="AmbientClock"/>) rather than every frame, for a light on a screen
+    /// that is often idle: the frames between steps ask for the same pixels and are not drawn again.
+    /// </summary>
+    public bool Stepped { get; set; }
+
+    protected override void Update()
+    {
+        if (Stepped)
+            Transform.LocalRotation = speed * AmbientClock.Now % 360f;
+        else
+            Transform.LocalRotation += speed * Time.DeltaTime;
+    }
 }

@@ -76,7 +76,7 @@ public static class DialogLayout
         var titleText = UiLayout.AddTitleRibbon(card, title);
 
         var closeRect = Ui.Node("Close", card, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(CloseSize));
-        var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc, Theme.TextLight);
+        var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc);
         root.AddComponent<KeyboardFocus>(keys =>
         {
             keys.card = card;

@@ -13,4 +13,10 @@ public enum SceneEnum
 
     /// <summary>The chapter list: a card per chapter with its sub-chapter entries.</summary>
     ChapterList = 5,
+
+    /// <summary>The daily calendar: a month of daily puzzles, solved days marked with a leaf.</summary>
+    Daily = 6,
+
+    /// <summary>The word journal with the player's statistics.</summary>
+    Journal = 7,
 }

@@ -52,7 +52,7 @@ public static class Ui
 
     /// <summary>
     /// A raised, rounded button with a label: a two-tone fill (<paramref name="top"/> to <paramref name="bottom"/>),
-    /// a soft shadow and white text. Returns the button, whose click the caller hooks up.
+    /// a soft shadow and the ink that reads on it. Returns the button, whose click the caller hooks up.
     /// </summary>
     public static Button AddLabelButton(RectTransform rect, string label, float fontSize, Color top, Color bottom)
     {
@@ -60,15 +60,20 @@ public static class Ui
         face.Gradient = GradientDirection.Vertical;
         face.GradientColor = bottom;
         face.ShadowColor = Theme.Shadow;
-        var text = AddText(Fill("Label", rect), label, fontSize, Theme.TextLight);
-        text.ShadowColor = Color.FromRgb(0x000000, 0.18f);
-        text.ShadowOffset = new Vector2(0f, -2f);
+        var ink = Theme.TextOn(Color.Lerp(top, bottom, 0.5f));
+        var text = AddText(Fill("Label", rect), label, fontSize, ink);
+        if (ink == Theme.TextLight)
+        {
+            text.ShadowColor = Color.FromRgb(0x000000, 0.18f);
+            text.ShadowOffset = new Vector2(0f, -2f);
+        }
         return rect.GameObject.AddComponent<Button>();
     }
 
-    /// <summary>A round button showing one icon-font character, on a disc of <paramref name="disc"/>.</summary>
-    public static Button AddIconButton(RectTransform rect, string icon, Color disc, Color iconColor)
+    /// <summary>A round button showing one icon-font character, on a disc of <paramref name="disc"/>, in the ink that reads on it.</summary>
+    public static Button AddIconButton(RectTransform rect, string icon, Color disc)
     {
+        var iconColor = Theme.TextOn(disc);
         var face = AddImage(rect, disc, ImageShape.Circle);
         face.ShadowColor = Theme.Shadow;
         AddText(Fill("Icon", rect), icon, MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * 0.46f, iconColor, Theme.IconFont);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 
@@ -151,5 +152,55 @@ public sealed class FrameDiffTests
 
         Frame(diff, d => d.FillRoundedRect(ScreenQuad.FromTopLeft(0f, 0f, 700f, 1000f), 0f, Color.White, Color.White, GradientDirection.None));
         Assert.Equal(FrameChange.Whole, diff.Compare());
+    }
+    // Random frames built from a few calls and clips, so the same call comes back in another place, under
+    // another clip, or not at all: wherever the comparison leaves the window as shown, every pixel must be
+    // painted by the same calls in the same order as in the frame before.
+    [Fact]
+    public void Outside_the_regions_drawn_anew_every_pixel_is_painted_by_the_same_calls_in_the_same_order()
+    {
+        const int Side = 96;
+        var op = Gen.Frequency(
+            (5, Gen.Select(Gen.Int[-8, Side], Gen.Int[-8, Side], Gen.Int[1, 24], Gen.Int[1, 24], Gen.Int[0, 2], (x, y, w, h, c) => (Kind: 0, X: x, Y: y, W: w, H: h, C: c))),
+            (2, Gen.Select(Gen.Int[-8, Side], Gen.Int[-8, Side], Gen.Int[0, Side], Gen.Int[0, Side], (x, y, w, h) => (Kind: 1, X: x, Y: y, W: w, H: h, C: 0))),
+            (1, Gen.Const((Kind: 2, X: 0, Y: 0, W: 0, H: 0, C: 0))));
+        Color[] colours = [Color.White, new Color(0.9f, 0.4f, 0.1f), new Color(0.2f, 0.6f, 0.9f, 0.5f)];
+        // Each frame picks its calls from one small set of calls, so pairs of equal calls are common.
+        var frames = Gen.Select(op.Array[1, 8], Gen.Int[0, 7].Array[0, 30], Gen.Int[0, 7].Array[0, 30], (calls, first, second) => (calls, first, second));
+
+        frames.Sample(sample =>
+        {
+            var (calls, first, second) = sample;
+            var diff = new FrameDiff();
+            var oracle = new PaintOracle(Side, Side);
+            ulong[] Play(int[] picks)
+            {
+                diff.Begin(Side, Side);
+                oracle.Begin();
+                foreach (var surface in (IDrawSurface[])[diff, oracle])
+                {
+                    surface.Clear(Color.Black);
+                    foreach (var pick in picks)
+                    {
+                        var (kind, x, y, w, h, c) = calls[pick % calls.Length];
+                        if (kind == 0)
+                            surface.FillRoundedRect(ScreenQuad.FromTopLeft(x, y, w, h), 0f, colours[c], colours[c], GradientDirection.None);
+                        else if (kind == 1)
+                            surface.BeginClip(x, y, w, h);
+                        else
+                            surface.EndClip();
+                    }
+                }
+                return oracle.Pixels();
+            }
+
+            var before = Play(first);
+            diff.Compare();
+            var after = Play(second);
+            if (diff.Compare() == FrameChange.Whole)
+                return;
+            var changed = PaintOracle.FirstChangedOutside(before, after, Side, diff.Regions);
+            Assert.True(changed == null, $"pixel {changed} is painted otherwise but lies outside {string.Join(", ", diff.Regions.ToArray())}");
+        }, iter: 5000);
     }
 }

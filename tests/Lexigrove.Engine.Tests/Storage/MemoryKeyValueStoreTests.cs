@@ -51,4 +51,30 @@ public class MemoryKeyValueStoreTests
         store.DeleteAll();
         Assert.Equal(0, store.Count);
     }
+
+    // Screens that show a stored value re-read it when this count moves.
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("text")]
+    [InlineData("delete")]
+    [InlineData("delete all")]
+    public void Every_kind_of_write_counts_as_one_change(string write)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("a", 1);
+        var before = store.Changes;
+
+        Action change = write switch
+        {
+            "int" => () => store.SetInt("a", 2),
+            "float" => () => store.SetFloat("a", 2f),
+            "text" => () => store.SetString("a", "2"),
+            "delete" => () => store.DeleteKey("a"),
+            _ => store.DeleteAll,
+        };
+        change();
+
+        Assert.Equal(before + 1, store.Changes);
+    }
 }

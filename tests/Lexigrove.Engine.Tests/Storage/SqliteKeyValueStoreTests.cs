@@ -177,6 +177,130 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_save_is_logged_once_and_tried_again_only_at_the_next_save()
+    {
+        Debug.Captured = [];
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        Assert.True(store.Flush());
+        ExecuteRaw("CREATE TRIGGER refuse BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'disk gone'); END;");
+        int Refusals() => Debug.Captured!.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains(StorePath, StringComparison.Ordinal));
+
+        store.SetInt("fresh", 2);
+        store.Save();
+        Assert.False(store.Flush());
+        // A writer retrying by itself would fill the log and keep a core busy meanwhile.
+        Thread.Sleep(300);
+        Assert.Equal(1, Refusals());
+
+        store.Save();
+        Assert.False(store.Flush());
+        Thread.Sleep(100);
+        Assert.InRange(Refusals(), 1, 2);
+        Assert.True(store.HasUnsavedChanges);
+
+        ExecuteRaw("DROP TRIGGER refuse;");
+        store.Save();
+        Assert.True(store.Flush());
+        Assert.False(store.HasUnsavedChanges);
+        Assert.InRange(Refusals(), 1, 2);
+        Debug.Captured = null;
+    }
+
+    [Fact]
+    public void Closing_waits_for_every_save_while_the_disk_is_held_and_keeps_the_newest()
+    {
+        var store = Open();
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
+        other.Open();
+        Execute(other, "BEGIN EXCLUSIVE;");
+        store.SetInt("coins", 1);
+        store.Save();
+        // The writer holds the first save at the locked file; the second waits behind it.
+        Thread.Sleep(50);
+        store.SetInt("coins", 2);
+        store.DeleteAll();
+        store.SetInt("level", 3);
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        var releasedAt = 0L;
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(300);
+            Interlocked.Exchange(ref releasedAt, Environment.TickCount64);
+            Execute(other, "COMMIT;");
+        });
+        release.Start();
+
+        store.Dispose();
+        var closedAt = Environment.TickCount64;
+        release.Join();
+
+        // Nothing can be on disk before the file is let go of, so closing cannot have returned earlier.
+        var released = Interlocked.Read(ref releasedAt);
+        Assert.True(released > 0 && closedAt >= released, "closing returned before the saves could be on disk");
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("coins"));
+        Assert.Equal(3, reopened.GetInt("level"));
+    }
+
+    [Fact]
+    public void An_idle_writer_has_nothing_in_hand()
+    {
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        Assert.True(store.Flush());
+
+        // A writer that woke without work would be seen writing an empty batch now and then.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 200)
+            Assert.False(store.HasUnsavedChanges);
+
+        // Either kind of change not yet saved counts, on its own.
+        store.SetInt("coins", 2);
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        Assert.True(store.Flush());
+        store.DeleteAll();
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_flush_waits_for_the_commit_and_gives_up_at_its_time_out_while_the_disk_is_held()
+    {
+        using var store = Open();
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE;";
+            begin.ExecuteNonQuery();
+        }
+        store.SetInt("coins", 7);
+        store.Save();
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(store.Flush(TimeSpan.FromMilliseconds(200)));
+        Assert.InRange(watch.ElapsedMilliseconds, 150, 5000);
+        Assert.True(store.HasUnsavedChanges);
+
+        using (var commit = other.CreateCommand())
+        {
+            commit.CommandText = "COMMIT;";
+            commit.ExecuteNonQuery();
+        }
+        Assert.True(store.Flush());
+        Assert.False(store.HasUnsavedChanges);
+        // Read at once, with no pause: a flush that returned before the commit would leave nothing to read.
+        using var read = other.CreateCommand();
+        read.CommandText = "SELECT value FROM entries WHERE key = 'coins'";
+        Assert.Equal(7L, read.ExecuteScalar());
+    }
+
+    [Fact]
     public void Saves_handed_over_faster_than_the_disk_takes_them_end_in_the_newest_state()
     {
         using (var store = Open())
@@ -334,10 +458,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var original = System.Text.Encoding.UTF8.GetBytes(content + new string('x', 4096));
         File.WriteAllBytes(StorePath, original);
 
+        Debug.Captured = [];
         using var store = Open();
 
         var aside = Path.Combine(_folder, "store.db.unreadable-20261223-041500");
         Assert.Equal(aside, store.SetAsidePath);
+        Assert.Contains(Debug.Captured, l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+        Debug.Captured = null;
         Assert.Equal(original, File.ReadAllBytes(aside));
         Assert.Contains(aside, store.OpenProblem);
         Assert.False(store.HasKey("coins"));
@@ -350,6 +477,93 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_journal_and_other_companions_beside_an_unreadable_file_go_aside_with_it()
+    {
+        File.WriteAllText(StorePath, new string('a', 2048));
+        // A journal whose header was zeroed: SQLite leaves it where it is (one with a header it would play back or
+        // delete, as it deletes a stray -wal file).
+        var companions = new Dictionary<string, string> { ["-journal"] = "\0" + new string('j', 511), ["-shm"] = new('s', 512) };
+        foreach (var (suffix, content) in companions)
+            File.WriteAllText(StorePath + suffix, content);
+
+        using var store = Open();
+
+        foreach (var (suffix, content) in companions)
+        {
+            Assert.Equal(content, File.ReadAllText(store.SetAsidePath + suffix));
+            Assert.False(File.Exists(StorePath + suffix), suffix);
+        }
+        store.SetInt("coins", 5);
+        store.Save();
+        Assert.True(store.Flush());
+    }
+
+    [Fact]
+    public void A_database_whose_check_fails_is_set_aside_even_though_its_rows_still_read()
+    {
+        using (var store = Open())
+        {
+            for (var i = 0; i < 2000; i++)
+                store.SetString($"k{i:D5}", new string('x', 200));
+            store.Save();
+        }
+        ExecuteRaw("DELETE FROM entries WHERE key > 'k00100';");
+        // The header's first free-list page points past the end of the file: the rows read, the check fails.
+        var bytes = File.ReadAllBytes(StorePath);
+        bytes[32] = 0;
+        bytes[33] = 1;
+        bytes[34] = 0x86;
+        bytes[35] = 0x9F;
+        File.WriteAllBytes(StorePath, bytes);
+
+        using var reopened = Open();
+
+        Assert.NotNull(reopened.SetAsidePath);
+        Assert.Contains("damaged", reopened.OpenProblem);
+        Assert.Equal(bytes, File.ReadAllBytes(reopened.SetAsidePath!));
+        Assert.False(reopened.HasKey("k00000"));
+    }
+
+    [Fact]
+    public void Closing_the_store_and_setting_a_file_aside_leave_no_file_open()
+    {
+        File.WriteAllText(StorePath, new string('a', 2048));
+
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        store.Dispose();
+
+        Assert.False(IsOpenHere(store.SetAsidePath!), "the file set aside is still open");
+        Assert.False(IsOpenHere(StorePath), "the closed store's file is still open");
+    }
+
+    // Where the system lists this process's open files (Linux), they are read; elsewhere an open file cannot be opened alone.
+    static bool IsOpenHere(string path)
+    {
+        if (!Directory.Exists("/proc/self/fd"))
+        {
+            try
+            {
+                using var alone = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                return false;
+            }
+            catch (IOException)
+            {
+                return true;
+            }
+        }
+        foreach (var fd in Directory.GetFiles("/proc/self/fd"))
+        {
+            // A descriptor closed by another thread since the listing has gone: it points nowhere now.
+            var target = File.Exists(fd) || Directory.Exists(fd) ? new FileInfo(fd).LinkTarget : null;
+            if (target == path)
+                return true;
+        }
+        return false;
+    }
+
+    [Fact]
     public void A_database_of_another_layout_is_set_aside_not_overwritten()
     {
         ExecuteRaw("CREATE TABLE other (x); INSERT INTO other VALUES (42);");
@@ -358,6 +572,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var store = Open();
 
         Assert.NotNull(store.OpenProblem);
+        Assert.Contains("unknown layout", store.OpenProblem);
         Assert.Equal(original, File.ReadAllBytes(store.SetAsidePath!));
     }
 
@@ -375,6 +590,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.EndsWith("-2", second.SetAsidePath);
         Assert.Equal(new string('a', 2048), File.ReadAllText(Path.Combine(_folder, "store.db.unreadable-20261223-041500")));
         Assert.Equal(new string('b', 2048), File.ReadAllText(second.SetAsidePath!));
+
+        second.Dispose();
+        File.Delete(StorePath);
+        File.WriteAllText(StorePath, new string('c', 2048));
+        using var third = Open();
+        Assert.EndsWith("-3", third.SetAsidePath);
+        Assert.Equal(new string('b', 2048), File.ReadAllText(second.SetAsidePath!));
     }
 
     [Fact]
@@ -382,10 +604,18 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         Directory.CreateDirectory(StorePath);
 
-        Assert.Throws<IOException>(Open);
+        var failure = Assert.Throws<IOException>(Open);
+        Assert.Contains(StorePath, failure.Message);
 
         Assert.True(Directory.Exists(StorePath));
         Assert.Single(Directory.GetFileSystemEntries(_folder));
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     void ExecuteRaw(string sql)

@@ -75,6 +75,34 @@ public sealed class WebTrustTests
     }
 
     [Theory]
+    [InlineData("127.0.0.1", false)]
+    [InlineData("localhost", false)]
+    [InlineData("config.example.invalid", true)]
+    public void Through_a_proxy_only_other_machines_are_reached_through_it(string host, bool proxied)
+    {
+        using var proxy = new LoopbackHttpServer(LoopbackHttpServer.Status(200, "{\"Cash\": true}"));
+        using var target = new LoopbackHttpServer(LoopbackHttpServer.Status(200, "{}"));
+        var port = new Uri(target.BaseAddress).Port;
+        var transport = WebTransport.Through(new EveryAddressProxy(new Uri(proxy.BaseAddress)));
+
+        using var request = Finish(WebRequest.Get($"http://{host}:{port}/new-puzzle.json", transport: transport));
+
+        Assert.True(request.Error == null, request.Error);
+        Assert.Equal(proxied ? "{\"Cash\": true}" : "{}", request.Text);
+        Assert.Equal((proxied ? 1 : 0, proxied ? 0 : 1), (proxy.Requests, target.Requests));
+    }
+
+    /// <summary>A proxy for every address, as the system's http_proxy setting is without no_proxy.</summary>
+    sealed class EveryAddressProxy(Uri address) : IWebProxy
+    {
+        public ICredentials? Credentials { get; set; }
+
+        public Uri GetProxy(Uri destination) => address;
+
+        public bool IsBypassed(Uri host) => false;
+    }
+
+    [Theory]
     [InlineData("file://fileserver/share/new-puzzle.json")]
     [InlineData("file://127.0.0.1/etc/hostname")]
     public void A_file_address_with_a_host_part_is_refused(string url)
@@ -132,6 +160,47 @@ public sealed class WebTrustTests
         Assert.Contains(reason, refusal);
     }
 
+    [Theory]
+    [InlineData("SHA256", 1024, "has an RSA key of 1024 bits")]
+    [InlineData("SHA256", 2048, null)]
+    // The machine's own store holds self-signed roots signed with SHA-1: the root's own signature proves nothing.
+    [InlineData("SHA1", 2048, null)]
+    public void The_root_is_held_to_the_same_key_rule_as_the_rest_of_the_chain(string hash, int bits, string? reason)
+    {
+        using var ca = new CertificateAuthority(rootHash: new HashAlgorithmName(hash), rootBits: bits);
+        using var leaf = ca.Leaf(HashAlgorithmName.SHA256, 2048);
+        using var chain = new X509Chain();
+        chain.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
+        chain.ChainPolicy.CustomTrustStore.Add(ca.Root);
+        chain.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
+        Assert.True(chain.Build(leaf), string.Join("; ", chain.ChainStatus.Select(s => s.StatusInformation)));
+
+        var refusal = WebTransport.Refusal(leaf, chain, SslPolicyErrors.None);
+
+        if (reason == null)
+            Assert.Null(refusal);
+        else
+            Assert.Contains(reason, refusal);
+    }
+
+    [Fact]
+    public void An_intermediate_with_a_short_key_is_refused()
+    {
+        using var ca = new CertificateAuthority();
+        using var intermediate = ca.Intermediate(bits: 1024);
+        using var leaf = intermediate.Leaf(HashAlgorithmName.SHA256, 2048);
+        using var chain = new X509Chain();
+        chain.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
+        chain.ChainPolicy.CustomTrustStore.Add(ca.Root);
+        chain.ChainPolicy.ExtraStore.Add(intermediate.Root);
+        chain.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
+        Assert.True(chain.Build(leaf), string.Join("; ", chain.ChainStatus.Select(s => s.StatusInformation)));
+
+        var refusal = WebTransport.Refusal(leaf, chain, SslPolicyErrors.None);
+
+        Assert.Contains("Lexigrove Test Intermediate has an RSA key of 1024 bits", refusal);
+    }
+
     [Fact]
     public void A_missing_intermediate_is_never_downloaded()
     {
@@ -147,27 +216,33 @@ public sealed class WebTrustTests
         Assert.Equal(0, aia.Requests);
     }
 
-    /// <summary>A root (RSA 2048, SHA-256) that signs leaves for 127.0.0.1 as a test asks.</summary>
+    /// <summary>A root (RSA 2048, SHA-256 unless a test asks otherwise) that signs leaves for 127.0.0.1 as a test asks.</summary>
     public sealed class CertificateAuthority : IDisposable
     {
         readonly RSA _key;
 
-        public CertificateAuthority(string name = "Lexigrove Test Root", CertificateAuthority? parent = null)
+        public CertificateAuthority(string name = "Lexigrove Test Root", CertificateAuthority? parent = null, HashAlgorithmName? rootHash = null, int rootBits = 2048)
         {
-            _key = RSA.Create(2048);
+            _key = RSA.Create(rootBits);
             var request = new CertificateRequest($"CN={name}", _key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
             request.CertificateExtensions.Add(new X509BasicConstraintsExtension(true, false, 0, true));
             request.CertificateExtensions.Add(new X509KeyUsageExtension(X509KeyUsageFlags.KeyCertSign | X509KeyUsageFlags.CrlSign, true));
             request.CertificateExtensions.Add(new X509SubjectKeyIdentifierExtension(request.PublicKey, false));
             var now = DateTimeOffset.UtcNow;
-            Root = parent == null
-                ? request.CreateSelfSigned(now.AddDays(-1), now.AddDays(30))
-                : request.Create(parent.Root, now.AddDays(-1), now.AddDays(29), Serial()).CopyWithPrivateKey(_key);
+            if (parent != null)
+            {
+                Root = request.Create(parent.Root, now.AddDays(-1), now.AddDays(29), Serial()).CopyWithPrivateKey(_key);
+            }
+            else
+            {
+                using var signed = request.Create(request.SubjectName, new RsaSigner(_key, rootHash ?? HashAlgorithmName.SHA256), now.AddDays(-1), now.AddDays(30), Serial());
+                Root = signed.CopyWithPrivateKey(_key);
+            }
         }
 
         public X509Certificate2 Root { get; }
 
-        public CertificateAuthority Intermediate() => new("Lexigrove Test Intermediate", this);
+        public CertificateAuthority Intermediate(int bits = 2048) => new("Lexigrove Test Intermediate", this, rootBits: bits);
 
         public X509Certificate2 Leaf(HashAlgorithmName hash, int bits, bool expired = false, string? issuerAddress = null)
         {

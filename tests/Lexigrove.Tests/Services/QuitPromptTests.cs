@@ -1,5 +1,6 @@
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Native;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Services;
 
@@ -28,5 +29,25 @@ public sealed class QuitPromptTests
         game.StepFrames();
         Assert.False(QuitPrompt.IsOpen);
         Assert.Null(game.Find("Overlay Layer/Quit Prompt Dim"));
+    }
+    // Escape asks the question and Escape again takes it back, as No does: the home screen answers again.
+    [Fact]
+    public void Escape_again_closes_the_prompt_and_the_home_screen_answers_clicks()
+    {
+        using var game = GameHarness.Start();
+        game.PressBack();
+        Assert.True(QuitPrompt.IsOpen);
+        game.StepFrames(3);
+        Assert.True(QuitPrompt.IsOpen);
+
+        game.PressBack();
+        Assert.False(QuitPrompt.IsOpen);
+        game.StepFrames(2);
+        Assert.False(QuitPrompt.IsOpen);
+        Assert.Null(game.Find("Overlay Layer/Quit Prompt Dim"));
+        Assert.False(game.Runtime.QuitRequested);
+
+        game.Click("Home Canvas/Play");
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Game, seconds: 5f);
     }
 }

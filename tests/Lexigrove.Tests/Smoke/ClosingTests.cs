@@ -45,22 +45,23 @@ public sealed class ClosingTests : IDisposable
     }
 
     [Fact]
-    public void A_display_that_goes_away_leaves_the_game_saved()
+    public async Task A_display_that_goes_away_leaves_the_game_saved()
     {
         if (!File.Exists("/usr/bin/Xvfb"))
             return;
-        var display = FreeDisplay();
-        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", [display, "-screen", "0", "720x1280x24", "-nolisten", "tcp"]) { RedirectStandardError = true })!;
+        // Xvfb takes a free display number itself and names it once it accepts connections. A number chosen here
+        // could be taken meanwhile by another server (another test run's, an xvfb-run -a), and the game would then
+        // meet a server that refuses it ("The game window could not be opened") or one another run kills.
+        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", ["-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp"]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         try
         {
-            var socket = $"/tmp/.X11-unix/X{display[1..]}";
-            var wait = Stopwatch.StartNew();
-            while (!File.Exists(socket) && wait.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(50);
+            var number = await server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.True(int.TryParse(number, out _), $"Xvfb named no display: '{number}'");
             var folder = PreparedFolder();
 
-            var (_, log) = Play(folder, display, _ => server.Kill());
+            // SIGTERM: the server goes as suddenly for the game, and removes its lock file (a killed one leaves it).
+            var (_, log) = Play(folder, ":" + number, _ => Run("kill", "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
             Assert.Contains(log, l => l.Contains("The connection to the display was lost", StringComparison.Ordinal));
             Assert.NotEqual(FirstOrder, StoredOrder(folder));
@@ -97,6 +98,14 @@ public sealed class ClosingTests : IDisposable
     static (int Exit, List<string> Log) Play(string folder, string? display, Action<Process> end)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (InheritsSigIntIgnored())
+        {
+            // A background job (command &, nohup … &) starts with SIGINT ignored, every child inherits that, and the
+            // game, like any program, leaves an ignored SIGINT ignored. What is tested is the game's own handling.
+            info.FileName = "env";
+            info.ArgumentList.Add("--default-signal=INT");
+            info.ArgumentList.Add("dotnet");
+        }
         foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"), "--data-dir", folder, "--level", "0/1/1", "--script", Path.Combine(folder, "closing.script")])
             info.ArgumentList.Add(a);
         info.Environment["LEXIGROVE_Log__Console"] = "true";
@@ -135,18 +144,15 @@ public sealed class ClosingTests : IDisposable
             return (game.ExitCode, [.. log]);
     }
 
+    // Bit 1 of the ignored-signal mask is SIGINT (signal 2).
+    static bool InheritsSigIntIgnored() =>
+        File.Exists("/proc/self/status")
+        && File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) is { } line
+        && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & 0b10) != 0;
+
     static void Run(string program, params string[] args)
     {
         using var process = Process.Start(program, args);
         process.WaitForExit();
-    }
-
-    static string FreeDisplay()
-    {
-        for (var n = 140 + (Environment.ProcessId % 50); ; n++)
-        {
-            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"))
-                return $":{n}";
-        }
     }
 }

@@ -49,6 +49,11 @@ public sealed class CrashTests : IDisposable
         Assert.Equal(CrashRig.ExtraWordButton, At(GameHarness.GameCanvas + "/WP_ExtraWord"));
         game.OpenExtraWords();
         Assert.Equal(CrashRig.ClaimButton, At(GameHarness.ExtraDialogBody + "/Claim"));
+        game.PressBack();
+        game.Advance(1f);
+        game.WinLevel();
+        game.RunUntil(() => game.Find(GameHarness.WinButtons + "/Next") != null, seconds: GameHarness.ButtonsDelay + 0.5f);
+        Assert.Equal(CrashRig.NextButton, At(GameHarness.WinButtons + "/Next"));
 
         (float, float) At(string path)
         {

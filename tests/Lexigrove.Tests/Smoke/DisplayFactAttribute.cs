@@ -1,11 +1,12 @@
+using Lexigrove.Testing;
+
 namespace Lexigrove.Tests;
 
-/// <summary>A test that opens the real window: skipped (and reported so) when there is no display to open it on.</summary>
+/// <summary>A test that opens the real window: skipped, with the reason, when no window can open here (no display, one that is not there, or one without OpenGL).</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display: run the tests under xvfb-run";
+        Skip = DisplayProbe.Missing;
     }
 }

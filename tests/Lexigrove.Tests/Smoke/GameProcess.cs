@@ -13,6 +13,8 @@ static class GameProcess
     public static (int ExitCode, string Output) Run(string dataDir, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        // The player's own settings of the machine running the tests stay out of them.
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(dataDir, "no-config");
         foreach (var (name, value) in environment)
             info.Environment[name] = value;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.dll"));

@@ -1,3 +1,5 @@
+using Lexigrove.Settings;
+
 namespace Lexigrove.Tests;
 
 public sealed class GameWindowSmokeTests : IDisposable
@@ -17,7 +19,36 @@ public sealed class GameWindowSmokeTests : IDisposable
         Assert.True(File.Exists(last), output);
         Assert.True(GameProcess.DistinctColours(last) > 20, "the last frame looks blank");
         Assert.True(File.Exists(Path.Combine(_dir, "data", "store.db")));
-        Assert.Contains("Saved and closed after 90 frames", File.ReadAllText(Path.Combine(_dir, "data", GameLog.FileName)));
+        var log = File.ReadAllBytes(Path.Combine(_dir, "data", GameLog.FileName));
+        Assert.False(log.AsSpan().StartsWith("\uFEFF"u8), "the log starts with a byte-order mark");
+        var text = System.Text.Encoding.UTF8.GetString(log);
+        Assert.Contains("Saved and closed after 90 frames", text);
+        Assert.DoesNotContain("window icon", text);
+    }
+
+    [Theory]
+    [InlineData("--help", "--data-dir DIR")]
+    [InlineData("--version", "Lexigrove 1.0.0")]
+    public void Help_and_version_are_answered_with_status_0_before_any_file_or_window(string ask, string answer)
+    {
+        var data = Path.Combine(_dir, "data");
+        var (exit, output) = GameProcess.Run(data, new Dictionary<string, string> { ["DISPLAY"] = "", ["LEXIGROVE_Window__Width"] = "not read" }, "--frames", "x", ask);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains(answer, output);
+        Assert.False(Directory.Exists(data), "the data folder was made");
+    }
+
+    [Fact]
+    public void Help_names_where_saves_log_and_settings_live()
+    {
+        var help = AboutSwitches.Help("/opt/lexigrove");
+
+        Assert.Contains(GameSettings.DefaultDataDir(), help);
+        Assert.Contains(GameLog.FileName, help);
+        Assert.Contains(Path.Combine("/opt/lexigrove", GameSettings.FileName), help);
+        Assert.Contains(UserSettingsFile.DefaultPath()!, help);
+        Assert.Contains("LEXIGROVE_", help);
     }
 
     [Theory]

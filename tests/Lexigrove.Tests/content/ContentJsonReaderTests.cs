@@ -70,6 +70,24 @@ public class ContentJsonReaderTests
         Assert.ThrowsAny<JsonException>(() => Levels(json));
     }
 
+    [Theory]
+    [InlineData("chapters", """{"chapters":[]} {"chapters":[]}""")]
+    [InlineData("chapters", """{"total_levels":3} x""")]
+    [InlineData("extra", """{"data":"cat"} {"data":"dog"}""")]
+    [InlineData("extra words", """{"data":"cat"} {"data":"dog"}""")]
+    [InlineData("extra words", """{"data":"cat"}]""")]
+    public void Text_after_the_root_object_is_refused_by_every_reader(string reader, string json)
+    {
+        var bytes = Encoding.UTF8.GetBytes(json);
+        Action read = reader switch
+        {
+            "chapters" => () => ContentJsonReader.ReadChapterData(bytes),
+            "extra" => () => ContentJsonReader.ReadExtraData(bytes),
+            _ => () => ContentJsonReader.ReadExtraWords(bytes),
+        };
+        Assert.ThrowsAny<JsonException>(read);
+    }
+
     [Fact]
     public void Chapters_and_extra_words_read_their_members()
     {

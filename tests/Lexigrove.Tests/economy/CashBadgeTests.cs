@@ -38,6 +38,43 @@ public sealed class CashBadgeTests
         game.WaitForDialog(DialogType.Exchange);
     }
 
+    // The badge re-reads the balance after any write to the store, of whatever kind.
+    [Theory]
+    [InlineData("text", "$ 2.25")]
+    [InlineData("float", "$ 0.00")]
+    [InlineData("int", "$ 0.00")]
+    [InlineData("delete", "$ 0.00")]
+    [InlineData("delete all", "$ 0.00")]
+    public void The_badge_follows_every_kind_of_write_to_the_stored_balance(string write, string shown)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(PrefKeys.GameCash, "1.5");
+        using var game = GameHarness.Start(store);
+        Assert.Equal("$ 1.50", game.TextOf(Badge + "/Amount"));
+
+        switch (write)
+        {
+            case "text":
+                store.SetString(PrefKeys.GameCash, "2.25");
+                break;
+            case "float":
+                store.SetFloat(PrefKeys.GameCash, 2.25f);
+                break;
+            case "int":
+                store.SetInt(PrefKeys.GameCash, 2);
+                break;
+            case "delete":
+                store.DeleteKey(PrefKeys.GameCash);
+                break;
+            default:
+                store.DeleteAll();
+                break;
+        }
+        game.StepFrames();
+
+        Assert.Equal(shown, game.TextOf(Badge + "/Amount"));
+    }
+
     [Fact]
     public void The_exchange_button_and_the_level_button_of_the_exchange_dialog()
     {

@@ -105,8 +105,15 @@ public sealed class HeaderTests
         var time = new GameObject("Time");
         time.AddComponent<Text>();
         var header = new GameObject("Header").AddComponent<Header>(h => h.time = time);
+        rig.Host.StepFrames(2);
+        var timer = time.GetComponent<WordGame_TimerText>()!;
 
-        Assert.False(time.GetComponent<WordGame_TimerText>()!.countUp);
+        timer.SetTimeText(2);
+        timer.RunText();
+        rig.Seconds(1.1f);
+        Assert.Equal("00:01", time.GetComponent<Text>()!.Value);
+        rig.Seconds(3f);
+        Assert.Equal("00:00", time.GetComponent<Text>()!.Value);
         Assert.Single(header.GameObject.Components);
     }
 

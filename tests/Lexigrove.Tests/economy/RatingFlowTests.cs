@@ -141,6 +141,7 @@ public sealed class RatingFlowTests
             Assert.Null(game.Find(Body + "/Reward"));
             game.Click("Priase Dialog/Card/Close");
             game.Advance(0.5f);
+            Assert.False(game.IsShowing(DialogType.Priase));
 
             Open(game);
             game.Advance(1f);

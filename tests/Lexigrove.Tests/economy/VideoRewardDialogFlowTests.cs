@@ -63,6 +63,7 @@ public sealed class VideoRewardDialogFlowTests
         var coins = game.Coins;
         game.Click("FreeIcons Dialog/Card/Close");
         game.Advance(0.5f);
+        Assert.False(game.IsShowing(DialogType.FreeIcons));
         Mopub.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoins);
         game.Advance(2f);
         Assert.Equal(coins, game.Coins);

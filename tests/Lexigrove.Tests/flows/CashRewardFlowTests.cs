@@ -40,6 +40,7 @@ public sealed class CashRewardFlowTests
         Assert.Null(game.Find(Buttons + "/GetBtn2"));
         var award = ShownAward(game);
         Assert.InRange(award, 0.10, 0.49);
+        Assert.Equal(WordGame_Global.Global_GetCashStr(2 * award), game.TextOf(Buttons + "/DoubleGetBtn/Amount"));
 
         game.Advance(GameHarness.ButtonsDelay);
         game.Click(Buttons + "/GetBtn");
@@ -198,9 +199,85 @@ public sealed class CashRewardFlowTests
         }
         game.Advance(3f);
 
-        Assert.Contains(Math.Round(game.Cash - 3, 2), new[] { 0, award, Math.Round(2 * award, 2) });
+        // The dialog closed, so it paid: the award or twice it, never nothing.
+        Assert.Null(game.Find("CashReward Dialog"));
+        Assert.Contains(Math.Round(game.Cash - 3, 2), new[] { award, Math.Round(2 * award, 2) });
         Assert.Equal(1, game.Store.GetInt("lexigrove_has_getcash_0_0_1", 0));
         Assert.Single(game.DialogRequests, DialogType.CashReward);
+    }
+
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("failed")]
+    public void A_doubling_video_closed_early_or_failed_leaves_Take_and_Double_pressable_and_Take_pays_the_award(string ending)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(2));
+        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WinLevel();
+        var award = ShownAward(game);
+        game.Advance(GameHarness.ButtonsDelay);
+        if (ending == "failed")
+            MoPubHelper.Instance!._videoCache.Clear();
+
+        game.Click(Buttons + "/DoubleGetBtn");
+        game.Advance(PlatformManager.ForwardDelay + 0.05f);
+        if (ending == "closed")
+        {
+            game.Advance(1f);
+            game.WatchVideoClose(GameHarness.AdNetwork.ShowingRewardedVideo!);
+        }
+        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+
+        Assert.True(Dialog(game).GetBtn!.Interactable);
+        Assert.True(Dialog(game).DoubleGetBtn!.Interactable);
+        Assert.Equal(2, game.Cash, 9);
+        game.Click(Buttons + "/GetBtn");
+        game.StepFrames();
+        Assert.Equal(2 + award, game.Cash, 9);
+        game.Advance(DialogLayout.ShowSeconds);
+        Assert.True(game.IsShowing(DialogType.Win));
+    }
+
+    [Theory]
+    [InlineData(VideoRewardAdPos.FreeCoin)]
+    [InlineData(VideoRewardAdPos.DoubleCoins)]
+    [InlineData(VideoRewardAdPos.FreeHint)]
+    [InlineData(VideoRewardAdPos.FreeCoins)]
+    public void A_video_reward_for_another_placement_pays_no_cash_and_leaves_the_dialog_waiting(VideoRewardAdPos other)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(2));
+        game.WinLevel();
+        var award = ShownAward(game);
+
+        MoPubHelper.Instance!.OnVedioCallback.Raise((int)other);
+        game.Advance(GameHarness.ButtonsDelay);
+        // The free-coin placement's reward opens its collect page over the dialog.
+        if (other == VideoRewardAdPos.FreeCoin)
+            game.Panels.Manager_CloseDialog(DialogType.WatchVideo);
+        game.Advance(0.5f);
+
+        Assert.Equal(2, game.Cash, 9);
+        Assert.True(game.IsShowing(DialogType.CashReward));
+        game.Click(Buttons + "/GetBtn");
+        game.StepFrames();
+        Assert.Equal(2 + award, game.Cash, 9);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_doubling_video_is_offered_from_the_configured_level_itself(int configuredAbove, bool doubled)
+    {
+        // Level 0/0/1 is the second level.
+        var config = PlatformRig.ServeFile($$"""{ "CashDoubleLevel": {{2 + configuredAbove}} }""");
+        using var game = GameHarness.Start(CashOn(), configBaseAddress: config);
+        game.WaitForConfig();
+        game.OpenLevel(0, 0, 1);
+
+        Assert.Equal(DialogType.CashReward, game.WinLevel());
+
+        Assert.Equal(doubled, Dialog(game).IsDoubleLayout);
+        Assert.Equal(doubled, game.Find(Buttons + "/DoubleGetBtn") != null);
     }
 
     [Theory]

@@ -82,6 +82,7 @@ public sealed class ExtraWordFlowTests
 
     [Theory]
     [InlineData(7, 5, 7, 10, 2, 5)]
+    [InlineData(5, 5, 10, 10, 0, 5)]
     [InlineData(5, 5, 11, 10, 0, 10)]
     [InlineData(10, 10, 20, 20, 0, 10)]
     public void A_claim_pays_by_the_target_lowers_the_progress_by_it_and_raises_the_target_once_past_ten_in_all(
@@ -103,6 +104,27 @@ public sealed class ExtraWordFlowTests
         Assert.Equal(targetAfter, store.GetInt(PrefKeys.ExtraTarget));
         Assert.Equal($"{progressAfter}/{targetAfter}", game.TextOf(Count));
         Assert.Equal(progressAfter >= targetAfter, game.Find(Claim) != null);
+    }
+
+    [Fact]
+    public void A_claim_reaching_the_dialog_twice_pays_once()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.ExtraProgress, 7);
+        store.SetInt(PrefKeys.ExtraTarget, 5);
+        store.SetInt(PrefKeys.TotalExtraAdded, 7);
+        using var game = GameHarness.StartAtLevel(0, 1, 1, store);
+        game.OpenExtraWords();
+        var panel = game.Find("ExtraWord Dialog")!.GetComponent<Lexigrove.Puzzle.WordGame_ExtraWordPanel>()!;
+
+        // The button hides at once; a second click or key press may still be on its way.
+        panel.ExtraClaim();
+        panel.ExtraClaim();
+        game.Advance(2f);
+
+        Assert.Equal(110, game.Coins);
+        Assert.Equal(2, store.GetInt(PrefKeys.ExtraProgress));
+        Assert.Equal("2/5", game.TextOf(Count));
     }
 
     [Fact]
@@ -174,7 +196,7 @@ public sealed class ExtraWordFlowTests
         game.Advance(0.5f);
         Assert.DoesNotContain(DialogType.Pause, game.DialogRequests);
         Assert.False(game.Panels.Manager_IsDialogShowing());
-        // The back key closed it as its close button does, with the interstitial that brings.
+        // Closing the dialog asks for its interstitial, as its close button does; once an ad is in stock it shows.
         game.DismissInterstitial();
 
         game.PressBack();

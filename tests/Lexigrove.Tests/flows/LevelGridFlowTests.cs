@@ -60,7 +60,7 @@ public sealed class LevelGridFlowTests
     [Fact]
     public void A_sub_chapter_before_the_unlocked_one_is_all_solved_and_stays_at_the_top()
     {
-        using var game = GameHarness.Start(Unlocked(3, 7));
+        using var game = GameHarness.Start(Unlocked(3, 2));
         OpenGrid(game, 2);
 
         Assert.All(Tiles(game), t => Assert.Equal(LevelTileStatus.Solved, t.status));

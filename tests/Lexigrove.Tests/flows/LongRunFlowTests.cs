@@ -1,4 +1,5 @@
 using Lexigrove.Content;
+using Lexigrove.Puzzle;
 using Lexigrove.State;
 using Lexigrove.UI;
 
@@ -7,12 +8,15 @@ namespace Lexigrove.Tests.flows;
 public sealed class LongRunFlowTests
 {
     // Ten thousand wins in a row from the first level: every position the advance reaches holds a level, the
-    // unlocked position follows, and after the content's last level play starts again at the first.
+    // unlocked position follows up to the content's last level and stays there, and after the last level play
+    // starts again at the first.
     [Fact]
     public void Ten_thousand_advances_stay_on_levels_of_the_content_and_wrap_after_the_last()
     {
         using var game = GameHarness.Start();
         var total = WordGame_Global.Leveldata.levels.Count;
+        var last = WordGame_Global.SubChapters.Count - 1;
+        var lastPosition = (0, last, WordGame_Global.SubChapters[last].num_levels - 1);
         var expectedId = 1;
         for (var n = 0; n < 10_000; n++)
         {
@@ -20,14 +24,14 @@ public sealed class LongRunFlowTests
             var level = WordGame_Utils.Utils_Load(new LevelPosition(w, s, l));
             Assert.Equal(expectedId, level.level);
             Assert.NotEmpty(level.answers);
-            Progression.Result_CheckUnlock();
-            Assert.Equal(game.Current, game.Unlocked);
+            Assert.Equal(n == total - 1, Progression.Result_CheckUnlock());
+            Assert.Equal(n < total - 1 ? game.Current : lastPosition, game.Unlocked);
             expectedId = (expectedId % total) + 1;
         }
     }
 
     [Fact]
-    public void Winning_the_last_level_of_the_content_through_the_dialogs_leads_to_the_first_level()
+    public void Winning_the_last_level_of_the_content_through_the_dialogs_leads_to_the_first_level_and_keeps_every_level_open()
     {
         using var game = GameHarness.Start();
         var last = WordGame_Global.SubChapters.Count - 1;
@@ -35,10 +39,14 @@ public sealed class LongRunFlowTests
         (WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel) = (last, lastLevel);
         game.OpenLevel(0, last, lastLevel);
 
-        game.WinAndGoOn();
+        var shown = game.WinLevel();
+        Assert.Equal(GameManager.AllSolvedMessage, game.ToastText);
+        game.GoOn(shown);
 
         Assert.Equal("Lv 1", game.TextOf("Game Canvas/LevelText"));
-        Assert.Equal((0, 0, 0), game.Unlocked);
+        Assert.Equal((0, last, lastLevel), game.Unlocked);
         game.RunUntil(() => game.IsShowing(DialogType.HowtoPlay), seconds: 2f);
+        Assert.All(Enumerable.Range(0, last), s => Assert.Equal(SubChapterStatus.Completed, Progression.SubChapterStatusOf(0, s)));
+        Assert.Equal(LevelTileStatus.Solved, Progression.LevelTileStatusOf(new LevelPosition(0, last, lastLevel - 1)));
     }
 }

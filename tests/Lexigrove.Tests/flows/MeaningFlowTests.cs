@@ -6,7 +6,7 @@ using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
 
-/// <summary>Level 0/1/1: the letters TSIH, the answers HIS, HIT, SIT and THIS; HI and ITS are extra words.</summary>
+/// <summary>Level 0/1/1: the letters TSIH, the answers HIS, HIT, SIT and THIS; HI, IT and ITS are extra words.</summary>
 public sealed class MeaningFlowTests
 {
     const string Card = "Meaning Card/Card";
@@ -69,14 +69,14 @@ public sealed class MeaningFlowTests
     {
         using var game = Start();
         game.Spell("HI");
-        game.Spell("ITS");
+        game.Spell("IT");
         game.Advance(1f);
         game.OpenExtraWords();
 
         Assert.NotNull(game.Find(GameHarness.ExtraDialogBody + "/Found/HI"));
-        game.Click(GameHarness.ExtraDialogBody + "/Found/ITS");
-        Assert.Equal("ITS", game.TextOf(Card + "/Ribbon/Word"));
-        Assert.Equal("Our glossary has no meaning for ITS yet.", game.TextOf(Card + "/Meaning"));
+        game.Click(GameHarness.ExtraDialogBody + "/Found/IT");
+        Assert.Equal("IT", game.TextOf(Card + "/Ribbon/Word"));
+        Assert.Equal("Our glossary has no meaning for IT yet.", game.TextOf(Card + "/Meaning"));
         // Over the middle of the dialog, clear of its title ribbon.
         game.Advance(0.3f);
         var meaning = GameHarness.WorldBox(game.Find(Card)!);

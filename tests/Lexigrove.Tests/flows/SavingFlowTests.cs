@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Storage;
 using Lexigrove.Platform;
 using Lexigrove.State;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests.flows;
 
@@ -91,6 +92,56 @@ public sealed class SavingFlowTests
 
         Assert.True(game.IsRevealed("HIT"));
         Assert.Equal(500, game.Coins);
+    }
+
+    // A kill, a close or the window's close button between the last answer and Next: the save of the solve holds
+    // the next level open and the board cleared, with the cash dialog first or not, and the dialogs that follow
+    // pay as usual without moving on a second time.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_won_level_is_saved_with_the_next_level_open_in_the_save_of_its_last_answer(bool lastByHints, bool cashFirst)
+    {
+        var store = new SnapshotStore();
+        store.SetInt(PrefKeys.Coins, 1000);
+        store.SetInt(PrefKeys.UnlockedSubChapter, 1);
+        store.SetInt(PrefKeys.UnlockedLevel, 1);
+        if (cashFirst)
+            store.SetInt(PrefKeys.FacebookIsLink, 1);
+        MemoryKeyValueStore saved;
+        using (var game = GameHarness.StartAtLevel(0, 1, 1, store))
+        {
+            foreach (var answer in (string[])["HIS", "HIT", "SIT"])
+                game.TypeWord(answer);
+            if (lastByHints)
+            {
+                for (var i = 0; i < "THIS".Length; i++)
+                    game.Hint();
+            }
+            else
+            {
+                game.TypeWord("THIS");
+            }
+
+            saved = store.Snapshots[^1];
+            Assert.False(game.IsShowing(DialogType.Win) || game.IsShowing(DialogType.CashReward));
+            Assert.Equal((0, 1, 2), (saved.GetInt(PrefKeys.UnlockedChapter), saved.GetInt(PrefKeys.UnlockedSubChapter), saved.GetInt(PrefKeys.UnlockedLevel)));
+            Assert.False(saved.HasKey(PrefKeys.LevelProgress));
+            Assert.Equal(lastByHints ? 4 : 0, saved.GetInt(HintKey));
+            Assert.False(saved.HasKey(PrefKeys.PerLevel(PrefKeys.HintCountUsedStem, new(0, 1, 2))));
+
+            var coins = game.Coins;
+            game.WinAndGoOn();
+            Assert.Equal((0, 1, 2), (game.Level.world, game.Level.subWorld, game.Level.level));
+            Assert.Equal((0, 1, 2), game.Unlocked);
+            Assert.Equal(coins + 5, game.Coins);
+            Assert.Equal(cashFirst, game.Cash > 0);
+        }
+
+        using var restarted = GameHarness.Start(saved);
+        Assert.Equal((0, 1, 2), restarted.Current);
     }
 
     static MemoryKeyValueStore FurthestAt(int world, int subWorld, int level)

@@ -1,3 +1,4 @@
+using Lexigrove.Content;
 using Lexigrove.Engine.Storage;
 using Lexigrove.State;
 using Lexigrove.UI;
@@ -44,6 +45,25 @@ public sealed class StoredStateFlowTests
         Assert.False(game.IsRevealed("THAT"));
     }
 
+    [Fact]
+    public void A_saved_board_with_every_cell_revealed_is_won_when_it_opens()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.UnlockedLevel, 1);
+        using var game = GameHarness.Start(store);
+        var answers = WordGame_Utils.Utils_BuildListFromString<string>(WordGame_Utils.Utils_Load(new LevelPosition(0, 0, 1)).answers, '|');
+        store.SetString(PrefKeys.LevelProgress, string.Join('|', answers.Select(a => new string('1', a.Length))));
+
+        game.OpenLevel(0, 0, 1);
+
+        Assert.All(game.Answers, a => Assert.True(game.IsRevealed(a), a));
+        game.RunUntil(() => game.IsShowing(DialogType.Win) || game.IsShowing(DialogType.CashReward), seconds: 3f);
+        Assert.False(store.HasKey(PrefKeys.LevelProgress));
+        game.TakeNext();
+        Assert.Equal((0, 0, 2), game.Unlocked);
+        Assert.Equal(new LevelPosition(0, 0, 2), game.Level.position);
+    }
+
     [Theory]
     [InlineData("0|1|2")]
     [InlineData("3|2|1|0|4")]
@@ -85,12 +105,25 @@ public sealed class StoredStateFlowTests
     }
 
     [Fact]
-    public void A_stored_position_beyond_the_content_sends_the_game_screen_back_home()
+    public void A_stored_position_beyond_the_content_falls_back_so_that_Play_opens_the_first_level()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PrefKeys.UnlockedSubChapter, 99999);
         using var game = GameHarness.Start(store);
         game.Click("Home Canvas/Play");
+        game.WaitForGameScreen();
+        game.Advance(2f);
+
+        Assert.Equal((int)SceneEnum.Game, game.ActiveScene);
+        Assert.Equal(new LevelPosition(0, 0, 0), game.Level.position);
+    }
+
+    [Fact]
+    public void A_current_position_beyond_the_content_sends_the_game_screen_back_home()
+    {
+        using var game = GameHarness.Start();
+        WordGame_GameState.currentSubWorld = 99999;
+        WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Game, useScreenFader: false);
         game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Game, seconds: 1f);
         game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Home, seconds: 1f);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
+using Lexigrove.State;
 
 namespace Lexigrove.Tests.flows;
 
@@ -36,13 +38,22 @@ public sealed class WheelFlowTests
         Assert.True(reopened.IsRevealed("YOUR"));
     }
 
-    [Fact]
-    public void The_wheel_letters_are_drawn_large_enough_to_read_yet_smaller_than_the_gap_between_two_slots()
+    // The configured size (14 points) fits few letters; on a crowded wheel the gap to the next slot limits it.
+    [Theory]
+    [InlineData("level 0/0/1")]
+    [InlineData("smallest wheel")]
+    [InlineData("largest wheel")]
+    public void The_wheel_letters_are_drawn_large_enough_to_read_yet_smaller_than_the_gap_between_two_slots(string wheelOf)
     {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        using var game = GameHarness.Start();
+        var (subWorld, level) = wheelOf == "level 0/0/1" ? (0, 1) : GameHarness.ShippedLevel(wheelOf);
+        game.OpenLevel(0, subWorld, level);
         var wheel = game.Wheel;
         var slots = wheel.pan_letterPositions.Select(p => Camera.Main!.WorldToScreen(p)).ToList();
         var gap = Vector2.Distance(slots[0], slots[1]);
+        var localGap = 2f * WordGame_PanControl.PAN_RADIUS * MathF.Sin(MathF.PI / slots.Count);
+        var configured = WordGame_ConfigManager.Config_Config.word_fontSizeInDiskMainScene * WordGame_PanControl.LetterUnitsPerPoint * gap / localGap;
+        var expected = MathF.Min(configured, 0.8f * gap);
 
         var frame = DrawnFrame.Of(game);
 
@@ -52,6 +63,7 @@ public sealed class WheelFlowTests
             var drawn = frame.Visible(letter.Value).Where(t => Vector2.Distance(t.Origin, at) < gap / 2f).ToList();
             Assert.NotEmpty(drawn);
             Assert.InRange(drawn.Max(t => t.Size), gap / 4f, gap);
+            Assert.Equal(expected, drawn.Max(t => t.Size), expected * 0.02f);
         }
     }
 }

@@ -19,6 +19,8 @@ public sealed class WinFlowTests
         Assert.Equal("+5", game.TextOf("Win Dialog/Card/Body/Reward/AddCoin"));
         Assert.Equal("If you skip the reward,you will lose 10 coins.", game.TextOf("Win Dialog/Card/Body/Tip"));
         Assert.Null(game.Find(GameHarness.WinButtons));
+        game.Advance(GameHarness.ButtonsDelay);
+        Assert.Equal("+15", game.TextOf(GameHarness.WinButtons + "/Video/Amount"));
         game.TakeNext();
 
         Assert.Equal("Lv 2", game.TextOf("Game Canvas/LevelText"));
@@ -79,6 +81,88 @@ public sealed class WinFlowTests
 
         Assert.Equal(coins + 15, game.Coins);
         Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
+    }
+
+    [Theory]
+    [InlineData(VideoRewardAdPos.FreeCoin)]
+    [InlineData(VideoRewardAdPos.DoubleCash)]
+    [InlineData(VideoRewardAdPos.FreeHint)]
+    [InlineData(VideoRewardAdPos.FreeCoins)]
+    public void Another_placements_video_reward_pays_nothing_here_and_Next_still_pays_5(VideoRewardAdPos other)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        var coins = game.Coins;
+        game.WinLevel();
+
+        MoPubHelper.Instance!.OnVedioCallback.Raise((int)other);
+        game.Advance(GameHarness.ButtonsDelay + 2f);
+        // The free-coin placement's reward opens its collect page over the dialog.
+        if (other == VideoRewardAdPos.FreeCoin)
+            game.Panels.Manager_CloseDialog(DialogType.WatchVideo);
+        game.Advance(0.5f);
+
+        Assert.Equal(coins, game.Coins);
+        Assert.True(game.IsShowing(DialogType.Win));
+        game.TakeNext();
+        Assert.Equal(coins + 5, game.Coins);
+    }
+
+    [Fact]
+    public void A_video_granted_twice_pays_15_coins_once()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        var coins = game.Coins;
+        game.WinLevel();
+        game.Advance(GameHarness.ButtonsDelay);
+
+        MoPubHelper.Instance!.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
+        MoPubHelper.Instance!.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
+        game.Advance(3f);
+        game.DismissInterstitial();
+        game.Advance(2f);
+
+        Assert.Equal(coins + 15, game.Coins);
+        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
+    }
+
+    // Whichever decides first holds. The later presses reach the dialog directly, as a click on a button that is
+    // fading out, a key or a notification still on its way would.
+    [Theory]
+    [InlineData("Next", "Back", 5, SceneEnum.Game)]
+    [InlineData("Video", "Back", 15, SceneEnum.Game)]
+    [InlineData("Video", "Video Next", 15, SceneEnum.Game)]
+    [InlineData("Back", "Next", 0, SceneEnum.LevelList)]
+    [InlineData("Back", "Granted Next", 0, SceneEnum.LevelList)]
+    public void The_first_decision_holds_whatever_reaches_the_dialog_after_it(string first, string then, int paid, SceneEnum lands)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        var coins = game.Coins;
+        game.WinLevel();
+        game.Advance(GameHarness.ButtonsDelay);
+        var dialog = game.Find("Win Dialog")!.GetComponent<Lexigrove.Economy.WinDialog>()!;
+
+        if (first == "Video")
+            MoPubHelper.Instance!.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
+        else
+            game.Click(GameHarness.WinButtons + "/" + first);
+        game.StepFrames();
+        foreach (var press in then.Split(' '))
+        {
+            Action reach = press switch
+            {
+                "Next" => dialog.OnNextClick,
+                "Back" => dialog.OnBackClick,
+                "Video" => dialog.OnVideoClick,
+                _ => () => dialog.OnVedioCallback((int)VideoRewardAdPos.DoubleCoins),
+            };
+            reach();
+        }
+        game.Advance(3f);
+        game.DismissInterstitial();
+        game.Advance(2f);
+
+        Assert.Equal(coins + paid, game.Coins);
+        Assert.Equal((int)lands, game.ActiveScene);
     }
 
     [Fact]

@@ -8,19 +8,24 @@ public class ConfigRetryTests
 {
     const string Reported = "Can't get json content from server";
 
-    public static TheoryData<string> Faults => ["refused", "server error", "reset mid-body", "slow server error"];
+    public static TheoryData<string> Faults => ["refused", "server error", "reset mid-body", "slow server error", "redirect loop"];
 
     static LoopbackHttpServer? Serve(string fault) => fault switch
     {
         "refused" => null,
         "server error" => new LoopbackHttpServer(LoopbackHttpServer.Status(500, "{\"Cash\": true}")),
         "reset mid-body" => new LoopbackHttpServer(LoopbackHttpServer.ResetMidBody),
+        "redirect loop" => new LoopbackHttpServer(async s =>
+        {
+            await LoopbackHttpServer.ReadRequest(s);
+            await s.WriteAsync("HTTP/1.1 302 Found\r\nLocation: /again\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray());
+        }),
         _ => new LoopbackHttpServer(LoopbackHttpServer.Slow(TimeSpan.FromMilliseconds(400), 500, "busy")),
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_failed_request_is_sent_again_0_3_s_later_without_end_and_reported_once_at_the_fourth(string fault)
+    public void A_failed_request_is_sent_again_after_pauses_that_double_reported_once_at_the_fourth_and_given_up_after_the_bound(string fault)
     {
         using var server = Serve(fault);
         using var rig = new PlatformRig(server?.BaseAddress ?? LoopbackHttpServer.RefusingAddress());
@@ -39,18 +44,29 @@ public class ConfigRetryTests
                     reportedAfter = failedAt.Count;
                 // While a request is out, no other is sent.
                 Assert.InRange(rig.Manager.ConfigRequestsSent - rig.Manager._countTry, 0, 1);
-                return failedAt.Count >= 6;
+                return failedAt.Count >= PlatformManager.MaxConfigRequests;
             },
-            realSeconds: 30));
+            realSeconds: 60));
+        var served = server?.Requests ?? 0;
+        rig.Host.Advance(120f);
 
         Assert.Equal(4, reportedAfter);
         Assert.Equal(1, rig.ErrorLines(Reported));
+        Assert.Equal(PlatformManager.MaxConfigRequests, sentAt.Count);
         for (var i = 0; i + 1 < sentAt.Count; i++)
-            Assert.InRange(sentAt[i + 1] - failedAt[i], PlatformManager.RetryDelay - 0.001f, PlatformManager.RetryDelay + (2.5f * Engine.Backends.Headless.HeadlessHost.FrameSeconds));
+        {
+            var pause = PlatformManager.RetryDelay * (1 << i);
+            Assert.InRange(sentAt[i + 1] - failedAt[i], pause - 0.001f, pause + (2.5f * Engine.Backends.Headless.HeadlessHost.FrameSeconds));
+        }
+        Assert.Equal(PlatformManager.MaxConfigRequests, rig.Manager.ConfigRequestsSent);
+        Assert.Contains(rig.Log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("tried again at the next start", StringComparison.Ordinal));
         Assert.Null(rig.Manager.GameData);
         Assert.Equal(0, rig.Runtime.ExceptionCount);
         if (server != null)
-            Assert.True(rig.StepUntil(() => server.Requests >= sentAt.Count), "the server saw fewer requests than were sent");
+        {
+            Assert.True(served >= sentAt.Count, "the server saw fewer requests than were sent");
+            Assert.Equal(served, server.Requests);
+        }
     }
 
     [Fact]

@@ -15,12 +15,12 @@ public sealed class BoardGeometryTests
     [InlineData(0, 0, 1)]
     [InlineData(1, 1, 1)]
     [InlineData(16, 5, 2)]
-    [InlineData(9, 1, 2)]
-    [InlineData(804, 0, 2)]
-    [InlineData(584, 8, 2)]
-    [InlineData(725, 8, 3)]
-    [InlineData(534, 5, 3)]
-    [InlineData(874, 4, 3)]
+    [InlineData(2, 4, 2)]
+    [InlineData(594, 10, 2)]
+    [InlineData(588, 12, 2)]
+    [InlineData(727, 12, 3)]
+    [InlineData(505, 8, 3)]
+    [InlineData(871, 16, 3)]
     public void Every_row_fits_the_board_beside_and_below_its_neighbours_with_cells_as_large_as_the_room_allows(int subWorld, int level, int columns)
     {
         using var game = GameHarness.StartAtLevel(0, subWorld, level);
@@ -77,5 +77,38 @@ public sealed class BoardGeometryTests
         var at = line.RectTransform.AnchoredPosition;
         var size = line.RectTransform.Size;
         return new RowBox(line.answer, at.X, at.Y, at.X + size.X, at.Y + size.Y);
+    }
+
+    // Cells run from about 27 to about 150 units across the shipped boards; a revealed letter keeps its share of its cell.
+    [Theory]
+    [InlineData("smallest board")]
+    [InlineData("largest board")]
+    public void A_revealed_letter_is_drawn_in_proportion_to_its_cell_on_the_smallest_and_the_largest_board(string which)
+    {
+        using var game = GameHarness.Start();
+        var (subWorld, level) = GameHarness.ShippedLevel(which);
+        game.OpenLevel(0, subWorld, level);
+        Assert.True(MathF.Abs(game.Board.cellSize - 80f) > 40f, $"cells of {game.Board.cellSize} units are too near the letter's design size to tell");
+        foreach (var answer in game.Answers.SkipLast(1))
+            game.TypeWord(answer);
+        // Long answers' letters land one after another, each with a pop.
+        game.Advance(3f);
+
+        var frame = DrawnFrame.Of(game);
+
+        var revealed = game.Board.lines.SkipLast(1).SelectMany(l => l.cells).ToList();
+        Assert.NotEmpty(revealed);
+        foreach (var cell in revealed)
+        {
+            var (left, bottom, right, top) = GameHarness.WorldBox(cell.GameObject);
+            var a = Lexigrove.Engine.UI.Camera.Main!.WorldToScreen(new System.Numerics.Vector3(left, bottom, 0f));
+            var b = Lexigrove.Engine.UI.Camera.Main!.WorldToScreen(new System.Numerics.Vector3(right, top, 0f));
+            var side = MathF.Abs(b.X - a.X);
+            var centre = (a + b) / 2f;
+            var drawn = frame.Visible(cell.letter).Where(t => System.Numerics.Vector2.Distance(t.Origin, centre) < side / 2f).ToList();
+            Assert.NotEmpty(drawn);
+            // 12 points of 4.5 units each in a cell designed 80 units wide, within 2 %; a letter scaled the wrong way is off by 3 to 9 times.
+            Assert.Equal(12f * PuzzleTemplates.CellLetterScale / 80f * side, drawn.Max(t => t.Size), side * 0.02f);
+        }
     }
 }

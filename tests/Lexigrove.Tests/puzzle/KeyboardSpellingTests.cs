@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
+using Lexigrove.Engine.UI;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Puzzle;
@@ -71,9 +72,14 @@ public sealed class KeyboardSpellingTests
     {
         using var screen = new PuzzleScreen().Open("TAC", "CAT");
         screen.Type("c");
+        var letterC = screen.Pan.pan_letterTexts[screen.Pan.pan_indexes[screen.SlotOf('C')]];
+        Assert.True(letterC.GetComponent<Image>()!.Enabled);
 
         screen.Press(Key.Backspace);
 
+        // Its wheel letter goes dark again.
+        Assert.All(screen.Pan.pan_letterTexts, t => Assert.False(t.GetComponent<Image>()!.Enabled, t.Value));
+        Assert.Equal(Theme.Letter, letterC.Color);
         Assert.False(screen.Line.DrawIsTyping);
         Assert.Empty(screen.Line.DrawCurrentIndexes);
         Assert.False(screen.Preview.content!.GameObject.ActiveSelf);

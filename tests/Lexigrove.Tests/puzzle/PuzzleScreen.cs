@@ -73,6 +73,7 @@ sealed class PuzzleScreen : IDisposable
         var level = new WordGame_GameLevel { level = 1, word = letters, answers = string.Concat(answers.Select(a => a + "|")) };
         // As the level controller loads a level.
         var position = WordGame_GameState.CurrentPosition;
+        WordGame_Global.Playing = position;
         Pan.LoadPanLevel(level, position);
         Board.LoadWordRegionLevel(level);
         WordGame_ExtraWord.instance?.LoadExtraWords(position);

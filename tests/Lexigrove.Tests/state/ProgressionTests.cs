@@ -52,32 +52,46 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal((0, 9, 3), Unlocked);
     }
 
-    [Fact]
-    public void Winning_the_last_level_of_sub_chapter_933_starts_again_at_the_first_level()
+    // After the content's last level play starts again at the first, and the unlocked position stays at the last
+    // level: every level stays open. Only a win of the furthest level says that every level is solved.
+    [Theory]
+    [InlineData(934, 2, 933, 1, true)]
+    [InlineData(10, 3, 9, 2, true)]
+    [InlineData(10, 3, 9, 1, false)]
+    public void Winning_the_last_level_of_the_content_starts_again_at_the_first_and_keeps_every_level_open(int subChapters, int levels, int s, int l, bool last)
     {
-        ContentFixture.InstallContent(SubChapters(934, 2));
-        Unlock(0, 933, 1);
-        PlayAt(0, 933, 1);
+        ContentFixture.InstallContent(SubChapters(subChapters, levels));
+        Unlock(0, s, l);
+        PlayAt(0, s, l);
 
-        Progression.Result_CheckUnlock();
+        var allSolved = Progression.Result_CheckUnlock();
 
-        Assert.Equal((0, 0, 0), Current);
-        Assert.Equal((0, 0, 0), Unlocked);
-        Assert.Contains("INFO currentSubWorld======= 0", _game.Log);
+        Assert.Equal(last, allSolved);
+        Assert.Equal(last ? (0, 0, 0) : (0, s, l + 1), Current);
+        Assert.Equal(last ? (0, s, l) : (0, s, l + 1), Unlocked);
+        Assert.Equal(SubChapterStatus.Current, Progression.SubChapterStatusOf(0, s));
+        Assert.Equal(SubChapterStatus.Completed, Progression.SubChapterStatusOf(0, 0));
+        if (last)
+        {
+            Assert.Contains("INFO currentSubWorld======= 0", _game.Log);
+            Assert.Equal(1, WordGame_Utils.Utils_Load(new LevelPosition(0, 0, 0)).level);
+        }
     }
 
     [Fact]
-    public void Content_with_fewer_sub_chapters_wraps_at_its_own_end()
+    public void Replaying_the_content_after_its_last_level_keeps_the_unlocked_position_there()
     {
-        ContentFixture.InstallContent(SubChapters(10, 3));
-        Unlock(0, 9, 2);
-        PlayAt(0, 9, 2);
-
+        ContentFixture.InstallContent(SubChapters(3, 2));
+        Unlock(0, 2, 1);
+        PlayAt(0, 2, 1);
         Progression.Result_CheckUnlock();
 
+        for (var n = 0; n < 6; n++)
+            Assert.Equal(n == 5, Progression.Result_CheckUnlock());
+
         Assert.Equal((0, 0, 0), Current);
-        Assert.Equal((0, 0, 0), Unlocked);
-        Assert.Equal(1, WordGame_Utils.Utils_Load(new LevelPosition(0, 0, 0)).level);
+        Assert.Equal((0, 2, 1), Unlocked);
+        Assert.Equal(LevelTileStatus.Solved, Progression.LevelTileStatusOf(new LevelPosition(0, 1, 1)));
     }
 
     [Fact]

@@ -26,7 +26,43 @@ public sealed class StoredValueCheckTests
         { PrefKeys.GameTokens, "Infinity", 0d },
         { PrefKeys.GameTokens, "lots", 0d },
         { PrefKeys.GameCash, 7, 0d },
+        { PrefKeys.Coins, -1, 0 },
+        { PrefKeys.ExtraProgress, -1, 0 },
+        { PrefKeys.TotalExtraAdded, -1, 0 },
+        { PrefKeys.UnlockedSubChapter, -1, 0 },
+        { PrefKeys.GameCash, "-0.000001", 0d },
     };
+
+    /// <summary>Values at the edge of their range: the game writes them itself.</summary>
+    public static TheoryData<string, object> EdgeValues() => new()
+    {
+        { PrefKeys.Coins, 0 },
+        { PrefKeys.ExtraProgress, 0 },
+        { PrefKeys.ExtraTarget, 1 },
+        { PrefKeys.TotalExtraAdded, 0 },
+        { PrefKeys.UnlockedSubChapter, 0 },
+        { PrefKeys.GameCash, "0" },
+        { PrefKeys.GameTokens, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeValues))]
+    public void A_value_at_the_edge_of_its_range_is_kept_without_a_log_line(string key, object stored)
+    {
+        var store = new MemoryKeyValueStore();
+        Put(store, key, stored);
+        Debug.Captured = [];
+
+        using var game = GameHarness.Start(store);
+
+        var log = Debug.Captured;
+        Debug.Captured = null;
+        Assert.DoesNotContain(log, l => l.Contains($"\"{key}\"", StringComparison.Ordinal) || l.Contains("furthest level", StringComparison.Ordinal));
+        if (stored is int i)
+            Assert.Equal(i, store.GetInt(key, -99));
+        else
+            Assert.Equal((string)stored, store.GetString(key, "\0"));
+    }
 
     [Theory]
     [MemberData(nameof(BadValues))]
@@ -58,6 +94,28 @@ public sealed class StoredValueCheckTests
         if (key != PrefKeys.UnlockedSubChapter)
             Assert.Equal(3, WordGame_Prefs.Prefs_UnlockedLevel);
         Assert.Equal("|HAT", store.GetString(PrefKeys.PerLevel(PrefKeys.ExtraWordsStem, new(0, 0, 0))));
+    }
+
+    [Theory]
+    [InlineData(0, 99999, 0)]
+    [InlineData(0, 0, 500)]
+    [InlineData(1, 0, 0)]
+    public void A_furthest_level_the_content_does_not_hold_falls_back_to_the_first_with_a_log_line(int world, int subWorld, int level)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.UnlockedChapter, world);
+        store.SetInt(PrefKeys.UnlockedSubChapter, subWorld);
+        store.SetInt(PrefKeys.UnlockedLevel, level);
+        store.SetString(PrefKeys.LevelProgress, "1|0");
+        store.SetInt(PrefKeys.Coins, 340);
+
+        using var game = GameHarness.Start(store);
+
+        Assert.Contains(game.Log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains($"furthest level {world}/{subWorld}/{level} is not in the content", StringComparison.Ordinal));
+        Assert.Equal((0, 0, 0), (store.GetInt(PrefKeys.UnlockedChapter), store.GetInt(PrefKeys.UnlockedSubChapter), store.GetInt(PrefKeys.UnlockedLevel)));
+        Assert.Equal(1, WordGame_Global.Global_GetCurrentLevel());
+        Assert.False(store.HasKey(PrefKeys.LevelProgress));
+        Assert.Equal(340, game.Coins);
     }
 
     [Fact]
@@ -94,6 +152,7 @@ public sealed class StoredValueCheckTests
             Assert.InRange(game.Coins, 0, int.MaxValue);
             Assert.True(WordGame_Prefs.Prefs_ExtraTarget >= 1);
             Assert.True(WordGame_Prefs.Prefs_UnlockedSubChapter >= 0 && WordGame_Prefs.Prefs_UnlockedLevel >= 0);
+            Assert.True(WordGame_Global.Global_GetCurrentLevel() > 0, "the furthest level is not in the content");
             Assert.True(double.IsFinite(WordGame_Utils.Utils_GetCash()) && WordGame_Utils.Utils_GetCash() >= 0);
         }, iter: 25, threads: 1);
     }

@@ -79,30 +79,31 @@ public sealed class FocusOrderTests
     static List<Button> Tiles(GameHarness game) =>
         [.. game.Find(LevelListLayout.CanvasName + "/Viewport/Content")!.Transform.Children.Select(c => c.GameObject.GetComponent<Button>()!)];
 
+    // In landscape the Today card sits under the tagline on the left, lower than the play button on the right.
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1920, 1080)]
-    public void Tab_reads_the_home_screen_row_by_row_and_Shift_Tab_reads_it_backwards(int width, int height)
+    [InlineData(720, 1280, new[] { "Settings", "WatchVideo", "Add", "Card", "Calendar", "Play", "Levels", "HowToPlay", "InviteButton" })]
+    [InlineData(1920, 1080, new[] { "Settings", "WatchVideo", "Add", "Play", "Card", "Calendar", "Levels", "HowToPlay", "InviteButton" })]
+    public void Tab_reads_the_home_screen_row_by_row_and_Shift_Tab_reads_it_backwards(int width, int height, string[] order)
     {
         using var game = GameHarness.Start();
         Resize(game, width, height);
         var keys = Keys(game, "Home Canvas");
 
         var forward = new List<string>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < order.Length; i++)
         {
             Press(game, Key.Tab);
             forward.Add(keys.focused!.GameObject.Name);
         }
-        Assert.Equal(["Settings", "WatchVideo", "Add", "Play", "Levels", "HowToPlay", "InviteButton"], forward);
+        Assert.Equal(order, forward);
 
         var backward = new List<string>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < order.Length; i++)
         {
             Press(game, Key.Tab, shift: true);
             backward.Add(keys.focused!.GameObject.Name);
         }
-        Assert.Equal(forward.Take(6).Reverse().Append(forward[^1]), backward);
+        Assert.Equal(forward.Take(order.Length - 1).Reverse().Append(forward[^1]), backward);
     }
 
     [Theory]

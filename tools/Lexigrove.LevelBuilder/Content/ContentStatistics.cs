@@ -22,22 +22,35 @@ public sealed record ContentStatistics(
     int NearDuplicatePairs,
     int ExtraWords,
     int RelaxedLevels,
+    int BoardsChanged,
     IReadOnlyList<string> RejectedCommonWords,
     double AnswersWithMeaning,
     double ExtraWordsWithMeaning,
-    int GlossaryWords)
+    int GlossaryWords,
+    IReadOnlyList<string> MostFrequentAnswers,
+    int AnswersShownWithBaseForm,
+    int BaseFormsRefused,
+    IReadOnlyList<string> NeverShownSensesRemoved,
+    IReadOnlyList<string> RationedWords)
 {
+    /// <summary>How many of the answers on the most boards the report lists.</summary>
+    public const int FrequentAnswersShown = 30;
+
     /// <summary>The report splits the sub-chapters into this many equal runs to show how difficulty rises.</summary>
     public const int BlockCount = 20;
 
     private static readonly (string Name, int UpTo)[] _bands =
         [("top 1000", 1000), ("1000-5000", DifficultyCurve.LessCommonRank), ("5000-15000", 15000), ("15000+", int.MaxValue)];
 
-    public static ContentStatistics Of(BuildOutcome outcome, Vocabulary vocabulary, IReadOnlyList<RejectedWord> rejected, GlossaryData glossary)
+    /// <param name="refusedBaseForms">how many base forms morphology proposed for a word that the inflection check refused</param>
+    /// <param name="boardsChanged">how many boards differ from those of the content this build replaced</param>
+    public static ContentStatistics Of(BuildOutcome outcome, int boardsChanged, Vocabulary vocabulary, IReadOnlyList<RejectedWord> rejected, GlossaryOutcome glossaryOutcome, Func<string, int> refusedBaseForms)
     {
+        var glossary = glossaryOutcome.Data;
         var levels = outcome.Content.Levels.levels;
         var perSubChapter = outcome.Content.Chapters.chapters.Select(subChapter => subChapter.num_levels).ToList();
         var answers = levels.SelectMany(level => level.answers).ToList();
+        var distinctAnswers = answers.Distinct(StringComparer.Ordinal).ToList();
         var bands = _bands.ToDictionary(
             band => band.Name,
             band => Share(answers, answer => vocabulary.RankOf(answer) < band.UpTo && !_bands.TakeWhile(lower => lower != band).Any(lower => vocabulary.RankOf(answer) < lower.UpTo)));
@@ -50,17 +63,28 @@ public sealed record ContentStatistics(
             Histogram(levels.Select(level => level.letters.Length)),
             Histogram(levels.Select(level => level.answers.Count)),
             answers.Count,
-            answers.Distinct(StringComparer.Ordinal).Count(),
+            distinctAnswers.Count,
             bands,
             BlocksOf(levels, perSubChapter, vocabulary),
             levels.Count(level => !level.answers.Any(answer => answer.Length == level.letters.Length)),
             NearDuplicates(levels),
             outcome.Content.Extra.data.Split('|').Length,
             outcome.RelaxedLevels,
+            boardsChanged,
             rejected.Select(word => $"{word.Word} ({word.Reason})").ToList(),
-            Share(answers.Distinct(StringComparer.Ordinal).ToList(), glossary.words.ContainsKey),
+            Share(distinctAnswers, glossary.words.ContainsKey),
             Share(vocabulary.ExtraWords, glossary.words.ContainsKey),
-            glossary.words.Count);
+            glossary.words.Count,
+            answers.CountBy(answer => answer, StringComparer.Ordinal)
+                .OrderByDescending(pair => pair.Value)
+                .ThenBy(pair => pair.Key, StringComparer.Ordinal)
+                .Take(FrequentAnswersShown)
+                .Select(pair => $"{pair.Key} {pair.Value}")
+                .ToList(),
+            distinctAnswers.Count(answer => glossary.words.TryGetValue(answer, out var senses) && senses.Any(sense => !sense.StartsWith('|'))),
+            distinctAnswers.Sum(refusedBaseForms),
+            glossaryOutcome.NeverShownRemoved,
+            vocabulary.RationedWords.Order(StringComparer.Ordinal).ToList());
     }
 
     public void Print(TextWriter writer)
@@ -77,7 +101,12 @@ public sealed record ContentStatistics(
         writer.WriteLine($"Near-duplicate boards within {RecentBoards.Window} levels: {NearDuplicatePairs}");
         writer.WriteLine($"Extra dictionary: {ExtraWords} words");
         writer.WriteLine($"Glossary: {GlossaryWords} words; with a meaning: {AnswersWithMeaning:P1} of the distinct answers, {ExtraWordsWithMeaning:P1} of the extra words");
+        writer.WriteLine($"Answers explained by a base form: {AnswersShownWithBaseForm}; base forms the inflection check refused: {BaseFormsRefused}");
+        writer.WriteLine($"Senses the never-shown list took out: {NeverShownSensesRemoved.Count}");
+        writer.WriteLine($"Answers on the most boards: {string.Join(", ", MostFrequentAnswers)}");
+        writer.WriteLine($"Rationed filler words (once in {LevelGenerator.RationWindow} levels at most): {RationedWords.Count}");
         writer.WriteLine($"Levels moved to another wheel size: {RelaxedLevels}");
+        writer.WriteLine($"Boards changed from the content replaced: {BoardsChanged}");
         writer.WriteLine($"Most spoken words kept off the boards: {string.Join(", ", RejectedCommonWords)}");
     }
 

@@ -37,6 +37,15 @@ public static class ContentWriter
         return chapters.chapters.Select(subChapter => subChapter.num_levels).ToList();
     }
 
+    /// <summary>The levels of the content already in the folder, or null when there is none.</summary>
+    public static IReadOnlyList<Level>? ReadLevels(string folder)
+    {
+        var path = Path.Combine(folder, LevelsFile);
+        if (!File.Exists(path))
+            return null;
+        return (JsonSerializer.Deserialize<LevelData>(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} holds no levels")).levels;
+    }
+
     /// <summary>One word to a line, in alphabetical order.</summary>
     public static void WriteGlossary(GlossaryData glossary, string folder)
     {

@@ -10,12 +10,16 @@ namespace Lexigrove.LevelBuilder.Generation;
 /// pool, so no two levels share their letters, and every wheel is the letters of at least one answer.
 /// A board like one of the last levels' is passed over. While the last levels hold fewer less common answers
 /// than the shape asks for, boards take their shorter words from the rare end of the rank limit and the
-/// fitting wheel with the most less common answers is taken, so that the share keeps rising.
+/// fitting wheel with the most less common answers is taken, so that the share keeps rising. A rationed filler
+/// word (GIN, ROE) stands on a board at most once in <see cref="RationWindow"/> levels.
 /// </summary>
 public sealed class LevelGenerator
 {
     /// <summary>How many fitting candidates, the most common first, a level picks from at random.</summary>
     private const int Choices = 6;
+
+    /// <summary>How many levels a rationed word keeps off the boards after standing on one.</summary>
+    public const int RationWindow = 200;
 
     private readonly Vocabulary _vocabulary;
     private readonly ProfanityFilter _filter;
@@ -25,6 +29,8 @@ public sealed class LevelGenerator
     private readonly Dictionary<string, WheelWords> _wordsByWheel = new(StringComparer.Ordinal);
     private readonly RecentBoards _recent = new();
     private readonly Queue<(int Answers, int LessCommon)> _recentShares = new();
+    // The level each rationed word last stood on.
+    private readonly Dictionary<string, int> _rationedLastUse = new(StringComparer.Ordinal);
     private int _recentAnswers;
     private int _recentLessCommon;
 
@@ -60,6 +66,8 @@ public sealed class LevelGenerator
                 RelaxedLevels++;
             _recent.Add(level.answers);
             CountShare(level.answers);
+            foreach (var answer in level.answers.Where(_vocabulary.RationedWords.Contains))
+                _rationedLastUse[answer] = id;
             return level;
         }
         throw new InvalidOperationException($"The word lists hold no unused wheel for level {id} ({shape})");
@@ -75,7 +83,7 @@ public sealed class LevelGenerator
         {
             if (candidate.BaseRank >= shape.RankLimit || fitting.Count == Choices)
                 break;
-            var answers = ChooseAnswers(candidate.Key, shape, behind);
+            var answers = ChooseAnswers(candidate.Key, shape, behind, id);
             if (answers is not null && !_recent.IsLikeAny(answers))
                 fitting.Add((candidate, answers));
         }
@@ -112,7 +120,7 @@ public sealed class LevelGenerator
     /// when asked, words the last levels did not use before those they did), so that a board mixes lengths
     /// instead of filling up with three-letter words. Listed shortest to longest; none when the shape cannot be met.
     /// </summary>
-    private List<string>? ChooseAnswers(string wheel, LevelShape shape, bool rarestFirst)
+    private List<string>? ChooseAnswers(string wheel, LevelShape shape, bool rarestFirst, int id)
     {
         // Most wheels a level looks at do not fit its shape: that is told from the ranks before anything is built.
         var words = WordsOf(wheel);
@@ -120,8 +128,10 @@ public sealed class LevelGenerator
         var longestCount = CountBelow(words.FullLengthRanks, shape.RankLimit);
         if (longestCount == 0 || longestCount > shape.MaxAnswers || commonCount < shape.MinAnswers)
             return null;
-        var common = words.Words.GetRange(0, commonCount);
+        var common = words.Words.GetRange(0, commonCount).Where(word => !IsRationedAway(word, id)).ToList();
         var longest = common.Where(word => word.Length == shape.WheelSize).ToList();
+        if (longest.Count == 0 || common.Count < shape.MinAnswers)
+            return null;
         var shorter = common.Where(word => word.Length < shape.WheelSize);
         var shorterByLength = (rarestFirst ? shorter.Reverse() : shorter)
             .OrderBy(_recent.Holds)
@@ -140,6 +150,9 @@ public sealed class LevelGenerator
             .ThenBy(word => word, StringComparer.Ordinal)
             .ToList();
     }
+
+    private bool IsRationedAway(string word, int id) =>
+        _rationedLastUse.TryGetValue(word, out var last) && id - last < RationWindow;
 
     // Sub-words of a wheel, the most common first, with their ranks: computed once per wheel.
     private WheelWords WordsOf(string wheel)

@@ -19,22 +19,8 @@ public sealed class RewordedMeanings
     public static RewordedMeanings Read(string path)
     {
         var definitions = new Dictionary<(string, string), string>();
-        var number = 0;
-        foreach (var line in System.IO.File.ReadLines(path))
-        {
-            number++;
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var fields = line.Split('\t').Select(field => field.Trim()).ToArray();
-            var where = $"{path}:{number}";
-            if (fields.Length != 3 || fields.Any(field => field.Length == 0))
-                throw new InvalidDataException($"{where}: expected lemma, part of speech and definition, tab-separated");
-            if (fields[0] != fields[0].ToLowerInvariant())
-                throw new InvalidDataException($"{where}: {fields[0]} is not a lower-case lemma");
-            if (!WordNet.Parts.Any(part => part.Name == fields[1]))
-                throw new InvalidDataException($"{where}: {fields[1]} is not a part of speech ({string.Join(", ", WordNet.Parts.Select(part => part.Name))})");
-            definitions[(fields[0], fields[1])] = fields[2];
-        }
+        foreach (var (fields, where) in ReviewedTable.Rows(path, 3, "lemma, part of speech and definition"))
+            definitions[(ReviewedTable.LowerCaseLemma(fields[0], where), ReviewedTable.WordNetPartName(fields[1], where))] = fields[2];
         return new RewordedMeanings(definitions);
     }
 

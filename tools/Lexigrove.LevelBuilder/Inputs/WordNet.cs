@@ -58,7 +58,11 @@ public sealed class WordNet
     public IndexEntry? Entry(WordNetPart part, string lemma) =>
         _index[part.File].TryGetValue(lemma, out var entry) ? entry : null;
 
-    /// <summary>The lemmas the word is a form of in this part of speech, the word itself first when it is one.</summary>
+    /// <summary>
+    /// The lemmas the word is a form of in this part of speech, the word itself first when it is one: the lemma
+    /// itself, the irregular forms the exception list names, and the stems morphology proposes that give the
+    /// word back by the regular rules (<see cref="RegularInflection"/>).
+    /// </summary>
     public IEnumerable<string> BaseForms(WordNetPart part, string word)
     {
         var index = _index[part.File];
@@ -67,17 +71,33 @@ public sealed class WordNet
             found.Add(word);
         if (_exceptions[part.File].TryGetValue(word, out var irregular))
             found.AddRange(irregular.Where(index.ContainsKey));
+        found.AddRange(ProposedStems(part, word).Where(stem => RegularInflection.IsFormOf(word, stem, part.File)));
+        return found.Distinct(StringComparer.Ordinal);
+    }
+
+    /// <summary>The stems morphology proposes that are no regular form's base (BED is no form of BE), and no irregular one's either.</summary>
+    public IEnumerable<string> RefusedBaseForms(WordNetPart part, string word)
+    {
+        var accepted = BaseForms(part, word).ToHashSet(StringComparer.Ordinal);
+        return ProposedStems(part, word).Where(stem => !accepted.Contains(stem)).Distinct(StringComparer.Ordinal);
+    }
+
+    // Morphology's endings taken off, and a doubled final consonant undone before -ed, -ing, -er and -est (DINNED, BIGGER).
+    private IEnumerable<string> ProposedStems(WordNetPart part, string word)
+    {
+        var index = _index[part.File];
         foreach (var (ending, replacement) in part.Endings)
         {
-            if (word.Length > ending.Length && word.EndsWith(ending, StringComparison.Ordinal))
-            {
-                var stem = word[..^ending.Length] + replacement;
-                // A lone S after two letters is too often part of the word: HIS is no plural of HI, nor HAS of HA.
-                if (stem.Length >= (ending.Length == 1 ? 3 : 2) && index.ContainsKey(stem))
-                    found.Add(stem);
-            }
+            if (word.Length <= ending.Length || !word.EndsWith(ending, StringComparison.Ordinal))
+                continue;
+            var stem = word[..^ending.Length] + replacement;
+            // A lone S after two letters is too often part of the word: HIS is no plural of HI, nor HAS of HA.
+            var shortest = ending.Length == 1 ? 3 : 2;
+            if (stem.Length >= shortest && index.ContainsKey(stem))
+                yield return stem;
+            if (replacement.Length == 0 && ending is "ed" or "ing" or "er" or "est" && stem.Length > shortest && stem[^1] == stem[^2] && index.ContainsKey(stem[..^1]))
+                yield return stem[..^1];
         }
-        return found.Distinct(StringComparer.Ordinal);
     }
 
     /// <summary>

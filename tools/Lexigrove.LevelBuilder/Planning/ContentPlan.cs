@@ -4,6 +4,8 @@ namespace Lexigrove.LevelBuilder.Planning;
 /// Draws the shape of every sub-chapter and level from the difficulty curve, deterministically from a seed.
 /// Wheel sizes and big wheels follow the curve by error diffusion rather than by chance, so that the mean
 /// of any run of levels is on the curve and difficulty never falls from one part of the game to the next.
+/// A sub-chapter builds up to its last level: the planned peak, its largest wheel, one letter above the rest or,
+/// when one is due, a wheel of 8 to 10 letters; its first level, after the last sub-chapter's peak, is a breather a letter smaller.
 /// </summary>
 public static class ContentPlan
 {
@@ -42,14 +44,31 @@ public static class ContentPlan
     {
         var count = (int)Math.Round(DifficultyCurve.MeanLevelsPerSubChapter(progress) + random.Next(-2, 3));
         count = keptSize ?? Math.Clamp(count, DifficultyCurve.MinLevelsPerSubChapter, DifficultyCurve.MaxLevelsPerSubChapter);
-        return Enumerable.Range(0, count).Select(_ => RampShape(progress, random, diffusion)).ToList();
+        var sizes = Enumerable.Range(0, count).Select(_ => diffusion.NextUsualSize(DifficultyCurve.MeanWheelSize(progress))).Order().ToList();
+        if (diffusion.NextIsBig(DifficultyCurve.BigWheelChance(progress) * count))
+        {
+            sizes[^1] = BigWheelSize(random);
+        }
+        else if (progress >= DifficultyCurve.PeaksFrom && sizes[^1] < DifficultyCurve.UsualMaxWheelSize)
+        {
+            // The breather gives up the letter the peak gains, so the sub-chapter's mean stays on the curve,
+            // unless it is as small as a ramp wheel gets.
+            sizes[^1]++;
+            if (sizes[0] > DifficultyCurve.SmallestRampWheelSize)
+                sizes[0]--;
+        }
+        // The breather first, the peak last, the others in their drawn order between.
+        if (sizes.Count > 2)
+        {
+            var middle = sizes.GetRange(1, sizes.Count - 2);
+            random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(middle));
+            sizes = [sizes[0], .. middle, sizes[^1]];
+        }
+        return sizes.Select(size => RampShape(size, progress)).ToList();
     }
 
-    private static LevelShape RampShape(double progress, Random random, WheelSizeDiffusion diffusion)
+    private static LevelShape RampShape(int wheelSize, double progress)
     {
-        var wheelSize = diffusion.NextIsBig(DifficultyCurve.BigWheelChance(progress))
-            ? BigWheelSize(random)
-            : diffusion.NextUsualSize(DifficultyCurve.MeanWheelSize(progress));
         return new LevelShape(
             wheelSize,
             DifficultyCurve.MinAnswers(wheelSize, progress),

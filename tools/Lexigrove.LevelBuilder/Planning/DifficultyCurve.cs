@@ -2,19 +2,21 @@ namespace Lexigrove.LevelBuilder.Planning;
 
 /// <summary>
 /// How difficulty rises over the game, as a function of progress: 0 at the first sub-chapter after the
-/// gentle start, 1 at the last one. Wheels grow from 4 to mostly 6 and 7 letters, boards from a few answers
-/// to a dozen, and answers reach from the most common words into everyday but rarer ones.
+/// gentle start, 1 at the last one. Wheels grow quickly from 4 letters to a mean of 5 by about level 150 and
+/// 6 by about level 600, then slowly to mostly 6 and 7 letters; boards from a few answers to a dozen, and answers
+/// reach from the most common words into everyday but rarer ones.
 /// </summary>
 public static class DifficultyCurve
 {
-    /// <summary>The first sub-chapters teach the game: 3- and 4-letter wheels, 2 to 4 answers, very common words.</summary>
-    public const int GentleSubChapters = 4;
+    /// <summary>The first sub-chapters (about ten levels) teach the game: 3- and 4-letter wheels, 2 to 4 answers, very common words.</summary>
+    public const int GentleSubChapters = 2;
     public const int GentleLevelsPerSubChapter = 5;
     public const int GentleRankLimit = 1500;
 
     public const int MinLevelsPerSubChapter = 5;
     public const int MaxLevelsPerSubChapter = 20;
     public const int UsualMaxWheelSize = 7;
+    public const int SmallestRampWheelSize = 4;
 
     public static double Progress(int subChapterIndex, int subChapterCount)
     {
@@ -26,8 +28,12 @@ public static class DifficultyCurve
 
     public static double MeanLevelsPerSubChapter(double progress) => 5.2 + 11 * progress;
 
+    // 0.026 is about level 150 and 0.104 about level 600; 4.2 at the start brings the first 5-letter wheel by about level 15.
     public static double MeanWheelSize(double progress) =>
-        Interpolate(progress, [(0, 4.0), (0.08, 4.6), (0.25, 5.5), (0.45, 6.3), (0.7, 6.55), (1, 6.75)]);
+        Interpolate(progress, [(0, 4.2), (0.026, 5.0), (0.104, 6.0), (0.45, 6.35), (0.6, 6.6), (0.8, 6.85), (1, 6.95)]);
+
+    /// <summary>From here on (about level 60) each sub-chapter ends on a peak, a letter more than its largest wheel, after a breather.</summary>
+    public const double PeaksFrom = 0.0095;
 
     /// <summary>Chance of a wheel of 8 to 10 letters: none in the first half, rising to 6 % at the end.</summary>
     public static double BigWheelChance(double progress) => progress < 0.5 ? 0 : 0.12 * (progress - 0.5);

@@ -21,7 +21,7 @@ public sealed class WheelSizeDiffusion
     public int NextUsualSize(double mean)
     {
         var wanted = mean + _sizeError;
-        var size = Math.Clamp((int)Math.Round(wanted, MidpointRounding.AwayFromZero), 4, DifficultyCurve.UsualMaxWheelSize);
+        var size = Math.Clamp((int)Math.Round(wanted, MidpointRounding.AwayFromZero), DifficultyCurve.SmallestRampWheelSize, DifficultyCurve.UsualMaxWheelSize);
         _sizeError = wanted - size;
         return size;
     }

@@ -49,6 +49,9 @@ public sealed class ProfanityFilter
         return IsListedOrInflected(upper) || ContainsDistinctiveStem(upper);
     }
 
+    /// <summary>True when the word is a listed one or its inflection, not merely holding one (for the words of a definition).</summary>
+    public bool IsListedWhole(string word) => IsListedOrInflected(word.ToUpperInvariant());
+
     private bool ContainsDistinctiveStem(string word)
     {
         for (var start = 0; start + MinStemLength <= word.Length; start++)

@@ -14,8 +14,10 @@ public sealed class Vocabulary
 
     /// <param name="rankedAnswerWords">answer words, the most common first</param>
     /// <param name="extraWords">every word the extra dictionary accepts</param>
-    public Vocabulary(IEnumerable<string> rankedAnswerWords, IEnumerable<string> extraWords)
+    /// <param name="rationedWords">answer words rare enough to stand on a board only now and then (GIN, ROE)</param>
+    public Vocabulary(IEnumerable<string> rankedAnswerWords, IEnumerable<string> extraWords, IEnumerable<string>? rationedWords = null)
     {
+        RationedWords = (rationedWords ?? []).Select(word => word.ToUpperInvariant()).ToHashSet(StringComparer.Ordinal);
         AnswerWords = rankedAnswerWords.Select(word => word.ToUpperInvariant()).Distinct(StringComparer.Ordinal).ToList();
         _rankByWord = AnswerWords.Select((word, rank) => (word, rank)).ToDictionary(pair => pair.word, pair => pair.rank, StringComparer.Ordinal);
         ExtraWords = extraWords.Select(word => word.ToUpperInvariant()).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
@@ -23,6 +25,9 @@ public sealed class Vocabulary
 
     /// <summary>Answer words, the most common first.</summary>
     public IReadOnlyList<string> AnswerWords { get; }
+
+    /// <summary>Short answer words seldom said as words, which a board may hold only now and then.</summary>
+    public IReadOnlySet<string> RationedWords { get; }
 
     /// <summary>Extra words in alphabetical order.</summary>
     public IReadOnlyList<string> ExtraWords { get; }

@@ -10,12 +10,19 @@ namespace Lexigrove.LevelBuilder.Words;
 /// mildly profane, and the reviewed board-only words (THOU, HES, GONNA); the extra dictionary, which only
 /// answers what a player spells, accepts them (TRAP, SCREW). Slurs and the reviewed everywhere-denied words
 /// are in neither. Clipped forms (doc, prof) and their plurals are not extra words, unless they are everyday
-/// words in their own right. The reviewed allow-list overrides the published lists, never the deny-list.
+/// words in their own right. A reviewed scope overrides the published lists: a word allowed is an answer word,
+/// one denied on boards an extra word, whatever the lists say.
 /// </summary>
 public static class VocabularyBuilder
 {
     public const int AnswerListSize = 35;
     public const int ExtraListSize = 50;
+
+    /// <summary>Answers this short are rationed when seldom said as words.</summary>
+    public const int RationedLength = 3;
+
+    /// <summary>Fewer spoken uses than this (in 51 million words of film subtitles), or said mostly as a name: a rationed filler word.</summary>
+    public const long RationedBelowCount = 1000;
 
     /// <summary>How many of the most spoken rejected answer candidates the content report lists.</summary>
     public const int RejectedShown = 40;
@@ -28,8 +35,14 @@ public static class VocabularyBuilder
             .Where(pair => pair.Key.Length is >= Vocabulary.MinAnswerLength and <= Vocabulary.MaxWordLength)
             .ToList();
         var ordinaryWords = answerCandidates.Select(pair => pair.Key).ToList();
+        // Today's everyday words count too: those SCOWL vouches for (RETRO, MIC), and the clipped ones the review allows (TECH, APP).
+        var modernWords = inputs.ModernWords
+            .Where(word => word.Length >= Vocabulary.MinAnswerLength && (inputs.Scowl.VouchesFor(word) || inputs.Reviewed.IsAllowed(word)))
+            .ToHashSet(StringComparer.Ordinal);
         var extraCandidates = inputs.Scowl.WordsUpTo(ExtraListSize).Concat(inputs.Scowl.VariantsUpTo(ExtraListSize))
             .Select(pair => pair.Key)
+            .Concat(modernWords)
+            .Distinct(StringComparer.Ordinal)
             .Where(word => word.Length is >= Vocabulary.MinExtraLength and <= Vocabulary.MaxWordLength)
             .ToList();
         var extraFilter = new ProfanityFilter(inputs.ProfanityEntries, ordinaryWords, extraCandidates);
@@ -53,9 +66,12 @@ public static class VocabularyBuilder
             .Select(pair => pair.Key);
         var extras = extraCandidates
             .Where(word => !reviewed.IsDenied(word, DenyScope.Everywhere))
-            .Where(word => reviewed.IsAllowed(word) || !extraFilter.IsOffensive(word))
-            .Where(word => !IsLetterPlural(word) && !IsRareAbbreviation(inputs.Scowl, word));
-        return (new Vocabulary(rankedAnswers, extras), boardFilter, rejected);
+            .Where(word => reviewed.IsReviewed(word) || !extraFilter.IsOffensive(word))
+            .Where(word => !IsLetterPlural(word) && (reviewed.IsAllowed(word) || !IsRareAbbreviation(inputs.Scowl, word)));
+        var rationed = answerCandidates
+            .Select(pair => pair.Key)
+            .Where(word => word.Length <= RationedLength && (inputs.Frequencies.CountOf(word) < RationedBelowCount || inputs.Frequencies.IsMostlyName(word)));
+        return (new Vocabulary(rankedAnswers, extras, rationed), boardFilter, rejected);
     }
 
     private static string? RejectionOf(string word, ReviewedWords reviewed, ProfanityFilter extraFilter, ProfanityFilter boardFilter) =>

@@ -11,6 +11,9 @@ public sealed record HostOptions
 
     public string Title { get; init; } = "";
 
+    /// <summary>A PNG picture for the window's icon; null keeps the system's.</summary>
+    public string? IconFile { get; init; }
+
     /// <summary>Run this many frames, then save and exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

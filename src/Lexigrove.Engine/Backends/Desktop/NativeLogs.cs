@@ -12,13 +12,24 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// </summary>
 internal static class NativeLogs
 {
-    static int _routed;
+    static readonly Lock Gate = new();
+    static bool _routed;
 
     /// <summary>Routes once per process; call before the first Raylib call that may log.</summary>
     public static unsafe void Route()
     {
-        if (Interlocked.Exchange(ref _routed, 1) == 1)
-            return;
+        // The window's thread and the sound's worker both route first: the second waits until the first is done,
+        // or its first Raylib call would print to the console before the callbacks are set.
+        lock (Gate)
+        {
+            if (!_routed)
+                RouteNow();
+            _routed = true;
+        }
+    }
+
+    static unsafe void RouteNow()
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibLog);
         if (OperatingSystem.IsLinux()

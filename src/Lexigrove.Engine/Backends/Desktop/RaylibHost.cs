@@ -55,6 +55,8 @@ public sealed class RaylibHost : GameHost
         NativeLogs.Route();
         var window = new RaylibWindow();
         window.Open(options.Width, options.Height, options.Title);
+        if (options.IconFile is { } icon)
+            window.SetIcon(icon);
         if (options.WindowStateFile is { } stateFile && WindowState.Load(stateFile) is { } saved)
             window.Restore(saved);
         return window;

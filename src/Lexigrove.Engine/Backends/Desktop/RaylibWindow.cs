@@ -48,6 +48,12 @@ public sealed class RaylibWindow : IDisposable
     readonly Stopwatch _clock = Stopwatch.StartNew();
     RenderTexture2D _frame;
     bool _hasFrame;
+    // Where the driver can show parts of the back buffer without a swap, frames are drawn straight into it.
+    SubBufferPresenter? _presenter;
+    // The back buffer does not hold the frame shown (none yet, or a swap left it undefined).
+    bool _backStale = true;
+    bool _inPlace = true;
+    readonly List<PixelBox> _toShow = [];
     bool _reportedNoFrame;
     // The offscreen copy does not hold the frame shown (it is new, or frames went straight onto the window).
     bool _copyStale = true;
@@ -91,6 +97,8 @@ public sealed class RaylibWindow : IDisposable
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        _presenter = SubBufferPresenter.ForCurrentWindow();
+        _backStale = true;
         _minimum = (0, 0);
         KeepLegible(LandscapeFrom);
         FitScreen();
@@ -169,6 +177,23 @@ public sealed class RaylibWindow : IDisposable
     public WindowState State => new(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height, IsMaximised, IsFullScreen);
 
     /// <summary>Puts the window back as remembered: its place only when it lies on a monitor now, then maximised or full screen.</summary>
+    /// <summary>Shows the PNG picture as the window's icon (title bar, task switcher); a picture that cannot be read leaves the system's.</summary>
+    public void SetIcon(string pngFile)
+    {
+        var image = File.Exists(pngFile) ? Raylib.LoadImage(pngFile) : default;
+        unsafe
+        {
+            if (image.Data == null)
+            {
+                Debug.LogWarning($"The window icon {pngFile} cannot be read; the window keeps the system's icon.");
+                return;
+            }
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     public void Restore(WindowState state)
     {
         if (!IsOpen)
@@ -280,6 +305,7 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
+            _backStale = true;
             EndFrame();
             foreach (var path in screenshots)
                 Debug.LogError($"No screenshot taken to {path}: the window has no area.");
@@ -305,8 +331,11 @@ public sealed class RaylibWindow : IDisposable
         // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
         // at its pixels, rather than through a copy of the size of its coordinates.
         var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
+        var inPlace = DrawsInPlace && !dense;
         // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
-        if ((change == FrameChange.Whole && resizing) || dense || !EnsureFrame(width, height))
+        if (inPlace)
+            DrawInPlace(draw, change, width, height, resizing);
+        else if ((change == FrameChange.Whole && resizing) || dense || !EnsureFrame(width, height))
             DrawOntoWindow(draw, resizing);
         else
             DrawThroughCopy(draw, change, width, height);
@@ -316,9 +345,56 @@ public sealed class RaylibWindow : IDisposable
         var written = true;
         foreach (var path in screenshots)
             written &= CaptureScreen(path);
-        Raylib.EndDrawing();
+        if (inPlace)
+            Show(height);
+        else
+            Raylib.EndDrawing();
         EndFrame();
         return written;
+    }
+
+    // Straight into the back buffer, which holds the frame shown: only what changed is drawn there, and only that
+    // is shown. An unchanged frame drawn to bring back a lost picture shows the whole window again.
+    void DrawInPlace(Action<IDrawSurface> draw, FrameChange change, int width, int height, bool resizing)
+    {
+        if (resizing)
+            _diff.Forget();
+        _surface.Resizing = resizing;
+        _surface.Target = null;
+        Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        _surface.BeginFrame();
+        _toShow.Clear();
+        if (change == FrameChange.Regions && !_backStale)
+        {
+            foreach (var region in _diff.Regions)
+            {
+                _surface.Pass = region;
+                draw(_surface);
+                _toShow.Add(region);
+            }
+            _surface.Pass = null;
+            RegionsDrawn += _diff.Regions.Length;
+            return;
+        }
+        if (change == FrameChange.Whole || _backStale)
+        {
+            draw(_surface);
+            WholeFrames++;
+            _backStale = false;
+        }
+        _toShow.Add(new PixelBox(0, 0, width, height));
+    }
+
+    // Shows the parts drawn and keeps the window's events flowing, as ending a frame would, without the swap that
+    // would leave the back buffer undefined; then waits out the frame's time.
+    void Show(int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var box in _toShow)
+            _presenter!.Present(box, height);
+        Raylib.PollInputEvents();
+        WaitForFrameTime();
     }
 
     // The whole frame straight onto the window; the offscreen copy no longer holds what is shown. A frame drawn
@@ -326,6 +402,7 @@ public sealed class RaylibWindow : IDisposable
     void DrawOntoWindow(Action<IDrawSurface> draw, bool resizing)
     {
         _copyStale = true;
+        _backStale = true;
         if (resizing)
             _diff.Forget();
         _surface.Resizing = resizing;
@@ -340,6 +417,7 @@ public sealed class RaylibWindow : IDisposable
     // What changed (or all of it) into the offscreen copy, which is then shown whole.
     void DrawThroughCopy(Action<IDrawSurface> draw, FrameChange change, int width, int height)
     {
+        _backStale = true;
         _surface.Resizing = false;
         _surface.Target = _frame;
         Raylib.BeginTextureMode(_frame);
@@ -397,8 +475,26 @@ public sealed class RaylibWindow : IDisposable
         return _hasFrame;
     }
 
+    /// <summary>
+    /// Frames are drawn straight into the back buffer and shown in parts, as the driver allows
+    /// (<see cref="SubBufferPresenter"/>); off, they go through the offscreen copy as where it does not.
+    /// </summary>
+    internal bool DrawsInPlace
+    {
+        get => _presenter != null && _inPlace;
+        set
+        {
+            _inPlace = value;
+            _backStale = true;
+            _copyStale = true;
+        }
+    }
+
     /// <summary>Frames that would look like the one shown are left as they are; off, every frame is drawn.</summary>
-    internal bool LeavesUnchangedFrames { get; set; } = true;
+    public bool LeavesUnchangedFrames { get; set; } = true;
+
+    /// <summary>The last frame drew text from stand-in glyphs while its own size is rasterised: it will look different soon.</summary>
+    public bool TextSettling => _surface.TextSettling;
 
     /// <summary>Frames left as they were because nothing in them changed.</summary>
     public long SkippedFrames { get; private set; }

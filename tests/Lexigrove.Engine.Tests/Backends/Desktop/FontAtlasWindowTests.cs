@@ -13,7 +13,8 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
     [DisplayFact]
     public void Text_gets_glyphs_of_its_drawn_size_and_a_resized_window_lets_the_old_sizes_go()
     {
-        using var ui = new UiScene();
+        var (width, height) = TestWindow.Portrait;
+        using var ui = new UiScene(width, height);
         var title = ui.Widget("title", 0f, 300f, 600f, 120f).AddComponent<Text>();
         title.Font = Theme.DisplayFont;
         title.FontSize = 64f;
@@ -24,7 +25,7 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
         note.Value = "slide spell grow";
         using var window = new RaylibWindow();
         var surface = (RaylibSurface)window.Surface;
-        window.Open(720, 1280, "Lexigrove font atlas test");
+        window.Open(width, height, "Lexigrove font atlas test");
         // The atlases' housekeeping runs in frames that draw text, so every frame is drawn here.
         window.LeavesUnchangedFrames = false;
         var face = title.Face;
@@ -35,9 +36,11 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
         Assert.True(surface.TextSettling);
         Settle(window, ui, surface);
         var full = surface.FontAtlasSizes(face).ToList();
-        output.WriteLine($"720 x 1280: {string.Join(", ", full)} px, {surface.FontAtlasBytes} bytes");
-        Assert.Contains(64, full);
-        Assert.Contains(22, full);
+        output.WriteLine($"{width} x {height}: {string.Join(", ", full)} px, {surface.FontAtlasBytes} bytes");
+        // The design is 1280 pixels tall: text is drawn at its size scaled to the window.
+        var scale = height / 1280f;
+        Assert.Contains(GlyphSizes.Exact(64f * scale), full);
+        Assert.Contains(GlyphSizes.Exact(22f * scale), full);
 
         RaylibApi.SetWindowSize(360, 640);
         Settle(window, ui, surface);
@@ -48,8 +51,8 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
         output.WriteLine($"360 x 640: {string.Join(", ", half)} px, {surface.FontAtlasBytes} bytes");
         Assert.Contains(32, half);
         Assert.Contains(11, half);
-        Assert.DoesNotContain(64, half);
-        Assert.DoesNotContain(22, half);
+        Assert.DoesNotContain(GlyphSizes.Exact(64f * scale), half);
+        Assert.DoesNotContain(GlyphSizes.Exact(22f * scale), half);
         Assert.Contains(GlyphSizes.First, half);
 
         // A size no text is drawn at any more (a tween's step, a closed dialog's) goes after a while.

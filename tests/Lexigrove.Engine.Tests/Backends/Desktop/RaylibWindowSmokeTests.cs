@@ -16,7 +16,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
     [DisplayFact]
     public void The_window_draws_the_widgets_leaves_unchanged_frames_as_they_are_and_captures_a_picture_that_is_not_blank()
     {
-        using var ui = new UiScene();
+        var (width, height) = TestWindow.Portrait;
+        using var ui = new UiScene(width, height);
         DemoScene.Build(ui);
         var mover = ui.Widget("mover", 0f, -500f, 40f, 40f);
         mover.AddComponent<Image>().Color = new Color(1f, 0.8f, 0.2f);
@@ -29,9 +30,10 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
 
-        window.Open(720, 1280, "Lexigrove smoke test");
-        // Until the text's own glyph sizes are rasterised, frames are drawn whole. Then both kinds of frame once
-        // (a first call into the window library allocates its stub), and a step of the mover to count from.
+        window.Open(width, height, "Lexigrove smoke test");
+        // Until the text's own glyph sizes are rasterised, frames are drawn whole. Then both kinds of frame a few
+        // times (a first call into the window library allocates its stub, and in a window smaller than the design
+        // the mover's first three steps still allocated), and a step of the mover to count from.
         var surface = (RaylibSurface)window.Surface;
         for (var i = 0; i < 300 && (i < 5 || surface.TextSettling); i++)
             drawing.Run(frames: 1);
@@ -40,8 +42,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
             mover.Transform.LocalPosition += new System.Numerics.Vector3(1f, 0f, 0f);
             drawing.Run(frames: 1);
         }
-        Step();
-        Step();
+        for (var i = 0; i < 8; i++)
+            Step();
         drawing.Run(frames: 2);
         Step();
         drawing.AllocatedBytes = 0;
@@ -66,13 +68,14 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         Assert.Equal(0, allocated);
         Assert.Equal(headlessWidth, windowWidth);
         Assert.Equal(raylibWidth, windowWidth, raylibWidth * 0.02f);
-        AssertNotBlank(path);
+        AssertNotBlank(path, width, height);
     }
 
     [DisplayFact]
     public void A_cached_layer_shows_exactly_what_its_subtree_draws_directly_translucent_overlaps_included()
     {
-        using var ui = new UiScene();
+        var (width, height) = TestWindow.Portrait;
+        using var ui = new UiScene(width, height);
         var ground = ui.Widget("ground", 0f, 0f, 720f, 1280f).AddComponent<Image>();
         ground.Color = new Color(0.15f, 0.2f, 0.45f);
         ground.Gradient = GradientDirection.Vertical;
@@ -94,7 +97,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         word.Value = "Grove";
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
-        window.Open(720, 1280, "Lexigrove cached layer test");
+        window.Open(width, height, "Lexigrove cached layer test");
         var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
 
         var kept = Path.Combine(folder, "layer-kept.png");
@@ -111,10 +114,14 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
 
     // Drawing only where calls changed must leave no trace of the old frame and miss nothing of the new: a
     // translucent disc with a glow moving over text, a word changing, a tile changing colour, a cached layer drifting.
-    [DisplayFact]
-    public void A_frame_drawn_only_where_it_changed_looks_as_the_frame_drawn_whole()
+    // Straight into the back buffer where the driver can show parts of it, and through the offscreen copy.
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_drawn_only_where_it_changed_looks_as_the_frame_drawn_whole(bool inPlace)
     {
-        using var ui = new UiScene();
+        var (width, height) = TestWindow.Portrait;
+        using var ui = new UiScene(width, height);
         var ground = ui.Widget("ground", 0f, 0f, 720f, 1280f).AddComponent<Image>();
         ground.Color = new Color(0.15f, 0.2f, 0.45f);
         ground.Gradient = GradientDirection.Vertical;
@@ -136,7 +143,9 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         disc.GlowSize = 30f;
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
-        window.Open(720, 1280, "Lexigrove changed regions test");
+        window.Open(width, height, "Lexigrove changed regions test");
+        window.DrawsInPlace = inPlace;
+        output.WriteLine($"drawn in place: {window.DrawsInPlace}");
         var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
         // Until the text's own glyph sizes are rasterised, frames are drawn whole.
         drawing.Run(frames: 30);
@@ -145,11 +154,11 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         word.Value = "ROVE";
         tile.Color = new Color(0.95f, 0.6f, 0.2f);
         layer.Transform.LocalPosition += new System.Numerics.Vector3(0.5f, 0f, 0f);
-        var partial = Path.Combine(folder, "regions-partial.png");
+        var partial = Path.Combine(folder, $"regions-partial-{inPlace}.png");
         Assert.True(drawing.Run(frames: 1, partial));
         var change = window.LastChange;
         window.LeavesUnchangedFrames = false;
-        var whole = Path.Combine(folder, "regions-whole.png");
+        var whole = Path.Combine(folder, $"regions-whole-{inPlace}.png");
         Assert.True(drawing.Run(frames: 1, whole));
         window.Close();
 
@@ -164,7 +173,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
     [DisplayFact]
     public void Kept_shapes_show_the_frame_as_drawn_anew_after_a_cell_is_revealed_the_wheel_turns_and_the_window_resizes()
     {
-        using var ui = new UiScene();
+        var (width, height) = TestWindow.Portrait;
+        using var ui = new UiScene(width, height);
         var ground = ui.Widget("ground", 0f, 0f, 720f, 1280f).AddComponent<Image>();
         ground.Color = new Color(0.15f, 0.2f, 0.45f);
         var tiles = new List<Image>();
@@ -207,7 +217,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         button.OutlineColor = Color.White;
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
-        window.Open(720, 1280, "Lexigrove kept shapes test");
+        window.Open(width, height, "Lexigrove kept shapes test");
         // Shapes are kept when drawn alike in two frames running, so every frame is drawn here.
         window.LeavesUnchangedFrames = false;
         var surface = (RaylibSurface)window.Surface;
@@ -227,9 +237,10 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
             letters[i].Transform.LocalPosition = i + 1 < letters.Count ? letters[i + 1].Transform.LocalPosition : first;
         AssertDrawnAsAnew("turned", frames: 1);
 
-        RaylibApi.SetWindowSize(540, 960);
+        var resized = (Width: width * 3 / 4, Height: height * 3 / 4);
+        RaylibApi.SetWindowSize(resized.Width, resized.Height);
         AssertDrawnAsAnew("resized", frames: 2);
-        Assert.Equal((540, 960), (window.Width, window.Height));
+        Assert.Equal(resized, (window.Width, window.Height));
         window.Close();
 
         // Captures the last of the frames, then the same frame with every shape drawn as triangles.
@@ -323,13 +334,13 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
     }
 
     // A blank or broken frame has a handful of colours; the demo screen has gradients, glass and letters.
-    static void AssertNotBlank(string path)
+    static void AssertNotBlank(string path, int width, int height)
     {
         var image = RaylibApi.LoadImage(path);
         try
         {
-            Assert.Equal(720, image.Width);
-            Assert.Equal(1280, image.Height);
+            Assert.Equal(width, image.Width);
+            Assert.Equal(height, image.Height);
             var colours = new HashSet<(byte, byte, byte)>();
             for (var y = 0; y < image.Height; y += 16)
             {

@@ -168,6 +168,41 @@ public class ShippedContentTests
     [InlineData("NAUSEAM", false, false)]
     [InlineData("SITU", false, false)]
     [InlineData("PWN", false, false)]
+    [InlineData("PWNING", false, false)]
+    [InlineData("CUMS", false, false)]
+    [InlineData("TURD", false, false)]
+    [InlineData("SCHMUCK", false, false)]
+    [InlineData("KNOCKERS", false, false)]
+    [InlineData("DOUCHE", false, false)]
+    [InlineData("IDIOT", true, false)]
+    [InlineData("MORON", true, false)]
+    [InlineData("CRETIN", true, false)]
+    [InlineData("TECH", true, true)]
+    [InlineData("APP", true, true)]
+    [InlineData("BIO", true, true)]
+    [InlineData("MIC", true, true)]
+    [InlineData("RETRO", true, true)]
+    [InlineData("INTRO", true, true)]
+    [InlineData("PIS", true, false)]
+    [InlineData("TESTES", true, false)]
+    [InlineData("RECTAL", true, false)]
+    [InlineData("HOOTER", true, false)]
+    [InlineData("HARLOT", true, false)]
+    [InlineData("PERVERT", true, false)]
+    [InlineData("URINATE", true, false)]
+    [InlineData("NON", true, false)]
+    [InlineData("MAS", true, false)]
+    [InlineData("PAS", true, false)]
+    [InlineData("INS", true, false)]
+    [InlineData("DOS", true, false)]
+    [InlineData("MULTI", true, false)]
+    [InlineData("SIRE", true, false)]
+    [InlineData("BADE", true, false)]
+    [InlineData("SMOTE", true, false)]
+    [InlineData("HARK", true, false)]
+    [InlineData("YONDER", true, false)]
+    [InlineData("YES", true, true)]
+    [InlineData("DOSES", true, true)]
     public void Reviewed_words_are_extra_words_or_answers_as_a_family_game_expects(string word, bool extraWord, bool mayBeAnAnswer)
     {
         Assert.Equal(extraWord, _extra.data.Split('|').Contains(word));
@@ -208,15 +243,69 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void The_first_sub_chapters_start_gently()
+    public void The_first_ten_levels_start_gently()
     {
-        var gentle = _levels.levels.Take(_chapters.chapters.Take(4).Sum(subChapter => subChapter.num_levels));
+        var gentle = _levels.levels.Take(10);
 
         Assert.All(gentle, level =>
         {
             Assert.InRange(level.letters.Length, 3, 4);
             Assert.InRange(level.answers.Count, 2, 4);
         });
+    }
+
+    // 5-letter wheels from about level 15, 6-letter ones from about level 60, a mean of 5 letters by level 150 and 6 by level 600.
+    [Fact]
+    public void Wheels_grow_from_the_eleventh_level_at_the_pace_of_the_genre()
+    {
+        var sizes = _levels.levels.Select(level => level.letters.Length).ToList();
+        double MeanOf(int first, int last) => sizes.Skip(first - 1).Take(last - first + 1).Average();
+
+        Assert.InRange(sizes.IndexOf(5) + 1, 11, 20);
+        Assert.InRange(sizes.IndexOf(6) + 1, 45, 75);
+        Assert.InRange(MeanOf(126, 175), 4.85, 5.4);
+        Assert.InRange(MeanOf(576, 625), 5.85, 6.4);
+    }
+
+    [Fact]
+    public void Each_sub_chapter_ends_on_its_largest_wheel_and_wheels_of_8_to_10_letters_only_there()
+    {
+        var start = 0;
+        var peaks = 0;
+        foreach (var subChapter in _chapters.chapters)
+        {
+            var sizes = _levels.levels.Skip(start).Take(subChapter.num_levels).Select(level => level.letters.Length).ToList();
+            start += subChapter.num_levels;
+            if (start <= 60)
+                continue;
+            Assert.True(sizes[^1] == sizes.Max(), $"sub-chapter {subChapter.id}: {string.Join(",", sizes)}");
+            Assert.DoesNotContain(sizes.SkipLast(1), size => size > 7);
+            peaks += sizes[^1] > sizes[0] ? 1 : 0;
+        }
+
+        Assert.True(peaks > _chapters.chapters.Count * 0.9, $"{peaks} sub-chapters rise to their last level");
+    }
+
+    [Fact]
+    public void A_rationed_filler_word_stands_on_a_board_at_most_once_in_200_levels()
+    {
+        using var manifest = JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, BuildManifest.FileName)));
+        var rationed = manifest.RootElement.GetProperty("statistics").GetProperty("rationedWords").EnumerateArray().Select(word => word.GetString()!).ToHashSet(StringComparer.Ordinal);
+        var lastSeen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var tooSoon = new List<string>();
+        foreach (var level in _levels.levels)
+        {
+            foreach (var answer in level.answers.Where(rationed.Contains))
+            {
+                if (lastSeen.TryGetValue(answer, out var last) && level.id - last < 200)
+                    tooSoon.Add($"{answer} {last}~{level.id}");
+                lastSeen[answer] = level.id;
+            }
+        }
+
+        Assert.Contains("GIN", rationed);
+        Assert.Contains("LEE", rationed);
+        Assert.Empty(tooSoon);
     }
 
     [Fact]
@@ -269,7 +358,7 @@ public class ShippedContentTests
         ?? throw new InvalidDataException($"{file} is empty");
 
     // The repository's content folder, found from this source file, wherever the build puts its output.
-    private static string ContentFolder([CallerFilePath] string sourceFile = "")
+    internal static string ContentFolder([CallerFilePath] string sourceFile = "")
     {
         var folder = Path.GetDirectoryName(sourceFile);
         while (folder is not null && !File.Exists(Path.Combine(folder, "Lexigrove.slnx")))
