@@ -64,8 +64,8 @@ public static class Theme
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
     // A locked tile or entry: an opaque muted slate, out of reach on every backdrop without the hills showing through.
-    public static readonly Color LockedTile = Color.FromRgb(0x6A6E97);
-    public static readonly Color LockedTileBottom = Color.FromRgb(0x56597F);
+    public static readonly Color LockedTile = Color.FromRgb(0x3E4268);
+    public static readonly Color LockedTileBottom = Color.FromRgb(0x34385B);
 
     // The letter wheel: a bright, nearly opaque disc with dark letters, clear on every backdrop; a selected
     // letter turns white on its accent disc.
