@@ -57,6 +57,7 @@ public static class Program
         using var heldFolder = folder;
         var dataDir = folder.Path;
         GameSettings.Current = settings;
+        Debug.DebugLines = settings.Log.Debug;
         var window = WindowSizeRule.Clamp(settings.Window.Width, settings.Window.Height);
         if (window.Warning != null)
             Debug.LogWarning(window.Warning);

@@ -35,6 +35,16 @@ public static class Debug
 
     public static void LogError(object? message) => Write("ERROR", message);
 
+    /// <summary>Whether <see cref="LogDebug"/> lines are written; off unless the host turns them on.</summary>
+    public static bool DebugLines { get; set; }
+
+    /// <summary>A detail only a developer chasing a fault wants (each font atlas, a reward's draw): written while <see cref="DebugLines"/> is on.</summary>
+    public static void LogDebug(object? message)
+    {
+        if (DebugLines)
+            Write("DEBUG", message);
+    }
+
     static void Write(string level, object? message)
     {
         var text = message?.ToString() ?? "null";

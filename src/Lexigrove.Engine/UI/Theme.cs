@@ -63,6 +63,10 @@ public static class Theme
     public static readonly Color GlassStrong = Color.FromRgb(0x161A3C, 0.40f);
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
+    // A locked tile or entry: an opaque muted slate, out of reach on every backdrop without the hills showing through.
+    public static readonly Color LockedTile = Color.FromRgb(0x3E4268);
+    public static readonly Color LockedTileBottom = Color.FromRgb(0x34385B);
+
     // The letter wheel: a bright, nearly opaque disc with dark letters, clear on every backdrop; a selected
     // letter turns white on its accent disc.
     public static readonly Color WheelDisc = Color.FromRgb(0xFBF7EF, 0.96f);
@@ -75,9 +79,9 @@ public static class Theme
     /// <summary>The line that follows the finger across the wheel; opaque so its joints blend seamlessly.</summary>
     public static readonly Color DragLine = Color.FromRgb(0xFF8A5B);
 
-    // The answer board: light empty tiles (plain: an outline on every cell is most of a frame's shapes), accent
-    // tiles with dark letters once found.
-    public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF, 0.86f);
+    // The answer board: light, opaque empty tiles (plain: an outline on every cell is most of a frame's shapes),
+    // accent tiles with dark letters once found.
+    public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF);
     public static readonly Color CellRevealed = Accent;
     public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
     public static readonly Color CellLetter = TextOn(CellRevealed);

@@ -9,8 +9,8 @@ using Lexigrove.Services.Overlay;
 namespace Lexigrove.Services.Native;
 
 /// <summary>
-/// A short message from the host, distinct from the game's own toast: a dark pill near the top of the window,
-/// above everything, that lets the pointer through. A new message replaces the one showing. Runs on real time,
+/// A short message from the host, distinct from the game's own toast: a dark pill near the top of the window, under
+/// the screens' header and above everything else, that lets the pointer through. A new message replaces the one showing. Runs on real time,
 /// so it goes away even while game time stands still.
 /// </summary>
 public sealed class HostToast : Component
@@ -22,6 +22,9 @@ public sealed class HostToast : Component
     const float Padding = 36f;
     const float MaxWidth = 660f;
     const int PanelOrder = 1000;
+
+    // The pill's top edge, from the top: under the screens' header bar (120 design pixels), so it hides none of it.
+    const float Top = 132f;
 
     static HostToast? Shown
     {
@@ -56,7 +59,8 @@ public sealed class HostToast : Component
     {
         var panel = OverlayLayer.Get().CreatePanel("Host Toast", PanelOrder);
         var toast = panel.GameObject.AddComponent<HostToast>();
-        toast._pill = UiLayout.Node("Pill", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(240f, 68f));
+        toast._pill = UiLayout.Node("Pill", panel, new Vector2(0.5f, 1f), new Vector2(0f, -Top), new Vector2(240f, 68f));
+        toast._pill.Pivot = new Vector2(0.5f, 1f);
         var pill = UiLayout.AddImage(toast._pill, Color.FromRgb(0x05071A, 0.88f), cornerRadius: 34f);
         pill.RaycastTarget = false;
         pill.ShadowColor = Theme.Shadow;

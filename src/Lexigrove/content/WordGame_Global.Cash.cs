@@ -69,7 +69,7 @@ public static partial class WordGame_Global
         var random = (Runtime.Current ?? throw new InvalidOperationException("No runtime is running.")).Random;
         var cents = upper > lower ? random.Range(lower, upper) : lower;
         var dollars = cents / 100f;
-        Debug.Log("rand ==== " + dollars.ToString(CultureInfo.InvariantCulture));
+        Debug.LogDebug("rand ==== " + dollars.ToString(CultureInfo.InvariantCulture));
         return dollars;
     }
 

@@ -21,7 +21,8 @@ public static class HeaderLayout
     const float LightSize = 88f;
     const int LightBars = 8;
 
-    const float CashWidth = 170f;
+    // Narrow enough to leave the game screen's centred level number ("Lv 9952") room beside it.
+    const float CashWidth = 156f;
     const float CashHeight = 56f;
 
     /// <summary>Cash is told apart from coins by its green.</summary>
@@ -95,7 +96,7 @@ public static class HeaderLayout
     // A green pill with a dollar disc and the cash balance; pressing it opens the exchange.
     static CashUpdate BuildCashBadge(RectTransform bar)
     {
-        var rect = Ui.Node("Cash", bar, new Vector2(0f, 0.5f), new Vector2(132f + (CashWidth / 2f), 0f), new Vector2(CashWidth, CashHeight));
+        var rect = Ui.Node("Cash", bar, new Vector2(0f, 0.5f), new Vector2(124f + (CashWidth / 2f), 0f), new Vector2(CashWidth, CashHeight));
         var pill = Ui.AddImage(rect, PillColor, ImageShape.Rectangle, CashHeight / 2f);
         pill.OutlineWidth = 2f;
         pill.OutlineColor = CashGreen.Faded(0.7f);

@@ -21,11 +21,15 @@ public sealed class PriaseDialog : BaseDialog
     public const float TallHeight = 970f;
     public const int RewardCoins = 200;
 
+    /// <summary>The reward offer's place under the stars: once the offer is gone the feedback area moves up into it and the card is that much shorter.</summary>
+    public const float RewardRoom = 150f;
+
     const float RewardDelay = 0.5f;
     const float CloseDelay = 1f;
     const float GrowSeconds = 0.3f;
 
     bool _closing;
+    float _contentY;
 
     public Button? closeBtn { get; set; }
 
@@ -69,7 +73,7 @@ public sealed class PriaseDialog : BaseDialog
             return;
         }
         content?.SetActive(true);
-        SetHeight(TallHeight);
+        Arrange();
     }
 
     public void TakeReward()
@@ -78,6 +82,8 @@ public sealed class PriaseDialog : BaseDialog
         if (WordGame_Global.Global_GetIsGetPriaseReward())
             return;
         reward?.SetActive(false);
+        if (content is { ActiveSelf: true })
+            Arrange();
         WordGame_MoneyManager.Money_CreditBalance(RewardCoins);
         Toast.ShowMessage("Congratulations! You got 200 coins!", 1.5f);
         WordGame_Global.Global_SetIsGetPriaseReward(true);
@@ -114,11 +120,28 @@ public sealed class PriaseDialog : BaseDialog
         foreach (var star in stars)
             star.SetActive(false);
         content?.SetActive(false);
+        _contentY = content?.RectTransform.AnchoredPosition.Y ?? 0f;
         if (bg != null)
             bg.SizeDelta = new Vector2(bg.SizeDelta.X, ShortHeight);
         reward?.SetActive(false);
         if (!WordGame_Global.Global_GetIsGetPriaseReward())
-            WordGame_Timer.ScheduleOne(this, RewardDelay, () => reward?.SetActive(!WordGame_Global.Global_GetIsGetPriaseReward()));
+            WordGame_Timer.ScheduleOne(this, RewardDelay, ShowOffer);
+    }
+
+    void ShowOffer()
+    {
+        reward?.SetActive(!WordGame_Global.Global_GetIsGetPriaseReward());
+        if (content is { ActiveSelf: true })
+            Arrange();
+    }
+
+    // The feedback area sits right under the stars' row, or under the offer while it shows; the card fits it.
+    void Arrange()
+    {
+        var room = reward is { ActiveSelf: true } ? 0f : RewardRoom;
+        if (content != null)
+            content.RectTransform.AnchoredPosition = new Vector2(content.RectTransform.AnchoredPosition.X, _contentY + room);
+        SetHeight(TallHeight - room);
     }
 
     void SetHeight(float height)

@@ -90,6 +90,10 @@ public sealed class WatchVideoDialog : BaseDialog
             return;
         _collected = true;
         WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        // The coin the coins fly to stands on the balance's own coin, where every other reward's coins go; a
+        // screen without a balance keeps it at the card's corner.
+        if (topCoin?.Transform.Parent is { } group && GameObject.FindWithTag(CoinFly.BalanceTag) is { } balance)
+            group.Position += balance.Transform.Position - topCoin.Transform.Position;
         topCoin?.Transform.Parent?.GameObject.SetActive(true);
         if (coinText != null && coinTemplate != null && topCoin != null)
             CoinFly.PlayCoinAnim(this, WordGame_Global.WatchVideoReward / CoinValue, 0, coinTemplate, coinText.Transform, topCoin.Transform, Vector3.One, 0.7f);

@@ -8,8 +8,8 @@ namespace Lexigrove.Economy;
 
 /// <summary>
 /// The watch-video dialog's two pages on one card: the offer (a video for 30 coins, Watch) and the collect
-/// page (+ 30, Collect, and Watch again for the next 30). The small coin pill at the top is where the
-/// collected coins fly; it shows only while they fly.
+/// page (+ 30, Collect, and Watch again for the next 30). The coin the collected coins fly to shows only while
+/// they fly, over the balance's own coin.
 /// </summary>
 public static class WatchVideoDialogLayout
 {
@@ -33,7 +33,6 @@ public static class WatchVideoDialogLayout
         var top = new Vector2(0.5f, 1f);
 
         var group = Ui.Node("TopCoinGroup", parts.Card, new Vector2(0f, 1f), new Vector2(90f, 44f), new Vector2(120f, 56f));
-        Ui.AddImage(group, Color.FromRgb(0x12153A, 0.8f), ImageShape.Rectangle, 28f).RaycastTarget = false;
         var topCoin = Ui.Node("TopCoin", group, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         CoinArt.Draw(topCoin, 44f);
 

@@ -276,10 +276,13 @@ public sealed class PlatformManager : Component
     public string GetStorePageAddress() => GameSettings.Current.Platform.StorePageAddress + GetPackageName();
 
     /// <summary>Opens a web page in the system browser; a page that cannot be opened is logged and has no other effect.</summary>
+    /// <summary>Opens the page in the system browser; where none can open it, the player is told so, with the address.</summary>
     public void OpenUrl(string url)
     {
-        if (!Runtime.Host.Browser.Open(url))
-            Debug.LogWarning($"The page '{url}' could not be opened.");
+        if (Runtime.Host.Browser.Open(url))
+            return;
+        Debug.LogWarning($"The page '{url}' could not be opened.");
+        ShowToast("No web browser could open " + url);
     }
 
     public string GetChannel() => _platform?.GetChannel() ?? "";

@@ -55,8 +55,9 @@ public static class GameSceneLayout
         MeaningCardLayout.Build();
         var pan = LetterWheelLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre), out var centre, out var lineDrawer);
         var preview = WordPreviewLayout.Build(canvas, Vector2.Zero, FromBottomLeft(PreviewCentre));
-        // Over the wheel, clear of the preview bubble and of the letters flying up from it to the board.
-        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(WheelCentre));
+        // Over the board, under the letters flying to it: over the wheel it hid the letters the player spells with
+        // next, and the preview bubble below the board keeps its own place.
+        var compliment = ComplimentLayout.Build(canvas, Vector2.Zero, FromBottomLeft(BoardCentre));
 
         var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);

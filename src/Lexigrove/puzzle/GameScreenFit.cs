@@ -92,7 +92,7 @@ public sealed class GameScreenFit : Component
         Place(board, a.BoardCentre, area, a.BoardScale);
         Place(wheel, a.WheelCentre, area, a.WheelScale);
         Place(preview, a.PreviewCentre, area, 1f);
-        Place(compliment, a.PreviewCentre, area, 1f);
+        Place(compliment, a.BoardCentre, area, 1f);
         Place(shuffle, a.ShuffleCentre, area, 1f);
         Place(hint, a.HintCentre, area, 1f);
         Place(freeVideo, a.FreeVideoCentre, area, 1f);

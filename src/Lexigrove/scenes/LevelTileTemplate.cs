@@ -9,7 +9,7 @@ namespace Lexigrove.Scenes;
 /// <summary>
 /// The level tile: a rounded card with the level number on top, the letter preview on a faint disc in the
 /// middle and a badge on its corner. Solved tiles are teal with a gold tick, the current one coral, glowing and
-/// outlined with a play badge, locked ones glassy with a padlock and faint letters.
+/// outlined with a play badge, locked ones slate with a padlock and faint letters.
 /// </summary>
 public static class LevelTileTemplate
 {
@@ -19,7 +19,7 @@ public static class LevelTileTemplate
 
     public static readonly LevelTileArt Current = new(Theme.AccentLight, Theme.AccentDark, Theme.TextLight, 4f, Theme.Accent.WithAlpha(0.55f), Icons.Play, Color.FromRgb(0x3DBE84), 1f);
 
-    public static readonly LevelTileArt Locked = new(Theme.Glass, Color.FromRgb(0xFFFFFF, 0.08f), Theme.GlassEdge, 2f, Color.Clear, Icons.Lock, Color.FromRgb(0x12153A, 0.7f), 0.4f);
+    public static readonly LevelTileArt Locked = new(Theme.LockedTile, Theme.LockedTileBottom, Theme.GlassEdge, 2f, Color.Clear, Icons.Lock, Color.FromRgb(0x12153A, 0.7f), 0.55f);
 
     public static readonly Template Template = new("LevelButton", parent =>
     {

@@ -96,7 +96,7 @@ public static class PackListTemplates
         finish.RaycastTarget = false;
         Ui.AddText(Ui.Fill("Icon", finish.RectTransform), Icons.Check, 17f, Theme.TextLight, Theme.IconFont);
 
-        var locked = Ui.AddImage(Ui.Fill("Locked", rect), Theme.Glass, ImageShape.Rectangle, radius);
+        var locked = Ui.AddImage(Ui.Fill("Locked", rect), Theme.LockedTile, ImageShape.Rectangle, radius);
         locked.OutlineWidth = 2f;
         locked.OutlineColor = Theme.GlassEdge.Faded(0.6f);
         Ui.AddText(Ui.Node("Icon", locked.RectTransform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f)), Icons.Lock, 22f, Theme.TextMuted, Theme.IconFont);

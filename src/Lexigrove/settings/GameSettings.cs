@@ -167,4 +167,7 @@ public sealed class LogSettings
 {
     /// <summary>Also write the log to the console (standard error).</summary>
     public bool Console { get; set; }
+
+    /// <summary>Also write the debug lines (each font atlas, each cash draw).</summary>
+    public bool Debug { get; set; }
 }

@@ -51,6 +51,8 @@ public sealed class CrashTests : IDisposable
         Assert.Equal(CrashRig.ClaimButton, At(GameHarness.ExtraDialogBody + "/Claim"));
         game.PressBack();
         game.Advance(1f);
+        // The back key closes the dialog as its close button does, with its interstitial once one is in stock.
+        game.DismissInterstitial();
         game.WinLevel();
         game.RunUntil(() => game.Find(GameHarness.WinButtons + "/Next") != null, seconds: GameHarness.ButtonsDelay + 0.5f);
         Assert.Equal(CrashRig.NextButton, At(GameHarness.WinButtons + "/Next"));

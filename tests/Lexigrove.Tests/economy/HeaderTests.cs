@@ -116,4 +116,22 @@ public sealed class HeaderTests
         Assert.Equal("00:00", time.GetComponent<Text>()!.Value);
         Assert.Single(header.GameObject.Components);
     }
+
+    // The last pack's longest level numbers, with the cash badge shown: the number stands clear of both pills.
+    [Fact]
+    public void The_level_number_of_the_last_levels_stands_clear_of_the_cash_badge_and_the_coins()
+    {
+        var store = new Engine.Storage.MemoryKeyValueStore();
+        store.SetString(PrefKeys.GameCash, "100");
+        using var game = GameHarness.StartAtLevel(0, 933, 0, store);
+        game.Advance(1f);
+        var level = game.Find(GameHarness.GameCanvas + "/LevelText")!.GetComponent<Text>()!;
+        var centre = game.DesignCentreOf(GameHarness.GameCanvas + "/LevelText").X;
+        float Edge(string name, float side) =>
+            game.DesignCentreOf(GameHarness.GameCanvas + "/Header/" + name).X + (side * ((RectTransform)game.Find(GameHarness.GameCanvas + "/Header/" + name)!.Transform).Size.X / 2f);
+
+        Assert.StartsWith("Lv 99", level.Value, StringComparison.Ordinal);
+        Assert.True(centre - (level.PreferredWidth / 2f) >= Edge("Cash", 1f) + 8f, $"{level.Value} starts at {centre - (level.PreferredWidth / 2f)}, the cash badge ends at {Edge("Cash", 1f)}");
+        Assert.True(centre + (level.PreferredWidth / 2f) <= Edge("Balance", -1f) - 8f, $"{level.Value} ends at {centre + (level.PreferredWidth / 2f)}, the coins start at {Edge("Balance", -1f)}");
+    }
 }

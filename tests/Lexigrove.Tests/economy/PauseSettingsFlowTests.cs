@@ -149,4 +149,21 @@ public sealed class PauseSettingsFlowTests
         game.Advance(0.5f);
         Assert.False(game.Panels.Manager_IsDialogShowing());
     }
+
+    sealed class NoBrowser : BrowserLauncher
+    {
+        public override bool Open(string url) => false;
+    }
+
+    [Fact]
+    public void A_page_link_without_a_browser_says_so_with_the_address()
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 3);
+        game.Runtime.Host.Browser = new NoBrowser();
+        game.PressBack();
+        game.WaitForPoppedIn(DialogType.Pause);
+        game.Click(Pause + "/Privacy");
+        Assert.Equal("No web browser could open " + Lexigrove.Settings.GameSettings.Current.Platform.PublisherPageAddress, Lexigrove.Services.Native.HostToast.Showing);
+        Assert.True(game.IsShowing(DialogType.Pause));
+    }
 }

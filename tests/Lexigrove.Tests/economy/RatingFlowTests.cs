@@ -1,6 +1,8 @@
 using Lexigrove.Content;
+using Lexigrove.Economy;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.UI;
 using Lexigrove.State;
 using Lexigrove.Tests.Platform;
 using Lexigrove.UI;
@@ -167,5 +169,26 @@ public sealed class RatingFlowTests
         Assert.Contains(game.Log, l => l.Contains("could not be opened", StringComparison.Ordinal));
         game.Advance(1.2f);
         Assert.False(game.IsShowing(DialogType.Priase));
+    }
+
+    // Taken, the offer leaves its place to the feedback area, and the thanks for it does not hide Send.
+    [Fact]
+    public void After_the_reward_is_taken_the_feedback_area_moves_up_under_the_stars_and_the_coin_toast_leaves_Send_clear()
+    {
+        using var game = AtPlayerLevel(11);
+        var rate = Open(game);
+        game.Advance(0.3f);
+        game.Click(Body + "/Reward/Ok");
+        game.Click(Body + "/Stars/Star 3");
+        game.Advance(0.5f);
+
+        Assert.Equal(PriaseDialog.TallHeight - PriaseDialog.RewardRoom, rate.Height);
+        var stars = GameHarness.WorldBox(game.Find(Body + "/Stars")!);
+        var content = GameHarness.WorldBox(game.Find(Body + "/Content")!);
+        Assert.InRange((stars.Bottom - content.Top) * Canvas.DesignPixelsPerUnit, 0f, 80f);
+        Assert.Equal("Congratulations! You got 200 coins!", game.ToastText);
+        var toast = GameHarness.WorldBox(game.Find("Toast Layer/Toast/Background")!);
+        var send = GameHarness.WorldBox(game.Find(Body + "/Content/Send")!);
+        Assert.True(toast.Top < send.Bottom || toast.Bottom > send.Top, $"the toast spans {toast.Bottom}..{toast.Top}, Send {send.Bottom}..{send.Top}");
     }
 }

@@ -142,4 +142,21 @@ public sealed class VideoRewardDialogFlowTests
         game.Advance(0.3f);
         Assert.Contains(game.Log, l => l.Contains("触发了视频广告 -----------> 1", StringComparison.Ordinal));
     }
+
+    // The collected coins fly to the balance, as every reward's do: no pill of their own shows at the card's corner.
+    [Fact]
+    public void Collected_coins_fly_to_the_balance_with_no_pill_of_their_own()
+    {
+        using var game = GameHarness.Start();
+        WordGame_Global.WatchVideoState = WatchVideo.Completed;
+        game.Panels.Manager_ShowDialog(DialogType.WatchVideo, DialogShow.REPLACE_CURRENT);
+        game.WaitForPoppedIn(DialogType.WatchVideo);
+        game.Click(Watch + "/Collect/Claim");
+
+        var group = game.Find("WatchVideo Dialog/Card/TopCoinGroup")!;
+        Assert.Null(group.GetComponent<Engine.UI.Image>());
+        var target = game.Find("WatchVideo Dialog/Card/TopCoinGroup/TopCoin")!.Transform.Position;
+        var balance = Engine.Core.GameObject.FindWithTag(Economy.CoinFly.BalanceTag)!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(target, balance) < 0.01f, $"the coins fly to {target}, the balance's coin is at {balance}");
+    }
 }

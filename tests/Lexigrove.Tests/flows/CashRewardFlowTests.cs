@@ -55,6 +55,26 @@ public sealed class CashRewardFlowTests
         Assert.Equal(coins + 5, game.Coins);
     }
 
+    // A draw's details are a developer's: off by default, written as debug lines when asked for.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cash_draw_is_a_debug_line_written_only_when_debug_lines_are_on(bool on)
+    {
+        Engine.Platform.Debug.DebugLines = on;
+        try
+        {
+            using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn());
+            Assert.Equal(DialogType.CashReward, game.WinLevel());
+            Assert.Equal(on, game.Log.Any(l => l.StartsWith("DEBUG rand ==== ", StringComparison.Ordinal)));
+            Assert.DoesNotContain(game.Log, l => l.StartsWith("INFO rand", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Engine.Platform.Debug.DebugLines = false;
+        }
+    }
+
     [Fact]
     public void Single_layout_below_the_configured_level_only_Collect()
     {

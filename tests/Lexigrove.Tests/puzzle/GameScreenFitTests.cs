@@ -110,4 +110,22 @@ public sealed class GameScreenFitTests
         Assert.True(landscape ? board.Max.X <= wheel.Min.X : board.Max.Y <= wheel.Min.Y, $"the board {board} clear of the wheel {wheel}");
         Assert.True(board.Min.Y >= header.Max.Y, $"the board {board} below the header {header}");
     }
+
+    // A compliment ("Nice Hit!") pops up where the word was spelled, never over the letters of the wheel.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1600, 900)]
+    public void The_compliment_shows_clear_of_the_wheels_letters(int width, int height)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        Resize(game, width, height);
+        game.StepFrames(2);
+        var compliment = GameHarness.WorldBox(game.Find(GameHarness.GameCanvas + "/Compliment")!);
+        foreach (var letter in game.Wheel.pan_letterTexts)
+        {
+            var box = GameHarness.WorldBox(letter.GameObject);
+            var apart = box.Right < compliment.Left || box.Left > compliment.Right || box.Top < compliment.Bottom || box.Bottom > compliment.Top;
+            Assert.True(apart, $"{letter.Value} at {box} under the compliment at {compliment}");
+        }
+    }
 }

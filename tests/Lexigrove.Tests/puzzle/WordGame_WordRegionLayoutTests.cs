@@ -36,6 +36,8 @@ public sealed class WordGame_WordRegionLayoutTests
         Assert.Equal([50f, 158f, 266f, 374f, 482f], row.cells.Select(c => MathF.Round(c.RectTransform.AnchoredPosition.X, 2)));
         Assert.All(row.cells, c => Assert.Equal(50f, c.RectTransform.AnchoredPosition.Y, 0.01f));
         Assert.All(row.cells, c => Assert.Equal(new Vector2(100f), c.RectTransform.Size));
+        // An empty cell is solid: the backdrop does not show through it.
+        Assert.All(row.cells, c => Assert.Equal(1f, c.tile!.Color.A));
         Assert.Equal(new Vector2(34f, 0.4f * 100f), Round(row.RectTransform.AnchoredPosition));
     }
 

@@ -78,4 +78,22 @@ public sealed class ToastTests
         Assert.True(BarShown);
         Assert.True(TheToast.GetComponent<Animator>()!.GetBool(Toast.ShowParameter));
     }
+
+    // The host's messages (copied, a locked level, no browser) come under the header, in both layouts.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1600, 900)]
+    public void A_host_message_shows_under_the_header_not_over_it(int width, int height)
+    {
+        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        game.Runtime.ScreenWidth = width;
+        game.Runtime.ScreenHeight = height;
+        game.StepFrames(2);
+        Lexigrove.Services.Native.HostToast.Show("Level locked.Please continue your challenge.");
+        game.Advance(0.5f);
+
+        var pill = GameHarness.WorldBox(game.Find("Overlay Layer/Host Toast/Pill")!);
+        var header = GameHarness.WorldBox(game.Find(GameHarness.GameCanvas + "/Header")!);
+        Assert.True(pill.Top < header.Bottom, $"the message reaches up to {pill.Top}, the header down to {header.Bottom}");
+    }
 }

@@ -175,7 +175,7 @@ internal sealed class FontAtlases(FontFace face, GlyphAtlas first) : IDisposable
             return;
         size.Atlas?.Unload();
         size.Atlas = atlas;
-        Debug.Log($"Font '{face.Name}' at {atlas.Size} px: {atlas.Glyphs.Count} glyphs in {atlas.Texture.Width} x {atlas.Texture.Height} ({atlas.Bytes / 1024} KiB).");
+        Debug.LogDebug($"Font '{face.Name}' at {atlas.Size} px: {atlas.Glyphs.Count} glyphs in {atlas.Texture.Width} x {atlas.Texture.Height} ({atlas.Bytes / 1024} KiB).");
     }
 
     sealed class Size

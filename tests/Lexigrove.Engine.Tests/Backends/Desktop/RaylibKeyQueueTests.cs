@@ -15,6 +15,8 @@ public sealed class RaylibKeyQueueTests
     const ulong XkEscape = 0xff1b;
     const ulong XkReturn = 0xff0d;
     const ulong XkA = 0x0061;
+    const int RevertToPointerRoot = 1;
+    static readonly IntPtr PointerRoot = 1;
 
     [DisplayFact]
     public void A_key_pressed_and_released_within_one_frame_still_counts_in_the_next()
@@ -25,21 +27,31 @@ public sealed class RaylibKeyQueueTests
         Assert.NotEqual(IntPtr.Zero, display);
         try
         {
-            // The key events go to the window under the pointer (no window manager gives the focus under Xvfb).
+            // The key events go to the window under the pointer: no window manager gives the focus under Xvfb, and
+            // a window closed earlier in the run may have left it nowhere.
             var at = RaylibApi.GetWindowPosition();
             XTestFakeMotionEvent(display, -1, (int)at.X + 180, (int)at.Y + 320, 0);
+            XSetInputFocus(display, PointerRoot, RevertToPointerRoot, 0);
             XSync(display, 0);
             var input = new InputState();
             Frames(window, input, 10);
 
             foreach (var key in (ReadOnlySpan<ulong>)[XkEscape, XkReturn, XkA])
                 Tap(display, key);
-            Thread.Sleep(100);
-            Frames(window, input, 1);
+            // The taps reach the window within a few frames on a busy machine; each is seen in one of them.
+            var (escape, enter, typed) = (false, false, "");
+            for (var i = 0; i < 30 && !(escape && enter && typed.Length > 0); i++)
+            {
+                Thread.Sleep(10);
+                Frames(window, input, 1);
+                escape |= input.GetKeyDown(Key.Escape);
+                enter |= input.GetKeyDown(Key.Enter);
+                typed += string.Concat(input.TypedText);
+            }
 
-            Assert.True(input.GetKeyDown(Key.Escape), "Escape was lost");
-            Assert.True(input.GetKeyDown(Key.Enter), "Enter was lost");
-            Assert.Equal(['a'], input.TypedText);
+            Assert.True(escape, "Escape was lost");
+            Assert.True(enter, "Enter was lost");
+            Assert.Equal("a", typed);
         }
         finally
         {
@@ -75,6 +87,9 @@ public sealed class RaylibKeyQueueTests
 
     [DllImport("libX11.so.6")]
     static extern int XSync(IntPtr display, int discard);
+
+    [DllImport("libX11.so.6")]
+    static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, ulong time);
 
     [DllImport("libX11.so.6")]
     static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
