@@ -19,7 +19,10 @@ public static class DailyBuilder
         {
             var date = DailyPlan.StartDate.AddDays(index);
             var level = generator.Generate(DailyPlan.ShapeOf(date), index + 1);
-            themes.MoveNext();
+            // The theme is a word of its own: one the day has among its answers gives way to the next in turn.
+            do
+                themes.MoveNext();
+            while (level.answers.Contains(themes.Current, StringComparer.OrdinalIgnoreCase));
             days.Add(new DailyDay(level.letters, level.id, level.answers, themes.Current));
         }
         return new DailySet(DailyPlan.StartDate.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), days);

@@ -16,15 +16,16 @@ public static class DailyPlan
 
     public static LevelShape ShapeOf(DateOnly date)
     {
+        // Points of the levels' difficulty curve: 5-letter wheels early in the week, 6 from Wednesday, 7 on Sunday.
         var progress = date.DayOfWeek switch
         {
-            DayOfWeek.Monday => 0.1,
-            DayOfWeek.Tuesday => 0.18,
-            DayOfWeek.Wednesday => 0.25,
-            DayOfWeek.Thursday => 0.32,
-            DayOfWeek.Friday => 0.4,
-            DayOfWeek.Saturday => 0.5,
-            _ => 0.75,
+            DayOfWeek.Monday => 0.02,
+            DayOfWeek.Tuesday => 0.035,
+            DayOfWeek.Wednesday => 0.07,
+            DayOfWeek.Thursday => 0.1,
+            DayOfWeek.Friday => 0.15,
+            DayOfWeek.Saturday => 0.25,
+            _ => 0.6,
         };
         var wheelSize = (int)Math.Round(DifficultyCurve.MeanWheelSize(progress));
         return new LevelShape(

@@ -75,6 +75,15 @@ public class ShippedDailySetTests
             .ToDictionary(group => group.Key, group => group.Average(day => day.letters.Length + day.answers.Count / 10.0));
 
         Assert.True(meanWheel[DayOfWeek.Monday] < meanWheel[DayOfWeek.Sunday]);
+
+        // Each day's wheel is at least the day before's, and the week spans more than a letter, so it does climb.
+        var letters = _set.days
+            .GroupBy(day => DailyPlan.StartDate.AddDays(day.id - 1).DayOfWeek)
+            .ToDictionary(group => group.Key, group => group.Average(day => day.letters.Length));
+        DayOfWeek[] week = [DayOfWeek.Monday, DayOfWeek.Tuesday, DayOfWeek.Wednesday, DayOfWeek.Thursday, DayOfWeek.Friday, DayOfWeek.Saturday, DayOfWeek.Sunday];
+        for (var i = 1; i < week.Length; i++)
+            Assert.True(letters[week[i]] >= letters[week[i - 1]], $"{week[i]}: {letters[week[i]]} letters after {letters[week[i - 1]]}");
+        Assert.True(letters[DayOfWeek.Sunday] - letters[DayOfWeek.Monday] >= 1.5, $"Monday {letters[DayOfWeek.Monday]}, Sunday {letters[DayOfWeek.Sunday]}");
     }
 
     private static DailySet Load() =>
