@@ -43,7 +43,7 @@ static class TransitionFrameTimes
         Lexigrove.Engine.Platform.Debug.Configure(null, toConsole: false);
         using var window = new RaylibWindow();
         window.Open(Width, Height, "Lexigrove transitions");
-        Raylib_cs.Raylib.SetTargetFPS(0);
+        window.FramesPerSecond = 0;
         using var runtime = new Runtime(new MemoryKeyValueStore(), new Lexigrove.Engine.Platform.SystemClock(), seed: 1);
         GameScenes.Register(runtime);
         var renderer = new SceneRenderer();

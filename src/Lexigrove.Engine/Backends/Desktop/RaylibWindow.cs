@@ -41,7 +41,6 @@ public sealed class RaylibWindow : IDisposable
     // An unchanged frame is drawn again after this many frames all the same, so a window whose picture the system
     // lost (uncovered on a desktop without a compositor) shows it again within half a second.
     const int RedrawEvery = 30;
-    const double FrameTime = 1.0 / 60.0;
 
     readonly RaylibSurface _surface = new();
     readonly FrameDiff _diff = new();
@@ -53,6 +52,7 @@ public sealed class RaylibWindow : IDisposable
     // The back buffer does not hold the frame shown (none yet, or a swap left it undefined).
     bool _backStale = true;
     bool _inPlace = true;
+    int _framesPerSecond;
     readonly List<PixelBox> _toShow = [];
     bool _reportedNoFrame;
     // The offscreen copy does not hold the frame shown (it is new, or frames went straight onto the window).
@@ -96,7 +96,7 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3.");
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        FramesPerSecond = 60;
         _presenter = SubBufferPresenter.ForCurrentWindow();
         _backStale = true;
         _minimum = (0, 0);
@@ -478,10 +478,24 @@ public sealed class RaylibWindow : IDisposable
         _frameEnded = now;
     }
 
-    // A frame left as it was still takes a frame's time, as a shown one waits for the display.
+    /// <summary>Frames a second the window keeps to, sleeping out what is left of each; 0 for no cap (the benchmarks).</summary>
+    internal int FramesPerSecond
+    {
+        get => _framesPerSecond;
+        set
+        {
+            _framesPerSecond = value;
+            Raylib.SetTargetFPS(value);
+        }
+    }
+
+    // A frame left as it was, or shown without a swap, still takes a frame's time, as a swapped one waits for the
+    // display: asleep, so a still screen costs next to nothing.
     void WaitForFrameTime()
     {
-        var left = _frameEnded + FrameTime - _clock.Elapsed.TotalSeconds;
+        if (_framesPerSecond <= 0)
+            return;
+        var left = _frameEnded + (1.0 / _framesPerSecond) - _clock.Elapsed.TotalSeconds;
         if (left > 0)
             Thread.Sleep(TimeSpan.FromSeconds(left));
     }
