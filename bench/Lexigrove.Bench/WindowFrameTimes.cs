@@ -104,10 +104,15 @@ static class WindowFrameTimes
             }
         }
         surface.KeepShapes = true;
-        window.DrawsInPlace = inPlaceOffered;
         window.FramesPerSecond = 0;
-        var resizing = Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame));
-        window.Resize(settings.Window.Width, settings.Window.Height);
+        var resizes = new List<(string Way, List<double> Times)>();
+        foreach (var inPlace in inPlaceOffered ? (bool[])[true, false] : [false])
+        {
+            window.DrawsInPlace = inPlace;
+            resizes.Add((inPlace ? "in place" : "copy", Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame))));
+            window.Resize(settings.Window.Width, settings.Window.Height);
+            Run(window, runtime, draw, WarmUpFrames, _ => { });
+        }
         var refits = TimeRefits(runtime, switches: 200);
 
         window.Close();
@@ -138,7 +143,8 @@ static class WindowFrameTimes
         var smallest = Percentile(drags.First(d => d.Way == main).Times, 0.99);
         var largest = Percentile(drags.Last(d => d.Way == main).Times, 0.99);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  largest board's p99 over the smallest's ({main}) {largest / smallest:F2} (goal: at most 1.10); p99 goal: at most 2 x the plain window"));
-        Report("resizing, largest board", resizing, drags.Last(d => d.Way == main).Times, "dragging it");
+        foreach (var (way, times) in resizes)
+            Report($"resizing, largest board, {way}", times, drags.Last(d => d.Way == main).Times, "dragging it");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  re-fit with a layout switch: median {Percentile(refits, 0.5):F3} ms, max {refits.Max():F3} ms (a frame at 60 fps is 16.7 ms)"));
         Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;

@@ -99,11 +99,27 @@ public sealed class RaylibWindow : IDisposable
         FramesPerSecond = 60;
         _presenter = SubBufferPresenter.ForCurrentWindow();
         _backStale = true;
+        if (_presenter != null && WarmsDrawingStates)
+            WarmWindow();
         _minimum = (0, 0);
         KeepLegible(LandscapeFrom);
         FitScreen();
         _windowed = (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frameEnded = _clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Where frames are drawn straight onto the window, its drawing states are readied when it opens; off for the benchmarks' comparison.</summary>
+    internal bool WarmsDrawingStates { get; set; } = true;
+
+    // Frames are drawn straight onto the window on this path: its drawing states are readied once, before the
+    // first screen, rather than when a dialog first uses one.
+    void WarmWindow()
+    {
+        Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        (_surface.Width, _surface.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _surface.Warm();
+        Rlgl.DrawRenderBatchActive();
     }
 
     // A window larger than its screen would show only part of the game: it shrinks to the screen it opened on.
@@ -548,6 +564,7 @@ public sealed class RaylibWindow : IDisposable
         if (_hasFrame)
             Raylib.UnloadRenderTexture(_frame);
         _hasFrame = false;
+        _presenter = null;
         Raylib.CloseWindow();
         IsOpen = false;
     }
