@@ -303,7 +303,12 @@ public sealed class RaylibWindow : IDisposable
         draw(_diff);
         var change = LeavesUnchangedFrames ? _diff.Compare() : FrameChange.Whole;
         LastChange = change;
-        if (change == FrameChange.None && screenshots.IsEmpty && ++_unchanged < RedrawEvery)
+        // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
+        // at its pixels, rather than through a copy of the size of its coordinates.
+        var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
+        var inPlace = DrawsInPlace && !dense;
+        // A back buffer left undefined by a swap (the window was minimised) holds nothing to leave as shown.
+        if (change == FrameChange.None && screenshots.IsEmpty && !(inPlace && _backStale) && ++_unchanged < RedrawEvery)
         {
             Raylib.PollInputEvents();
             WaitForFrameTime();
@@ -316,10 +321,6 @@ public sealed class RaylibWindow : IDisposable
         _surface.Height = height;
         var resizing = (width, height) != _lastSize;
         _lastSize = (width, height);
-        // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
-        // at its pixels, rather than through a copy of the size of its coordinates.
-        var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
-        var inPlace = DrawsInPlace && !dense;
         // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
         if (inPlace)
             DrawInPlace(draw, change, width, height, resizing);
