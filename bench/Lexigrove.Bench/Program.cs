@@ -8,7 +8,7 @@ using Lexigrove.Bench;
 // dotnet run -c Release --project bench/Lexigrove.Bench -- cold          first content load in 10 fresh processes
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- window    frame times of the real window
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- startup   process start to the first frame
-// xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- transitions   worst frames of scene changes and dialogs
+// xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- transitions [in-place|in-place-unwarmed|copy]   worst frames of scene changes and dialogs
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- idle      CPU time of an idle game screen
 // dotnet run -c Release --project bench/Lexigrove.Bench -- levels        1,000 levels won in a row through the dialogs
 // xvfb-run ... dotnet run -c Release --project bench/Lexigrove.Bench -- crash [kills] [lanes]   the kill -9 soak (500 kills)
@@ -18,6 +18,7 @@ return args switch
     [ColdContentLoad.ChildSwitch, var resourceFolder] => ColdContentLoad.MeasureOnce(resourceFolder),
     [WindowFrameTimes.Switch] => WindowFrameTimes.Measure(frames: 600),
     [TransitionFrameTimes.Switch] => TransitionFrameTimes.Measure(),
+    [TransitionFrameTimes.Switch, var way] => TransitionFrameTimes.Measure(way),
     [IdleCpuTimes.Switch] => IdleCpuTimes.Measure(rounds: 3),
     [StartupTimes.Switch] => StartupTimes.Measure(runs: 7),
     [StartupTimes.BareWindowSwitch] => StartupTimes.BareWindow(),

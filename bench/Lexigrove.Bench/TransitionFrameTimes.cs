@@ -35,15 +35,18 @@ static class TransitionFrameTimes
     /// <summary>A frame at 60 frames a second.</summary>
     const double Budget = 1000.0 / 60.0;
 
-    public static int Measure()
+    /// <summary>How the window draws: "in-place" (as the driver allows, the default), "in-place-unwarmed" (its drawing states not readied first) or "copy" (through the offscreen copy).</summary>
+    public static int Measure(string way = "in-place")
     {
         var settings = GameSettings.Load(AppContext.BaseDirectory);
         GameSettings.Current = settings;
         AESEncryptTool.Instance.Init();
         Lexigrove.Engine.Platform.Debug.Configure(null, toConsole: false);
-        using var window = new RaylibWindow();
+        using var window = new RaylibWindow { WarmsDrawingStates = way != "in-place-unwarmed" };
         window.Open(Width, Height, "Lexigrove transitions");
-        Raylib_cs.Raylib.SetTargetFPS(0);
+        window.DrawsInPlace = way != "copy";
+        var inPlace = window.DrawsInPlace;
+        window.FramesPerSecond = 0;
         using var runtime = new Runtime(new MemoryKeyValueStore(), new Lexigrove.Engine.Platform.SystemClock(), seed: 1);
         GameScenes.Register(runtime);
         var renderer = new SceneRenderer();
@@ -99,7 +102,7 @@ static class TransitionFrameTimes
         var (_, output) = StartupTimes.RunToEnd(StartupTimes.PlainWindow("frames", Width, Height, OrdinaryFrames.ToString(CultureInfo.InvariantCulture)));
         var plain = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToList();
 
-        Console.WriteLine($"Window {Width} x {Height}; worst frame from each trigger until {SettleSeconds} s later; frame = input + step + draw + show, no frame cap");
+        Console.WriteLine($"Window {Width} x {Height}; worst frame from each trigger until {SettleSeconds} s later; frame = input + step + draw + show, no frame cap; drawn {(inPlace ? "in place" : "through the offscreen copy")}{(way == "in-place-unwarmed" ? ", drawing states not readied" : "")}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  plain Raylib-cs window, a frame:     median {Percentile(plain, 0.5),6:F2} ms   worst {plain.Max(),6:F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  idle game screen, a frame:          median {Percentile(ordinary, 0.5),6:F2} ms   worst {ordinary.Max(),6:F2} ms"));
         foreach (var (name, worst) in results)

@@ -22,8 +22,10 @@ namespace Lexigrove.Bench;
 /// round the wheel again and again, on the smallest board of the content, a middling one and the largest, then
 /// while the window is resized every frame (the layout switching back and forth), beside the same window drawing
 /// a screen with only its camera and beside the plain Raylib-cs program that only clears (its own process, right
-/// after), in one run; then the re-fit on its own. A frame is timed from its input to the shown picture, without
-/// the 60 fps wait; the vertices it hands the driver are counted too, a measure the machine's load does not blur.
+/// after), in one run; then the re-fit on its own. Each drag is drawn in place and through the offscreen copy,
+/// without a frame cap (a frame timed from its input to the shown picture) and at 60 frames a second (the
+/// processor time a frame against the plain window's at 60, which weighs the backdrop's steps as a player meets
+/// them); the vertices a frame hands the driver are counted too, a measure the machine's load does not blur.
 /// Run under a display (xvfb-run); the window size comes from the game's settings (LEXIGROVE_Window__Width/Height).
 /// </summary>
 static class WindowFrameTimes
@@ -44,7 +46,7 @@ static class WindowFrameTimes
         Lexigrove.Engine.Platform.Debug.Configure(null, toConsole: false);
         using var window = new RaylibWindow();
         window.Open(settings.Window.Width, settings.Window.Height, "Lexigrove frame times");
-        Raylib_cs.Raylib.SetTargetFPS(0);
+        window.FramesPerSecond = 0;
         using var runtime = new Runtime(new MemoryKeyValueStore(), new SystemClock(), seed: 1);
         GameScenes.Register(runtime);
         runtime.Scenes.Register(EmptyScene, "Empty", () => Ui.CreateCamera());
@@ -62,7 +64,18 @@ static class WindowFrameTimes
         window.LeavesUnchangedFrames = true;
 
         GameMasterTemplate.Template.Instantiate();
-        var boards = new List<(string Name, List<double> Times, double Vertices, double CpuMs, long AtlasBytes, string Drawn)>();
+        var inPlaceOffered = window.DrawsInPlace;
+        // Each board every way: all shapes as triangles (as the surface drew before it kept shapes), then kept
+        // shapes in place and through the offscreen copy, each without a frame cap and at 60 frames a second.
+        (string Name, bool Keep, bool InPlace, int Fps)[] ways =
+        [
+            ("all triangles, in place, uncapped", false, true, 0),
+            ("in place, uncapped", true, true, 0),
+            ("copy, uncapped", true, false, 0),
+            ("in place, 60 fps", true, true, 60),
+            ("copy, 60 fps", true, false, 60),
+        ];
+        var drags = new List<(string Board, string Way, int Fps, List<double> Times, double Vertices, double CpuMs, long AtlasBytes, string Drawn)>();
         var (fewest, most) = SmallestAndLargestBoards();
         foreach (var (name, board) in (ReadOnlySpan<(string, LevelPosition)>)[("smallest board", fewest), ("middling board", Middling), ("largest board", most)])
         {
@@ -71,10 +84,13 @@ static class WindowFrameTimes
             WordGame_GameState.currentLevel = board.Level;
             runtime.Scenes.LoadScene((int)SceneEnum.Game);
             var answers = WordGame_Utils.Utils_Load(board).answers.Count(c => c == '|');
-            // Every shape as triangles first, as the surface drew before it kept pictures of shapes.
-            foreach (var keep in (bool[])[false, true])
+            foreach (var way in ways)
             {
-                surface.KeepShapes = keep;
+                if (way.InPlace && !inPlaceOffered)
+                    continue;
+                surface.KeepShapes = way.Keep;
+                window.DrawsInPlace = way.InPlace;
+                window.FramesPerSecond = way.Fps;
                 Run(window, runtime, draw, WarmUpFrames, _ => { });
                 var sent = surface.SentVertices;
                 var (whole, regions) = (window.WholeFrames, window.RegionsDrawn);
@@ -84,35 +100,58 @@ static class WindowFrameTimes
                 var times = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
                 var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / times.Count;
                 var drawn = $"frames drawn whole {window.WholeFrames - whole}, regions drawn in the others {window.RegionsDrawn - regions}";
-                boards.Add(($"{name} ({answers} answers){(keep ? "" : ", all triangles")}", times, (surface.SentVertices - sent) / (double)times.Count, cpuMs, surface.FontAtlasBytes, drawn));
+                drags.Add(($"{name} ({answers} answers)", way.Name, way.Fps, times, (surface.SentVertices - sent) / (double)times.Count, cpuMs, surface.FontAtlasBytes, drawn));
             }
         }
-        var resizing = Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame));
-        window.Resize(settings.Window.Width, settings.Window.Height);
+        surface.KeepShapes = true;
+        window.FramesPerSecond = 0;
+        var resizes = new List<(string Way, List<double> Times)>();
+        foreach (var inPlace in inPlaceOffered ? (bool[])[true, false] : [false])
+        {
+            window.DrawsInPlace = inPlace;
+            resizes.Add((inPlace ? "in place" : "copy", Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame))));
+            window.Resize(settings.Window.Width, settings.Window.Height);
+            Run(window, runtime, draw, WarmUpFrames, _ => { });
+        }
         var refits = TimeRefits(runtime, switches: 200);
 
         window.Close();
-        var (_, output) = StartupTimes.RunToEnd(StartupTimes.PlainWindow("frames", settings.Window.Width, settings.Window.Height, frames.ToString(CultureInfo.InvariantCulture)));
+        var framesText = frames.ToString(CultureInfo.InvariantCulture);
+        var (_, output) = StartupTimes.RunToEnd(StartupTimes.PlainWindow("frames", settings.Window.Width, settings.Window.Height, framesText));
         var plain = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToList();
+        var (_, idle) = StartupTimes.RunToEnd(StartupTimes.PlainWindow("idle", settings.Window.Width, settings.Window.Height, framesText));
+        var plainCpuMs60 = double.Parse(idle.Trim().Split('\n')[^1], CultureInfo.InvariantCulture) * 1000.0 / frames;
 
-        Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show, no frame cap");
-        Report("plain Raylib-cs window", plain, plain, "the plain window");
+        Console.WriteLine($"Window {settings.Window.Width} x {settings.Window.Height}, {frames} frames each, frame = input + step + draw + show; in place offered by the driver: {inPlaceOffered}");
+        Report("plain Raylib-cs window, uncapped", plain, plain, "the plain window");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  plain Raylib-cs window at 60 fps: processor time a frame {plainCpuMs60:F2} ms"));
         Report("engine, empty screen", empty, plain, "the plain window");
-        foreach (var (name, times, vertices, cpuMs, atlasBytes, drawn) in boards)
+        foreach (var (board, way, fps, times, vertices, cpuMs, atlasBytes, drawn) in drags)
         {
-            Report($"dragging, {name}", times, plain, "the plain window");
+            if (fps == 0)
+            {
+                Report($"dragging, {board}, {way}", times, plain, "the plain window");
+            }
+            else
+            {
+                var late = times.Count(t => t > 1000.0 / fps * 1.05);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  dragging, {board}, {way}: frame with its wait median {Percentile(times, 0.5):F2} ms, p99 {Percentile(times, 0.99):F2} ms, {late} frames late; processor time a frame {cpuMs / plainCpuMs60:F2} x the plain window's at 60 fps"));
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      vertices a frame {vertices:F0}, processor time a frame {cpuMs:F2} ms, font atlases {atlasBytes / 1024.0:F0} KiB; {drawn}"));
         }
-        var smallest = Percentile(boards[1].Times, 0.99);
-        var largest = Percentile(boards[^1].Times, 0.99);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  largest board's p99 over the smallest's {largest / smallest:F2} (goal: at most 1.10); p99 goal: at most 2 x the plain window"));
-        Report("resizing, largest board", resizing, boards[^1].Times, "dragging it");
+        var main = ways.First(w => w.Keep && w.Fps == 0 && w.InPlace == inPlaceOffered).Name;
+        var smallest = Percentile(drags.First(d => d.Way == main).Times, 0.99);
+        var largest = Percentile(drags.Last(d => d.Way == main).Times, 0.99);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  largest board's p99 over the smallest's ({main}) {largest / smallest:F2} (goal: at most 1.10); p99 goal: at most 2 x the plain window"));
+        foreach (var (way, times) in resizes)
+            Report($"resizing, largest board, {way}", times, drags.Last(d => d.Way == main).Times, "dragging it");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  re-fit with a layout switch: median {Percentile(refits, 0.5):F3} ms, max {refits.Max():F3} ms (a frame at 60 fps is 16.7 ms)"));
         Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;
     }
 
-    // The first levels of the content with the fewest and the most answers.
+    // The first levels of the content with the fewest and the most answers; not the very first level, where How
+    // to play opens over the board and would be timed instead of the board.
     static (LevelPosition Fewest, LevelPosition Most) SmallestAndLargestBoards()
     {
         var (fewest, most) = ((Count: int.MaxValue, At: default(LevelPosition)), (Count: -1, At: default(LevelPosition)));
@@ -123,6 +162,8 @@ static class WindowFrameTimes
             {
                 for (var level = 0; level < parts[part].levels.Count; level++)
                 {
+                    if (world == 0 && part == 0 && level == 0)
+                        continue;
                     var answers = parts[part].levels[level].answers.Count;
                     if (answers < fewest.Count)
                         fewest = (answers, new LevelPosition(world, part, level));

@@ -10,7 +10,8 @@ namespace Lexigrove.UI;
 /// </summary>
 public static class AmbientClock
 {
-    public const float StepsPerSecond = 5f;
+    /// <summary>Steps a second; the benchmarks compare other rates.</summary>
+    public static float StepsPerSecond { get; internal set; } = 5f;
 
     /// <summary>Seconds of real time, as of the last step.</summary>
     public static float Now => MathF.Floor(Time.RealTime * StepsPerSecond) / StepsPerSecond;

@@ -4,9 +4,9 @@ using Lexigrove.Engine.Core;
 namespace Lexigrove.UI;
 
 /// <summary>
-/// Sways its interface object gently from side to side about where it was placed: one slow sine on real time
-/// (in the backdrop's steps, <see cref="AmbientClock"/>),
-/// so the backdrop keeps breathing while the game clock stands still.
+/// Sways its interface object gently from side to side about where it was placed, in whole design pixels: one slow
+/// sine on real time (in the backdrop's steps, <see cref="AmbientClock"/>), so the backdrop keeps breathing while
+/// the game clock stands still.
 /// </summary>
 public sealed class BackdropDrift : Component
 {
@@ -26,6 +26,8 @@ public sealed class BackdropDrift : Component
     protected override void Update()
     {
         var angle = Phase + (AmbientClock.Now * 2f * MathF.PI / Period);
-        RectTransform.AnchoredPosition = _rest + new Vector2(Amplitude * MathF.Sin(angle), 0f);
+        // Whole design pixels: most of the sway's steps leave the hills where they were, so those frames draw
+        // nothing of them; the rest move them a pixel, which the eye reads as the same glide.
+        RectTransform.AnchoredPosition = _rest + new Vector2(MathF.Round(Amplitude * MathF.Sin(angle)), 0f);
     }
 }

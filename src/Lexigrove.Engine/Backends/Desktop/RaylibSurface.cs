@@ -120,6 +120,55 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         KeepNoted();
     }
 
+    /// <summary>
+    /// Draws a speck of every kind the surface draws (shapes; one- and two-channel glyph pictures, kept shapes and
+    /// layers, each way they are blended), clipped and not, then clears: a software rasteriser readies its code for
+    /// each such state on its first use on a target, so the first dialog drawn on the window does not pay for it.
+    /// </summary>
+    internal void Warm()
+    {
+        var quad = ScreenQuad.FromTopLeft(2f, 2f, 12f, 12f);
+        var textures = new[] { PixelFormat.UncompressedGrayscale, PixelFormat.UncompressedGrayAlpha, PixelFormat.UncompressedR8G8B8A8 }
+            .Select(format =>
+            {
+                var image = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
+                Raylib.ImageFormat(ref image, format);
+                var texture = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                return texture;
+            })
+            .ToList();
+        foreach (var clipped in (bool[])[false, true])
+        {
+            if (clipped)
+                Raylib.BeginScissorMode(0, 0, 16, 16);
+            FillRoundedRect(quad, 4f, Color.White, new Color(0.5f, 0.5f, 0.5f, 0.5f), GradientDirection.Vertical);
+            BlurRoundedRect(quad, 4f, 6f, new Color(0f, 0f, 0f, 0.3f));
+            foreach (var texture in textures)
+            {
+                foreach (var blend in (BlendMode?[])[null, BlendMode.AlphaPremultiply])
+                {
+                    if (blend is { } mode)
+                        Raylib.BeginBlendMode(mode);
+                    Raylib.DrawTexture(texture, 2, 2, Raylib_cs.Color.White);
+                    if (blend != null)
+                        Raylib.EndBlendMode();
+                }
+                Rlgl.DisableColorBlend();
+                Raylib.DrawTexture(texture, 2, 2, Raylib_cs.Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+            Rlgl.DrawRenderBatchActive();
+            if (clipped)
+                Raylib.EndScissorMode();
+        }
+        foreach (var texture in textures)
+            Raylib.UnloadTexture(texture);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        _color = new Raylib_cs.Color(0, 0, 0, 0);
+    }
+
     public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
 
     public void BeginClip(int x, int y, int width, int height)

@@ -41,7 +41,6 @@ public sealed class RaylibWindow : IDisposable
     // An unchanged frame is drawn again after this many frames all the same, so a window whose picture the system
     // lost (uncovered on a desktop without a compositor) shows it again within half a second.
     const int RedrawEvery = 30;
-    const double FrameTime = 1.0 / 60.0;
 
     readonly RaylibSurface _surface = new();
     readonly FrameDiff _diff = new();
@@ -53,6 +52,7 @@ public sealed class RaylibWindow : IDisposable
     // The back buffer does not hold the frame shown (none yet, or a swap left it undefined).
     bool _backStale = true;
     bool _inPlace = true;
+    int _framesPerSecond;
     readonly List<PixelBox> _toShow = [];
     bool _reportedNoFrame;
     // The offscreen copy does not hold the frame shown (it is new, or frames went straight onto the window).
@@ -96,14 +96,30 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3.");
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        FramesPerSecond = 60;
         _presenter = SubBufferPresenter.ForCurrentWindow();
         _backStale = true;
+        if (_presenter != null && WarmsDrawingStates)
+            WarmWindow();
         _minimum = (0, 0);
         KeepLegible(LandscapeFrom);
         FitScreen();
         _windowed = (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frameEnded = _clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Where frames are drawn straight onto the window, its drawing states are readied when it opens; off for the benchmarks' comparison.</summary>
+    internal bool WarmsDrawingStates { get; set; } = true;
+
+    // Frames are drawn straight onto the window on this path: its drawing states are readied once, before the
+    // first screen, rather than when a dialog first uses one.
+    void WarmWindow()
+    {
+        Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        (_surface.Width, _surface.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _surface.Warm();
+        Rlgl.DrawRenderBatchActive();
     }
 
     // A window larger than its screen would show only part of the game: it shrinks to the screen it opened on.
@@ -315,7 +331,12 @@ public sealed class RaylibWindow : IDisposable
         draw(_diff);
         var change = LeavesUnchangedFrames ? _diff.Compare() : FrameChange.Whole;
         LastChange = change;
-        if (change == FrameChange.None && screenshots.IsEmpty && ++_unchanged < RedrawEvery)
+        // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
+        // at its pixels, rather than through a copy of the size of its coordinates.
+        var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
+        var inPlace = DrawsInPlace && !dense;
+        // A back buffer left undefined by a swap (the window was minimised) holds nothing to leave as shown.
+        if (change == FrameChange.None && screenshots.IsEmpty && !(inPlace && _backStale) && ++_unchanged < RedrawEvery)
         {
             Raylib.PollInputEvents();
             WaitForFrameTime();
@@ -328,10 +349,6 @@ public sealed class RaylibWindow : IDisposable
         _surface.Height = height;
         var resizing = (width, height) != _lastSize;
         _lastSize = (width, height);
-        // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
-        // at its pixels, rather than through a copy of the size of its coordinates.
-        var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
-        var inPlace = DrawsInPlace && !dense;
         // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
         if (inPlace)
             DrawInPlace(draw, change, width, height, resizing);
@@ -506,10 +523,24 @@ public sealed class RaylibWindow : IDisposable
         _frameEnded = now;
     }
 
-    // A frame left as it was still takes a frame's time, as a shown one waits for the display.
+    /// <summary>Frames a second the window keeps to, sleeping out what is left of each; 0 for no cap (the benchmarks).</summary>
+    internal int FramesPerSecond
+    {
+        get => _framesPerSecond;
+        set
+        {
+            _framesPerSecond = value;
+            Raylib.SetTargetFPS(value);
+        }
+    }
+
+    // A frame left as it was, or shown without a swap, still takes a frame's time, as a swapped one waits for the
+    // display: asleep, so a still screen costs next to nothing.
     void WaitForFrameTime()
     {
-        var left = _frameEnded + FrameTime - _clock.Elapsed.TotalSeconds;
+        if (_framesPerSecond <= 0)
+            return;
+        var left = _frameEnded + (1.0 / _framesPerSecond) - _clock.Elapsed.TotalSeconds;
         if (left > 0)
             Thread.Sleep(TimeSpan.FromSeconds(left));
     }
@@ -562,6 +593,7 @@ public sealed class RaylibWindow : IDisposable
         if (_hasFrame)
             Raylib.UnloadRenderTexture(_frame);
         _hasFrame = false;
+        _presenter = null;
         Raylib.CloseWindow();
         IsOpen = false;
     }
