@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 
 namespace Lexigrove.Engine.UI;
@@ -10,6 +11,12 @@ namespace Lexigrove.Engine.UI;
 /// </summary>
 public static class Theme
 {
+    /// <summary>The palette of this runtime's game: the light one until <see cref="Use"/> chooses another.</summary>
+    public static ThemePalette Palette => Runtime.Current?.Session.Get<ThemeSession>().Palette ?? ThemePalette.Light;
+
+    /// <summary>Colours what is built from now on with <paramref name="palette"/>; what is on screen keeps its colours until rebuilt.</summary>
+    public static void Use(ThemePalette palette) => Runtime.Running.Session.Get<ThemeSession>().Palette = palette;
+
     /// <summary>Rounded display font for letters, headings and buttons.</summary>
     public const string DisplayFont = "Fredoka-SemiBold";
 
@@ -45,7 +52,11 @@ public static class Theme
     public static readonly Color TextLight = Color.FromRgb(0xFAF7F2);
     public static readonly Color TextMuted = Color.FromRgb(0xFAF7F2, 0.72f);
     public static readonly Color TextDark = Color.FromRgb(0x26294D);
-    public static readonly Color TextOnPanelMuted = Color.FromRgb(0x51557A);
+
+    /// <summary>Text on the panels of dialogs and cards (dark on the light panels, light on the night ones).</summary>
+    public static Color PanelText => Palette.PanelText;
+
+    public static Color TextOnPanelMuted => Palette.TextOnPanelMuted;
 
     /// <summary>
     /// The ink that reads best on a fill: light on the deep colours, dark on the bright ones. A fill that is mostly
@@ -55,7 +66,7 @@ public static class Theme
         fill.A < 0.5f || TextLight.ContrastWith(fill) >= TextDark.ContrastWith(fill) ? TextLight : TextDark;
 
     /// <summary>Links and small accents on the light panels: the accent deepened until small text reads on them.</summary>
-    public static readonly Color AccentInk = Color.FromRgb(0xB5461F);
+    public static Color AccentInk => Palette.AccentInk;
 
     // Glass: smoked and translucent over the backdrop, dark enough for light text over the brightest hills, and
     // the darker glass of the round buttons.
@@ -65,10 +76,13 @@ public static class Theme
 
     // The letter wheel: a bright, nearly opaque disc with dark letters, clear on every backdrop; a selected
     // letter turns white on its accent disc.
-    public static readonly Color WheelDisc = Color.FromRgb(0xFBF7EF, 0.96f);
-    public static readonly Color WheelRing = Color.FromRgb(0x2A2D55, 0.10f);
-    public static readonly Color WheelEdge = Color.FromRgb(0xFFFFFF, 0.85f);
-    public static readonly Color Letter = Color.FromRgb(0x2A2D55);
+    public static Color WheelDisc => Palette.WheelDisc;
+    public static Color WheelRing => Palette.WheelRing;
+    public static Color WheelEdge => Palette.WheelEdge;
+    public static Color Letter => Palette.Letter;
+
+    /// <summary>The wheel's letters of the light look, also the letters on the bright level tiles of both.</summary>
+    public static readonly Color LetterInk = Color.FromRgb(0x2A2D55);
     public static readonly Color LetterSelectedDisc = Accent;
     public static readonly Color LetterSelected = TextOn(LetterSelectedDisc);
 
@@ -77,7 +91,7 @@ public static class Theme
 
     // The answer board: light empty tiles (plain: an outline on every cell is most of a frame's shapes), accent
     // tiles with dark letters once found.
-    public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF, 0.86f);
+    public static Color CellHidden => Palette.CellHidden;
     public static readonly Color CellRevealed = Accent;
     public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
     public static readonly Color CellLetter = TextOn(CellRevealed);
@@ -91,7 +105,28 @@ public static class Theme
     public static readonly Color PreviewValid = Color.FromRgb(0x4A6FE0);
 
     // Dialogs and toasts.
-    public static readonly Color Panel = Color.FromRgb(0xFBF8F3);
+    public static Color Panel => Palette.Panel;
+
+    /// <summary>Inset wells and switch cards on a panel, and their edge.</summary>
+    public static Color PanelWell => Palette.PanelWell;
+
+    public static Color PanelWellEdge => Palette.PanelWellEdge;
+
+    /// <summary>The lower end of a well-coloured button's gradient.</summary>
+    public static Color PanelWellDeep => Palette.PanelWellDeep;
+
+    /// <summary>The empty part of a progress bar on a panel, light enough for dark ink in either look.</summary>
+    public static Color ProgressTrack => Palette.ProgressTrack;
+
+    /// <summary>A text field's placeholder: text fields are white in either look.</summary>
+    public static readonly Color FieldPlaceholder = Color.FromRgb(0x51557A);
+
+    /// <summary>A switch's track while off.</summary>
+    public static Color SwitchOff => Palette.SwitchOff;
+
+    /// <summary>The panel's own ink, for faint tints (tracks, pressed rows) at a low opacity.</summary>
+    public static Color PanelTint => Palette.PanelTint;
+
     public static readonly Color PanelHeader = Color.FromRgb(0xFF8A5B);
     public static readonly Color Dim = Color.FromRgb(0x0A0C1F, 0.60f);
     public static readonly Color Toast = Color.FromRgb(0x171A3A, 0.92f);
