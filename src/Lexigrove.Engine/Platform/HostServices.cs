@@ -11,7 +11,7 @@ public sealed class HostServices
 
     public BrowserLauncher Browser { get; set; } = new RecordingBrowser();
 
-    public DesktopSettings Desktop { get; set; } = new();
+    public DesktopSettings Desktop { get; set; } = new FixedDesktopSettings();
 
     /// <summary>The folder of the store, the log and the device id.</summary>
     public string DataDir { get; set; } = "";

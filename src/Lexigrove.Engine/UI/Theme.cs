@@ -29,8 +29,8 @@ public static class Theme
     public const string IconFont = "FontAwesome";
 
     // Backdrop: a vertical gradient, top to bottom.
-    public static readonly Color BackgroundTop = Color.FromRgb(0x272B63);
-    public static readonly Color BackgroundBottom = Color.FromRgb(0x0E5A66);
+    public static Color BackgroundTop => Palette.BackgroundTop;
+    public static Color BackgroundBottom => Palette.BackgroundBottom;
 
     /// <summary>The window around the design area: darker than the backdrop, so the game reads as one lit screen.</summary>
     public static readonly Color WindowBackground = Color.FromRgb(0x0C1026);

@@ -3,12 +3,16 @@ using Lexigrove.Engine.Drawing;
 namespace Lexigrove.Engine.UI;
 
 /// <summary>
-/// The colours that change between the day and the night look: panels and what sits on them, the wheel and the
-/// hidden cells. The accents, buttons, glass and backdrop colours are the same in both (<see cref="Theme"/>).
+/// The colours that change between the day and the night look: the backdrop's ends, panels and what sits on them,
+/// the wheel and the hidden cells. The accents, buttons, glass, dimming and toasts are the same in both (<see cref="Theme"/>).
 /// </summary>
 public sealed record ThemePalette
 {
     public required bool IsDark { get; init; }
+
+    public required Color BackgroundTop { get; init; }
+
+    public required Color BackgroundBottom { get; init; }
 
     public required Color Panel { get; init; }
 
@@ -44,6 +48,8 @@ public sealed record ThemePalette
     public static readonly ThemePalette Light = new()
     {
         IsDark = false,
+        BackgroundTop = Color.FromRgb(0x272B63),
+        BackgroundBottom = Color.FromRgb(0x0E5A66),
         Panel = Color.FromRgb(0xFBF8F3),
         PanelText = Color.FromRgb(0x26294D),
         TextOnPanelMuted = Color.FromRgb(0x51557A),
@@ -65,6 +71,8 @@ public sealed record ThemePalette
     public static readonly ThemePalette Dark = new()
     {
         IsDark = true,
+        BackgroundTop = Color.FromRgb(0x15183A),
+        BackgroundBottom = Color.FromRgb(0x062429),
         Panel = Color.FromRgb(0x23274A),
         PanelText = Color.FromRgb(0xF3EEE6),
         TextOnPanelMuted = Color.FromRgb(0xB9BCD9),
@@ -79,7 +87,7 @@ public sealed record ThemePalette
         WheelRing = Color.FromRgb(0xFFFFFF, 0.12f),
         WheelEdge = Color.FromRgb(0xFFFFFF, 0.22f),
         Letter = Color.FromRgb(0xF3EEE6),
-        CellHidden = Color.FromRgb(0x3B4070, 0.86f),
+        CellHidden = Color.FromRgb(0x3B4070, 0.92f),
     };
 }
 

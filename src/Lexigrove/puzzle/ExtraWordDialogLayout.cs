@@ -16,7 +16,6 @@ public static class ExtraWordDialogLayout
     const float BarWidth = 440f;
     const float BarHeight = 44f;
 
-    
     public static readonly Template Template = new("ExtraWord Dialog", _ => Build());
 
     static GameObject Build()

@@ -49,10 +49,12 @@ public static class PaletteSetting
     /// <summary>Whether the portal's <c>org.freedesktop.appearance color-scheme</c> asks for dark: 1 does; 0 (no preference) and 2 (light) do not.</summary>
     public static bool PrefersDark(string? colorScheme) => colorScheme == "1";
 
-    static ThemePalette PaletteFor(PaletteChoice choice) => choice switch
+    static ThemePalette PaletteFor(PaletteChoice choice)
     {
-        PaletteChoice.Dark => ThemePalette.Dark,
-        PaletteChoice.FollowDesktop when PrefersDark(Runtime.Running.Host.Desktop.Read("org.freedesktop.appearance", "color-scheme")) => ThemePalette.Dark,
-        _ => ThemePalette.Light,
-    };
+        if (choice != PaletteChoice.FollowDesktop)
+            return choice == PaletteChoice.Dark ? ThemePalette.Dark : ThemePalette.Light;
+        var scheme = Runtime.Running.Host.Desktop.Read("org.freedesktop.appearance", "color-scheme");
+        Debug.Log($"Following the desktop's look: its colour scheme is {scheme ?? "not given"}.");
+        return PrefersDark(scheme) ? ThemePalette.Dark : ThemePalette.Light;
+    }
 }
