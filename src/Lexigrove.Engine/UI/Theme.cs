@@ -7,7 +7,8 @@ namespace Lexigrove.Engine.UI;
 /// The look of the game in one place: a grove scene behind every screen, a bright disc for the wheel and light
 /// tiles for the hidden cells, a warm coral accent for what the player has found. Sizes are in design pixels.
 /// Text keeps a contrast of at least 4.5:1 against the surface it sits on (3:1 for large bold text): light ink on
-/// the deep colours, dark ink on the bright ones (<see cref="TextOn"/>).
+/// the deep colours, dark ink on the bright ones (<see cref="TextOn"/>). The colours that differ between the day and
+/// the night look come from the runtime's <see cref="Palette"/>, read when a screen is built.
 /// </summary>
 public static class Theme
 {
@@ -74,8 +75,8 @@ public static class Theme
     public static readonly Color GlassStrong = Color.FromRgb(0x161A3C, 0.40f);
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
-    // The letter wheel: a bright, nearly opaque disc with dark letters, clear on every backdrop; a selected
-    // letter turns white on its accent disc.
+    // The letter wheel: a nearly opaque disc, bright with dark letters by day and deep with light ones at night,
+    // clear on every backdrop; a selected letter takes dark ink on its accent disc.
     public static Color WheelDisc => Palette.WheelDisc;
     public static Color WheelRing => Palette.WheelRing;
     public static Color WheelEdge => Palette.WheelEdge;
@@ -124,7 +125,7 @@ public static class Theme
     /// <summary>A switch's track while off.</summary>
     public static Color SwitchOff => Palette.SwitchOff;
 
-    /// <summary>The panel's own ink, for faint tints (tracks, pressed rows) at a low opacity.</summary>
+    /// <summary>The panel's own ink, for a faint tint at a low opacity (a quiet button on a panel).</summary>
     public static Color PanelTint => Palette.PanelTint;
 
     public static readonly Color PanelHeader = Color.FromRgb(0xFF8A5B);

@@ -11,7 +11,7 @@ namespace Lexigrove.Economy;
 
 /// <summary>
 /// The pause dialog (game screen) and the settings dialog (home screen): the sound and music switches side by
-/// side, large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
+/// side (under them, on the settings dialog only, the calm mode switch and the look row), large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
 /// (the publisher's page, or the privacy policy), and the player id when there is one. The settings dialog closes
 /// with its corner button; the pause dialog with Continue or the back key.
 /// </summary>
@@ -35,8 +35,8 @@ public static class PauseDialogLayout
     {
         var buttons = settings ? 3 : 4;
         // Calm mode and the look each take a row of their own under the switches.
-        var calmRow = settings ? 2f * SwitchStep : 0f;
-        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + calmRow));
+        var settingRows = settings ? 2f * SwitchStep : 0f;
+        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + settingRows));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
@@ -51,7 +51,7 @@ public static class PauseDialogLayout
             AddLook(Ui.Node("Look", body, top, new Vector2(0f, -70f - (2f * SwitchStep)), new Vector2(504f, 104f)));
         }
 
-        var y = -190f - calmRow;
+        var y = -190f - settingRows;
         Button? resume = null;
         if (!settings)
         {
