@@ -72,7 +72,7 @@ public static class Theme
     // Glass: smoked and translucent over the backdrop, dark enough for light text over the brightest hills, and
     // the darker glass of the round buttons.
     public static readonly Color Glass = Color.FromRgb(0x161A3C, 0.34f);
-    public static readonly Color GlassStrong = Color.FromRgb(0x161A3C, 0.40f);
+    public static Color GlassStrong => Palette.GlassStrong;
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
     // The letter wheel: a nearly opaque disc, bright with dark letters by day and deep with light ones at night,

@@ -3,8 +3,9 @@ using Lexigrove.Engine.Drawing;
 namespace Lexigrove.Engine.UI;
 
 /// <summary>
-/// The colours that change between the day and the night look: the backdrop's ends, panels and what sits on them,
-/// the wheel and the hidden cells. The accents, buttons, glass, dimming and toasts are the same in both (<see cref="Theme"/>).
+/// The colours that change between the day and the night look: the backdrop's ends, the smoked glass of cards and
+/// round buttons, panels and what sits on them, the wheel and the hidden cells. The accents, buttons, light glass,
+/// dimming and toasts are the same in both (<see cref="Theme"/>).
 /// </summary>
 public sealed record ThemePalette
 {
@@ -13,6 +14,8 @@ public sealed record ThemePalette
     public required Color BackgroundTop { get; init; }
 
     public required Color BackgroundBottom { get; init; }
+
+    public required Color GlassStrong { get; init; }
 
     public required Color Panel { get; init; }
 
@@ -50,6 +53,7 @@ public sealed record ThemePalette
         IsDark = false,
         BackgroundTop = Color.FromRgb(0x272B63),
         BackgroundBottom = Color.FromRgb(0x0E5A66),
+        GlassStrong = Color.FromRgb(0x161A3C, 0.40f),
         Panel = Color.FromRgb(0xFBF8F3),
         PanelText = Color.FromRgb(0x26294D),
         TextOnPanelMuted = Color.FromRgb(0x51557A),
@@ -73,6 +77,8 @@ public sealed record ThemePalette
         IsDark = true,
         BackgroundTop = Color.FromRgb(0x15183A),
         BackgroundBottom = Color.FromRgb(0x062429),
+        // Darker glass: the moon keeps its light, so the cards over it need more smoke than by day.
+        GlassStrong = Color.FromRgb(0x161A3C, 0.72f),
         Panel = Color.FromRgb(0x23274A),
         PanelText = Color.FromRgb(0xF3EEE6),
         TextOnPanelMuted = Color.FromRgb(0xB9BCD9),
