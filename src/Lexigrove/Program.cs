@@ -132,6 +132,7 @@ public static class Program
             runtime.Host.DataDir = dataDir;
             runtime.Host.DeviceId = DeviceId.LoadOrCreate(dataDir);
             runtime.Host.Browser = new BrowserLauncher();
+            runtime.Host.Desktop = new DesktopSettings();
             if (!GameBoot.Prepare(runtime, options, out var problem))
                 return (store, sound, runtime, problem);
             GameBoot.AnnounceStoreProblem(runtime, store.SetAsidePath);

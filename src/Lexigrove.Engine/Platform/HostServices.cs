@@ -11,6 +11,8 @@ public sealed class HostServices
 
     public BrowserLauncher Browser { get; set; } = new RecordingBrowser();
 
+    public DesktopSettings Desktop { get; set; } = new FixedDesktopSettings();
+
     /// <summary>The folder of the store, the log and the device id.</summary>
     public string DataDir { get; set; } = "";
 }

@@ -34,6 +34,7 @@ public static class Icons
     public const string Replay = "\uf01e";
     public const string ChevronDown = "\uf078";
     public const string Leaf = "\uf06c";
+    public const string Moon = "\uf186";
     public const string Calendar = "\uf073";
     public const string Quote = "\uf10d";
     public const string ChevronRight = "\uf054";

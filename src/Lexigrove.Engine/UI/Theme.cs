@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 
 namespace Lexigrove.Engine.UI;
@@ -6,10 +7,17 @@ namespace Lexigrove.Engine.UI;
 /// The look of the game in one place: a grove scene behind every screen, a bright disc for the wheel and light
 /// tiles for the hidden cells, a warm coral accent for what the player has found. Sizes are in design pixels.
 /// Text keeps a contrast of at least 4.5:1 against the surface it sits on (3:1 for large bold text): light ink on
-/// the deep colours, dark ink on the bright ones (<see cref="TextOn"/>).
+/// the deep colours, dark ink on the bright ones (<see cref="TextOn"/>). The colours that differ between the day and
+/// the night look come from the runtime's <see cref="Palette"/>, read when a screen is built.
 /// </summary>
 public static class Theme
 {
+    /// <summary>The palette of this runtime's game: the light one until <see cref="Use"/> chooses another.</summary>
+    public static ThemePalette Palette => Runtime.Current?.Session.Get<ThemeSession>().Palette ?? ThemePalette.Light;
+
+    /// <summary>Colours what is built from now on with <paramref name="palette"/>; what is on screen keeps its colours until rebuilt.</summary>
+    public static void Use(ThemePalette palette) => Runtime.Running.Session.Get<ThemeSession>().Palette = palette;
+
     /// <summary>Rounded display font for letters, headings and buttons.</summary>
     public const string DisplayFont = "Fredoka-SemiBold";
 
@@ -22,8 +30,8 @@ public static class Theme
     public const string IconFont = "FontAwesome";
 
     // Backdrop: a vertical gradient, top to bottom.
-    public static readonly Color BackgroundTop = Color.FromRgb(0x272B63);
-    public static readonly Color BackgroundBottom = Color.FromRgb(0x0E5A66);
+    public static Color BackgroundTop => Palette.BackgroundTop;
+    public static Color BackgroundBottom => Palette.BackgroundBottom;
 
     /// <summary>The window around the design area: darker than the backdrop, so the game reads as one lit screen.</summary>
     public static readonly Color WindowBackground = Color.FromRgb(0x0C1026);
@@ -45,7 +53,11 @@ public static class Theme
     public static readonly Color TextLight = Color.FromRgb(0xFAF7F2);
     public static readonly Color TextMuted = Color.FromRgb(0xFAF7F2, 0.72f);
     public static readonly Color TextDark = Color.FromRgb(0x26294D);
-    public static readonly Color TextOnPanelMuted = Color.FromRgb(0x51557A);
+
+    /// <summary>Text on the panels of dialogs and cards (dark on the light panels, light on the night ones).</summary>
+    public static Color PanelText => Palette.PanelText;
+
+    public static Color TextOnPanelMuted => Palette.TextOnPanelMuted;
 
     /// <summary>
     /// The ink that reads best on a fill: light on the deep colours, dark on the bright ones. A fill that is mostly
@@ -55,33 +67,36 @@ public static class Theme
         fill.A < 0.5f || TextLight.ContrastWith(fill) >= TextDark.ContrastWith(fill) ? TextLight : TextDark;
 
     /// <summary>Links and small accents on the light panels: the accent deepened until small text reads on them.</summary>
-    public static readonly Color AccentInk = Color.FromRgb(0xB5461F);
+    public static Color AccentInk => Palette.AccentInk;
 
     // Glass: smoked and translucent over the backdrop, dark enough for light text over the brightest hills, and
     // the darker glass of the round buttons.
     public static readonly Color Glass = Color.FromRgb(0x161A3C, 0.34f);
-    public static readonly Color GlassStrong = Color.FromRgb(0x161A3C, 0.40f);
+    public static Color GlassStrong => Palette.GlassStrong;
     public static readonly Color GlassEdge = Color.FromRgb(0xFFFFFF, 0.30f);
 
     // A locked tile or entry: an opaque muted slate, out of reach on every backdrop without the hills showing through.
     public static readonly Color LockedTile = Color.FromRgb(0x3E4268);
     public static readonly Color LockedTileBottom = Color.FromRgb(0x34385B);
 
-    // The letter wheel: a bright, nearly opaque disc with dark letters, clear on every backdrop; a selected
-    // letter turns white on its accent disc.
-    public static readonly Color WheelDisc = Color.FromRgb(0xFBF7EF, 0.96f);
-    public static readonly Color WheelRing = Color.FromRgb(0x2A2D55, 0.10f);
-    public static readonly Color WheelEdge = Color.FromRgb(0xFFFFFF, 0.85f);
-    public static readonly Color Letter = Color.FromRgb(0x2A2D55);
+    // The letter wheel: a nearly opaque disc, bright with dark letters by day and deep with light ones at night,
+    // clear on every backdrop; a selected letter takes dark ink on its accent disc.
+    public static Color WheelDisc => Palette.WheelDisc;
+    public static Color WheelRing => Palette.WheelRing;
+    public static Color WheelEdge => Palette.WheelEdge;
+    public static Color Letter => Palette.Letter;
+
+    /// <summary>The wheel's letters of the light look, also the letters on the bright level tiles of both.</summary>
+    public static readonly Color LetterInk = Color.FromRgb(0x2A2D55);
     public static readonly Color LetterSelectedDisc = Accent;
     public static readonly Color LetterSelected = TextOn(LetterSelectedDisc);
 
     /// <summary>The line that follows the finger across the wheel; opaque so its joints blend seamlessly.</summary>
     public static readonly Color DragLine = Color.FromRgb(0xFF8A5B);
 
-    // The answer board: light, opaque empty tiles (plain: an outline on every cell is most of a frame's shapes),
-    // accent tiles with dark letters once found.
-    public static readonly Color CellHidden = Color.FromRgb(0xFBF7EF);
+    // The answer board: light, opaque empty tiles by day (plain: an outline on every cell is most of a frame's
+    // shapes), accent tiles with dark letters once found.
+    public static Color CellHidden => Palette.CellHidden;
     public static readonly Color CellRevealed = Accent;
     public static readonly Color CellHinted = Color.FromRgb(0x4FC3B5);
     public static readonly Color CellLetter = TextOn(CellRevealed);
@@ -95,7 +110,28 @@ public static class Theme
     public static readonly Color PreviewValid = Color.FromRgb(0x4A6FE0);
 
     // Dialogs and toasts.
-    public static readonly Color Panel = Color.FromRgb(0xFBF8F3);
+    public static Color Panel => Palette.Panel;
+
+    /// <summary>Inset wells and switch cards on a panel, and their edge.</summary>
+    public static Color PanelWell => Palette.PanelWell;
+
+    public static Color PanelWellEdge => Palette.PanelWellEdge;
+
+    /// <summary>The lower end of a well-coloured button's gradient.</summary>
+    public static Color PanelWellDeep => Palette.PanelWellDeep;
+
+    /// <summary>The empty part of a progress bar on a panel, light enough for dark ink in either look.</summary>
+    public static Color ProgressTrack => Palette.ProgressTrack;
+
+    /// <summary>A text field's placeholder: text fields are white in either look.</summary>
+    public static readonly Color FieldPlaceholder = Color.FromRgb(0x51557A);
+
+    /// <summary>A switch's track while off.</summary>
+    public static Color SwitchOff => Palette.SwitchOff;
+
+    /// <summary>The panel's own ink, for a faint tint at a low opacity (a quiet button on a panel).</summary>
+    public static Color PanelTint => Palette.PanelTint;
+
     public static readonly Color PanelHeader = Color.FromRgb(0xFF8A5B);
     public static readonly Color Dim = Color.FromRgb(0x0A0C1F, 0.60f);
     public static readonly Color Toast = Color.FromRgb(0x171A3A, 0.92f);

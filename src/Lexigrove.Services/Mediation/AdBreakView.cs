@@ -101,7 +101,7 @@ public sealed class AdBreakView
         iconTile.OutlineColor = Theme.Panel;
         UiLayout.AddText(UiLayout.Fill("Glyph", icon), product.Icon, 56f, Color.White, Theme.IconFont);
 
-        UiLayout.AddText(UiLayout.Node("Name", card, Top, new Vector2(0f, -590f), new Vector2(560f, 60f)), product.Name, 46f, Theme.TextDark);
+        UiLayout.AddText(UiLayout.Node("Name", card, Top, new Vector2(0f, -590f), new Vector2(560f, 60f)), product.Name, 46f, Theme.PanelText);
         UiLayout.AddText(UiLayout.Node("Tagline", card, Top, new Vector2(0f, -644f), new Vector2(560f, 40f)), product.Tagline, 28f, Theme.TextOnPanelMuted, Theme.TextFont);
         UiLayout.AddText(UiLayout.Node("Stars", card, Top, new Vector2(-28f, -698f), new Vector2(150f, 36f)), string.Concat(Enumerable.Repeat(Icons.Star, 5)), 28f, Theme.GoldDark, Theme.IconFont);
         UiLayout.AddText(UiLayout.Node("Rating", card, Top, new Vector2(74f, -698f), new Vector2(50f, 36f)), "4.8", 26f, Theme.TextOnPanelMuted, Theme.TextFont);

@@ -39,7 +39,7 @@ public static class BannerStrip
         UiLayout.AddText(UiLayout.Fill("Glyph", icon), product.Icon, 38f, Color.White, Theme.IconFont);
 
         var textLeft = height + 16f;
-        var name = UiLayout.AddText(UiLayout.Node("Name", ad, middle, new Vector2(textLeft + 150f, 16f), new Vector2(300f, 38f)), product.Name, 30f, Theme.TextDark);
+        var name = UiLayout.AddText(UiLayout.Node("Name", ad, middle, new Vector2(textLeft + 150f, 16f), new Vector2(300f, 38f)), product.Name, 30f, Theme.PanelText);
         name.Alignment = TextAlignment.MiddleLeft;
         var tagline = UiLayout.AddText(UiLayout.Node("Tagline", ad, middle, new Vector2(textLeft + 150f, -18f), new Vector2(300f, 30f)), product.Tagline, 19f, Theme.TextOnPanelMuted, Theme.TextFont);
         tagline.Alignment = TextAlignment.MiddleLeft;

@@ -103,7 +103,7 @@ public sealed class OfferWallOverlay : Component
             var row = UiLayout.Node("Task " + (i + 1), panel, new Vector2(0.5f, 1f), new Vector2(0f, -270f - (i * RowStep)), new Vector2(640f, RowHeight));
             var card = UiLayout.AddImage(row, Theme.Panel, cornerRadius: Theme.CornerRadius);
             card.ShadowColor = Theme.Shadow;
-            var name = UiLayout.AddText(UiLayout.Node("Name", row, new Vector2(0f, 0.5f), new Vector2(220f, 30f), new Vector2(400f, 50f)), Tasks[i % Tasks.Length], 28f, Theme.TextDark, Theme.TextFont);
+            var name = UiLayout.AddText(UiLayout.Node("Name", row, new Vector2(0f, 0.5f), new Vector2(220f, 30f), new Vector2(400f, 50f)), Tasks[i % Tasks.Length], 28f, Theme.PanelText, Theme.TextFont);
             name.Alignment = TextAlignment.MiddleLeft;
             var label = UiLayout.AddText(UiLayout.Node("Reward", row, new Vector2(0f, 0.5f), new Vector2(220f, -26f), new Vector2(400f, 44f)), "Reward: " + rewards[i] + " tokens", 24f, Theme.TextOnPanelMuted, Theme.TextFont);
             label.Alignment = TextAlignment.MiddleLeft;

@@ -16,7 +16,7 @@ public static class CashRewardDialogLayout
     public const string Name = "CashReward Dialog";
 
     static readonly Color RayColor = Color.FromRgb(0x7FE0B0, 0.16f);
-    static readonly Color TakeColor = Color.FromRgb(0x26294D, 0.08f);
+    static Color TakeColor => Theme.PanelTint.WithAlpha(0.08f);
 
     public static readonly Template Template = new(Name, _ => Build());
 
@@ -43,14 +43,14 @@ public static class CashRewardDialogLayout
         cash.Alignment = TextAlignment.MiddleLeft;
         var balance = Ui.AddText(Ui.Node("Balance", panel1, top, new Vector2(-56f, -222f), new Vector2(200f, 44f)), "Your balance", Theme.BodyFontSize, Theme.TextOnPanelMuted, Theme.TextFont);
         balance.Alignment = TextAlignment.MiddleRight;
-        var total = Ui.AddText(Ui.Node("TotalCashLab", panel1, top, new Vector2(140f, -222f), new Vector2(170f, 44f)), "", Theme.BodyFontSize, Theme.TextDark, Theme.TextFont);
+        var total = Ui.AddText(Ui.Node("TotalCashLab", panel1, top, new Vector2(140f, -222f), new Vector2(170f, 44f)), "", Theme.BodyFontSize, Theme.PanelText, Theme.TextFont);
         total.Alignment = TextAlignment.MiddleLeft;
         var note = DialogLayout.AddMessage(panel1, "Cash is a game score for fun: it is never paid out.", top, new Vector2(0f, -290f), new Vector2(480f, 70f));
         note.FontSize = 24f;
         note.Alignment = TextAlignment.MiddleCenter;
 
         var panel2 = Ui.Node("CashPanel2", body, top, new Vector2(0f, -170f), new Vector2(512f, 340f));
-        var total2 = Ui.AddText(Ui.Node("TotalCashLab2", panel2, top, new Vector2(0f, -222f), new Vector2(480f, 44f)), "", Theme.BodyFontSize, Theme.TextDark, Theme.TextFont);
+        var total2 = Ui.AddText(Ui.Node("TotalCashLab2", panel2, top, new Vector2(0f, -222f), new Vector2(480f, 44f)), "", Theme.BodyFontSize, Theme.PanelText, Theme.TextFont);
         panel2.GameObject.SetActive(false);
 
         var buttons = Ui.Node("Buttons", body, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(512f, 220f));

@@ -23,10 +23,10 @@ public static class ContactDialogLayout
         intro.Alignment = TextAlignment.MiddleCenter;
 
         var box = Ui.Node("Address", body, top, new Vector2(0f, -170f), new Vector2(500f, 84f));
-        var boxImage = Ui.AddImage(box, Color.FromRgb(0xEFEBF5), ImageShape.Rectangle, 24f);
+        var boxImage = Ui.AddImage(box, Theme.PanelWell, ImageShape.Rectangle, 24f);
         boxImage.OutlineWidth = 2f;
-        boxImage.OutlineColor = Color.FromRgb(0xDCD7E6);
-        var address = Ui.AddText(Ui.Fill("ContentText", box), GameSettings.Current.Platform.ContactText, 30f, Theme.TextDark, Theme.TextFont);
+        boxImage.OutlineColor = Theme.PanelWellEdge;
+        var address = Ui.AddText(Ui.Fill("ContentText", box), GameSettings.Current.Platform.ContactText, 30f, Theme.PanelText, Theme.TextFont);
 
         var copy = Ui.AddLabelButton(Ui.Node("Copy", body, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(320f, 92f)), "Copy", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
 

@@ -20,8 +20,8 @@ public static class ExchangeDialogLayout
     const float Width = 560f;
 
     static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Color Well = Color.FromRgb(0xEFEBF5);
-    static readonly Color WellEdge = Color.FromRgb(0xDCD7E6);
+    static Color Well => Theme.PanelWell;
+    static Color WellEdge => Theme.PanelWellEdge;
 
     public static readonly Template Template = new(Name, _ => Build());
 
@@ -48,7 +48,7 @@ public static class ExchangeDialogLayout
         curCash.Alignment = TextAlignment.MiddleLeft;
         var goal = Ui.AddText(Ui.Node("Goal", cashCard, Top, new Vector2(-60f, -200f), new Vector2(380f, 36f)), "goal $ 100.00", 24f, Theme.TextOnPanelMuted, Theme.TextFont);
         goal.Alignment = TextAlignment.MiddleRight;
-        var cashOut = Ui.AddLabelButton(Ui.Node("CashOutBtn", cashCard, Top, new Vector2(200f, -170f), new Vector2(130f, 64f)), "Cash out", 24f, WellEdge, Color.FromRgb(0xB8B3C6));
+        var cashOut = Ui.AddLabelButton(Ui.Node("CashOutBtn", cashCard, Top, new Vector2(200f, -170f), new Vector2(130f, 64f)), "Cash out", 24f, WellEdge, Theme.PanelWellDeep);
         Ui.AddText(Ui.Node("Lock", cashOut.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(40f)), Icons.Lock, 22f, Theme.TextOnPanelMuted, Theme.IconFont);
 
         var descLab = Note(main, "DescLab", "Cash is a score you earn by winning levels. In this edition of Lexigrove it cannot be paid out.", -290f);
@@ -58,9 +58,9 @@ public static class ExchangeDialogLayout
 
         var tokenPanel = Ui.Node("TokenPanel", main, Top, new Vector2(0f, -440f), new Vector2(Width, 76f));
         WellImage(tokenPanel);
-        var tokensCaption = Ui.AddText(Ui.Node("Caption", tokenPanel, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 50f)), "Tokens", 28f, Theme.TextDark, Theme.TextFont);
+        var tokensCaption = Ui.AddText(Ui.Node("Caption", tokenPanel, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 50f)), "Tokens", 28f, Theme.PanelText, Theme.TextFont);
         tokensCaption.Alignment = TextAlignment.MiddleLeft;
-        var tokenLab = Ui.AddText(Ui.Node("TokenLab", tokenPanel, new Vector2(1f, 0.5f), new Vector2(-230f, 0f), new Vector2(200f, 50f)), "", 32f, Theme.TextDark);
+        var tokenLab = Ui.AddText(Ui.Node("TokenLab", tokenPanel, new Vector2(1f, 0.5f), new Vector2(-230f, 0f), new Vector2(200f, 50f)), "", 32f, Theme.PanelText);
         tokenLab.Alignment = TextAlignment.MiddleRight;
         tokenLab.RectTransform.AnchoredPosition = new Vector2(-130f, 0f);
 
@@ -87,24 +87,24 @@ public static class ExchangeDialogLayout
         emailPanel.GameObject.SetActive(false);
 
         // Method page.
-        var takeAway = Ui.AddText(Ui.Node("takeAwayLab", method, Top, new Vector2(0f, -40f), new Vector2(Width, 60f)), "", Theme.HeadingFontSize, Theme.TextDark);
+        var takeAway = Ui.AddText(Ui.Node("takeAwayLab", method, Top, new Vector2(0f, -40f), new Vector2(Width, 60f)), "", Theme.HeadingFontSize, Theme.PanelText);
         var item1 = Item(method, "item1", "Cash out", "There is no cash out: in this edition of Lexigrove cash is a game score and is never paid out.");
         var item2 = Item(method, "item2", "Store credit", "Cash and tokens never turn into store credit: they are a game score.");
         var item3 = Item(method, "item3", "Gift cards", "Cash and tokens never turn into gift cards: they are a game score.");
         var back = Ui.AddLabelButton(Ui.Node("BackBtn", method, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(320f, 88f)), "Back", Theme.ButtonFontSize, Theme.Secondary, Theme.SecondaryDark);
 
         // Help page.
-        Ui.AddText(Ui.Node("Title", help, Top, new Vector2(0f, -40f), new Vector2(Width, 60f)), "Tokens", Theme.HeadingFontSize, Theme.TextDark);
+        Ui.AddText(Ui.Node("Title", help, Top, new Vector2(0f, -40f), new Vector2(Width, 60f)), "Tokens", Theme.HeadingFontSize, Theme.PanelText);
         DialogLayout.AddMessage(help, "Tasks on the walls pay tokens. Every 10,000 tokens exchange for $ 0.01 of cash score. Like cash, tokens are a game score and are never paid out.", Top, new Vector2(0f, -150f), new Vector2(Width, 140f)).Alignment = TextAlignment.MiddleCenter;
         var tokensWell = Ui.Node("Tokens", help, Top, new Vector2(0f, -290f), new Vector2(Width, 90f));
         WellImage(tokensWell);
-        var tokensName = Ui.AddText(Ui.Node("Caption", tokensWell, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 50f)), "Your tokens", 28f, Theme.TextDark, Theme.TextFont);
+        var tokensName = Ui.AddText(Ui.Node("Caption", tokensWell, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 50f)), "Your tokens", 28f, Theme.PanelText, Theme.TextFont);
         tokensName.Alignment = TextAlignment.MiddleLeft;
-        var curTokens = Ui.AddText(Ui.Node("CurTokensLab", tokensWell, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 50f)), "", 32f, Theme.TextDark);
+        var curTokens = Ui.AddText(Ui.Node("CurTokensLab", tokensWell, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 50f)), "", 32f, Theme.PanelText);
         curTokens.Alignment = TextAlignment.MiddleRight;
         var worthWell = Ui.Node("Worth", help, Top, new Vector2(0f, -400f), new Vector2(Width, 90f));
         WellImage(worthWell);
-        var worthName = Ui.AddText(Ui.Node("Caption", worthWell, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 50f)), "Exchange now", 28f, Theme.TextDark, Theme.TextFont);
+        var worthName = Ui.AddText(Ui.Node("Caption", worthWell, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 50f)), "Exchange now", 28f, Theme.PanelText, Theme.TextFont);
         worthName.Alignment = TextAlignment.MiddleLeft;
         var exchangeCash = Ui.AddText(Ui.Node("ExchangeCashLab", worthWell, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 50f)), "", 32f, HeaderLayout.CashGreenDark);
         exchangeCash.Alignment = TextAlignment.MiddleRight;
@@ -189,7 +189,7 @@ public static class ExchangeDialogLayout
     {
         var item = Ui.Node(name, parent, Top, new Vector2(0f, -260f), new Vector2(Width, 300f));
         WellImage(item);
-        Ui.AddText(Ui.Node("Name", item, Top, new Vector2(0f, -50f), new Vector2(Width, 50f)), title, 34f, Theme.TextDark);
+        Ui.AddText(Ui.Node("Name", item, Top, new Vector2(0f, -50f), new Vector2(Width, 50f)), title, 34f, Theme.PanelText);
         DialogLayout.AddMessage(item, text, Top, new Vector2(0f, -170f), new Vector2(Width - 60f, 160f)).Alignment = TextAlignment.MiddleCenter;
         return item.GameObject;
     }

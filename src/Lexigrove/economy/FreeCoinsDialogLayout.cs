@@ -26,7 +26,7 @@ public static class FreeCoinsDialogLayout
 
         var reward = Ui.Node("Reward", body, top, new Vector2(0f, -90f), new Vector2(320f, 120f));
         CoinArt.Draw(Ui.Node("Coin", reward, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), Vector2.Zero), 100f);
-        var addCoin = Ui.AddText(Ui.Node("AddCoin", reward, new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(160f, 110f)), "+4", 80f, Theme.TextDark);
+        var addCoin = Ui.AddText(Ui.Node("AddCoin", reward, new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(160f, 110f)), "+4", 80f, Theme.PanelText);
         addCoin.Alignment = TextAlignment.MiddleLeft;
         DialogLayout.AddMessage(body, "Watch a short video and 4 coins are yours.", top, new Vector2(0f, -205f), new Vector2(480f, 60f)).Alignment = TextAlignment.MiddleCenter;
 

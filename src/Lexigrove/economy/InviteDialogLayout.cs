@@ -18,8 +18,8 @@ public static class InviteDialogLayout
     const float Width = 540f;
 
     static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Color Well = Color.FromRgb(0xEFEBF5);
-    static readonly Color WellEdge = Color.FromRgb(0xDCD7E6);
+    static Color Well => Theme.PanelWell;
+    static Color WellEdge => Theme.PanelWellEdge;
 
     public static readonly Template Template = new(Name, _ => Build());
 
@@ -44,7 +44,7 @@ public static class InviteDialogLayout
 
         var list = Ui.Node("Friends", body, Top, new Vector2(0f, -640f), new Vector2(Width, 340f));
         WellImage(list);
-        var title = Ui.AddText(Ui.Node("FriendTitle", list, Top, new Vector2(-40f, -36f), new Vector2(400f, 44f)), "", 30f, Theme.TextDark);
+        var title = Ui.AddText(Ui.Node("FriendTitle", list, Top, new Vector2(-40f, -36f), new Vector2(400f, 44f)), "", 30f, Theme.PanelText);
         var help = Ui.AddIconButton(Ui.Node("Help", list, new Vector2(1f, 1f), new Vector2(-44f, -36f), new Vector2(52f)), Icons.Question, Theme.Secondary);
         var useCount = Ui.AddText(Ui.Node("UseCountLab", list, Top, new Vector2(0f, -78f), new Vector2(480f, 36f)), "", 24f, Theme.TextOnPanelMuted, Theme.TextFont);
         var rewardLab = Ui.AddText(Ui.Node("RewardLab", list, Top, new Vector2(0f, -110f), new Vector2(480f, 30f)), "Friends bring no reward in this edition", 22f, Theme.TextOnPanelMuted, Theme.TextFont);
@@ -100,7 +100,7 @@ public static class InviteDialogLayout
         WellImage(row);
         var label = Ui.AddText(Ui.Node("Caption", row, new Vector2(0f, 1f), new Vector2(160f, -24f), new Vector2(280f, 30f)), caption, 22f, Theme.TextOnPanelMuted, Theme.TextFont);
         label.Alignment = TextAlignment.MiddleLeft;
-        var value = Ui.AddText(Ui.Node("Value", row, new Vector2(0f, 0.5f), new Vector2(200f, -12f), new Vector2(360f, 50f)), "", 32f, Theme.TextDark);
+        var value = Ui.AddText(Ui.Node("Value", row, new Vector2(0f, 0.5f), new Vector2(200f, -12f), new Vector2(360f, 50f)), "", 32f, Theme.PanelText);
         value.Alignment = TextAlignment.MiddleLeft;
         var copy = Ui.AddLabelButton(Ui.Node("Copy", row, new Vector2(1f, 0.5f), new Vector2(-76f, 0f), new Vector2(130f, 64f)), "Copy", 26f, Theme.Secondary, Theme.SecondaryDark);
         return (value, copy);

@@ -4,13 +4,14 @@ using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
 using Lexigrove.Settings;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Economy;
 
 /// <summary>
 /// The pause dialog (game screen) and the settings dialog (home screen): the sound and music switches side by
-/// side, large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
+/// side (under them, on the settings dialog only, the calm mode switch and the look row), large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
 /// (the publisher's page, or the privacy policy), and the player id when there is one. The settings dialog closes
 /// with its corner button; the pause dialog with Continue or the back key.
 /// </summary>
@@ -25,7 +26,6 @@ public static class PauseDialogLayout
     const float SwitchStep = 120f;
 
     static readonly Color SwitchOn = Color.FromRgb(0x3DBE84);
-    static readonly Color SwitchOff = Color.FromRgb(0xC9C6D6);
 
     public static readonly Template Pause = new(PauseName, _ => Build(PauseName, "Paused", settings: false));
 
@@ -35,8 +35,9 @@ public static class PauseDialogLayout
     {
         // The pause dialog's Continue, or the settings' row of backup buttons.
         var buttons = 4;
-        var calmRow = settings ? SwitchStep : 0f;
-        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + calmRow));
+        // Calm mode and the look each take a row of their own under the switches.
+        var settingRows = settings ? 2f * SwitchStep : 0f;
+        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + settingRows));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
@@ -48,9 +49,10 @@ public static class PauseDialogLayout
             // A wide card of its own: no advertisements, cash or offer walls, and videos that pay at once.
             var calm = Ui.Node("Calm", body, top, new Vector2(0f, -70f - SwitchStep), new Vector2(512f, 110f));
             AddSwitch<CalmModeToggle>(calm, "Calm mode: no ads or cash", Icons.Leaf, 0f, width: 504f);
+            AddLook(Ui.Node("Look", body, top, new Vector2(0f, -70f - (2f * SwitchStep)), new Vector2(504f, 104f)));
         }
 
-        var y = -190f - calmRow;
+        var y = -190f - settingRows;
         Button? resume = null;
         if (!settings)
         {
@@ -148,20 +150,45 @@ public static class PauseDialogLayout
     static void AddSwitch<T>(RectTransform row, string name, string icon, float x, float width = 240f) where T : WordGame_ToggleButton, new()
     {
         var rect = Ui.Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(width, 104f));
-        var card = Ui.AddImage(rect, Color.FromRgb(0xEFEBF5), ImageShape.Rectangle, 26f);
+        var card = Ui.AddImage(rect, Theme.PanelWell, ImageShape.Rectangle, 26f);
         card.OutlineWidth = 2f;
-        card.OutlineColor = Color.FromRgb(0xDCD7E6);
-        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.TextDark, Theme.IconFont);
-        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 144f) / 2f), 0f), new Vector2(width - 144f, 50f)), name, 28f, Theme.TextDark, Theme.TextFont);
+        card.OutlineColor = Theme.PanelWellEdge;
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.PanelText, Theme.IconFont);
+        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 144f) / 2f), 0f), new Vector2(width - 144f, 50f)), name, 28f, Theme.PanelText, Theme.TextFont);
         caption.Alignment = TextAlignment.MiddleLeft;
         var on = Track(rect, "On", SwitchOn, knobRight: true);
-        var off = Track(rect, "Off", SwitchOff, knobRight: false);
+        var off = Track(rect, "Off", Theme.SwitchOff, knobRight: false);
         rect.GameObject.AddComponent<Button>();
         rect.GameObject.AddComponent<T>(toggle =>
         {
             toggle.on = on;
             toggle.off = off;
         });
+    }
+
+    // The light or night look, or the desktop's: three choices on a card like the switches'.
+    static void AddLook(RectTransform rect)
+    {
+        var card = Ui.AddImage(rect, Theme.PanelWell, ImageShape.Rectangle, 26f);
+        card.OutlineWidth = 2f;
+        card.OutlineColor = Theme.PanelWellEdge;
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), Icons.Moon, 30f, Theme.PanelText, Theme.IconFont);
+        (PaletteChoice Choice, string Label)[] choices = [(PaletteChoice.Light, "Light"), (PaletteChoice.Dark, "Dark"), (PaletteChoice.FollowDesktop, "Desktop")];
+        for (var i = 0; i < choices.Length; i++)
+        {
+            var (choice, label) = choices[i];
+            var option = Ui.Node(label, rect, new Vector2(0f, 0.5f), new Vector2(144f + (i * 136f), 0f), new Vector2(128f, 64f));
+            var face = Ui.AddImage(option, Theme.PanelWellEdge, ImageShape.Rectangle, 20f);
+            var text = Ui.AddText(Ui.Fill("Label", option), label, 26f, Theme.PanelText, Theme.TextFont);
+            option.GameObject.AddComponent<Button>();
+            option.GameObject.AddComponent<PaletteOption>(o =>
+            {
+                o.Choice = choice;
+                o.Face = face;
+                o.Label = text;
+                o.Dialog = DialogType.Setting;
+            });
+        }
     }
 
     static GameObject Track(RectTransform parent, string name, Color color, bool knobRight)

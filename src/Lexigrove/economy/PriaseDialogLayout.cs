@@ -18,7 +18,7 @@ public static class PriaseDialogLayout
     const float StarSize = 88f;
     const float StarStep = 100f;
 
-    static readonly Color EmptyStar = Color.FromRgb(0xDCD7E6);
+    static Color EmptyStar => Theme.PanelWellEdge;
 
     public static readonly Template Template = new(Name, _ => Build());
 
@@ -31,7 +31,7 @@ public static class PriaseDialogLayout
         var top = new Vector2(0.5f, 1f);
         var question = DialogLayout.AddMessage(body, "Enjoying the game? Tell us with a few stars.", top, new Vector2(0f, -40f), new Vector2(500f, 80f));
         question.Alignment = TextAlignment.MiddleCenter;
-        question.Color = Theme.TextDark;
+        question.Color = Theme.PanelText;
 
         var row = Ui.Node("Stars", body, top, new Vector2(0f, -150f), new Vector2(5 * StarStep, StarSize));
         var starButtons = new List<Button>();
@@ -54,7 +54,7 @@ public static class PriaseDialogLayout
         rewardCard.OutlineWidth = 2f;
         rewardCard.OutlineColor = Theme.Gold;
         CoinArt.Draw(Ui.Node("Coin", reward, new Vector2(0f, 0.5f), new Vector2(52f, 0f), Vector2.Zero), 52f);
-        var offer = Ui.AddText(Ui.Node("Offer", reward, new Vector2(0f, 0.5f), new Vector2(170f, 14f), new Vector2(160f, 50f)), "+200", 40f, Theme.TextDark);
+        var offer = Ui.AddText(Ui.Node("Offer", reward, new Vector2(0f, 0.5f), new Vector2(170f, 14f), new Vector2(160f, 50f)), "+200", 40f, Theme.PanelText);
         offer.Alignment = TextAlignment.MiddleLeft;
         var thanks = Ui.AddText(Ui.Node("Thanks", reward, new Vector2(0f, 0.5f), new Vector2(170f, -26f), new Vector2(160f, 30f)), "a thank-you gift", 22f, Theme.TextOnPanelMuted, Theme.TextFont);
         thanks.Alignment = TextAlignment.MiddleLeft;

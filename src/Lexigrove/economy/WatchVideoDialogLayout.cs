@@ -45,7 +45,7 @@ public static class WatchVideoDialogLayout
         var (panel2, collect) = Page(body, "Collect");
         var reward = Ui.Node("Reward", collect, top, new Vector2(0f, -100f), new Vector2(320f, 120f));
         CoinArt.Draw(Ui.Node("Coin", reward, new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f), Vector2.Zero), 100f);
-        var coinText = Ui.AddText(Ui.Node("CoinText", reward, new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(180f, 110f)), "+ 30", 72f, Theme.TextDark);
+        var coinText = Ui.AddText(Ui.Node("CoinText", reward, new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(180f, 110f)), "+ 30", 72f, Theme.PanelText);
         coinText.Alignment = TextAlignment.MiddleLeft;
         var claim = Ui.AddLabelButton(Ui.Node("Claim", collect, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(380f, 96f)), "Collect", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
         var again = Ui.AddLabelButton(Ui.Node("WatchAgain", collect, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(380f, 88f)), "Collect & watch again", 30f, Theme.Gold, Theme.GoldDark);

@@ -41,7 +41,7 @@ public static class WinDialogLayout
         var halo = Ui.AddImage(Ui.Node("Halo", reward, new Vector2(0.5f, 0.5f), new Vector2(-64f, 0f), new Vector2(150f)), Theme.Gold.WithAlpha(0.22f), ImageShape.Circle);
         halo.RaycastTarget = false;
         CoinArt.Draw(Ui.Node("Coin", reward, new Vector2(0.5f, 0.5f), new Vector2(-64f, 0f), Vector2.Zero), 104f);
-        var addCoin = Ui.AddText(Ui.Node("AddCoin", reward, new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(180f, 110f)), "+5", 84f, Theme.TextDark);
+        var addCoin = Ui.AddText(Ui.Node("AddCoin", reward, new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(180f, 110f)), "+5", 84f, Theme.PanelText);
         addCoin.Alignment = TextAlignment.MiddleLeft;
 
         var tip = DialogLayout.AddMessage(body, "", top, new Vector2(0f, -250f), new Vector2(480f, 80f));

@@ -16,8 +16,6 @@ public static class ExtraWordDialogLayout
     const float BarWidth = 440f;
     const float BarHeight = 44f;
 
-    static readonly Color Track = Color.FromRgb(0x26294D, 0.12f);
-
     public static readonly Template Template = new("ExtraWord Dialog", _ => Build());
 
     static GameObject Build()
@@ -37,7 +35,7 @@ public static class ExtraWordDialogLayout
         explain.Color = Theme.TextOnPanelMuted;
 
         var track = Ui.Node("Progress Track", body, top, new Vector2(0f, -290f), new Vector2(BarWidth, BarHeight));
-        Ui.AddImage(track, Track, ImageShape.Rectangle, BarHeight / 2f).RaycastTarget = false;
+        Ui.AddImage(track, Theme.ProgressTrack, ImageShape.Rectangle, BarHeight / 2f).RaycastTarget = false;
         var fill = Ui.Node("Progress", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BarWidth, BarHeight));
         fill.Pivot = new Vector2(0f, 0.5f);
         var bar = Ui.AddImage(fill, Theme.AccentLight, ImageShape.Rectangle, BarHeight / 2f);

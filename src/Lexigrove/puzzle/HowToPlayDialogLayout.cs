@@ -26,7 +26,7 @@ public static class HowToPlayDialogLayout
 
         var lines = DialogLayout.AddMessage(body, "Slide across the letters to spell a word.\nLet go, and it lands on the board.\nFind every word to finish the level.", top, new Vector2(0f, -455f), new Vector2(500f, 150f));
         lines.LineSpacing = 1.15f;
-        lines.Color = Theme.TextDark;
+        lines.Color = Theme.PanelText;
 
         var play = Ui.AddLabelButton(Ui.Node("Got It", body, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 88f)), "Got it!", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
 
@@ -78,7 +78,7 @@ public static class HowToPlayDialogLayout
         {
             var mark = Ui.AddImage(Ui.Node("Selected " + Word[k], picture, centre, slots[k], new Vector2(54f)), Theme.LetterSelectedDisc, ImageShape.Circle);
             mark.RaycastTarget = false;
-            Ui.AddText(Ui.Fill("Letter", mark.RectTransform), Word[k], 40f, Theme.Letter);
+            Ui.AddText(Ui.Fill("Letter", mark.RectTransform), Word[k], 40f, Theme.LetterSelected);
         }
 
         // The fingertip resting on the last letter, with a ripple breathing around it.

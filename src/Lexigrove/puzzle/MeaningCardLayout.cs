@@ -40,7 +40,7 @@ public static class MeaningCardLayout
 
         var meaningRect = Ui.Node("Meaning", card, new Vector2(0.5f, 1f), new Vector2(0f, -RibbonHeight / 2f - 24f), new Vector2(CardSize.X - 80f, CardSize.Y - 150f));
         meaningRect.Pivot = new Vector2(0.5f, 1f);
-        var meaning = Ui.AddText(meaningRect, "", Theme.BodyFontSize, Theme.TextDark, Theme.TextFont);
+        var meaning = Ui.AddText(meaningRect, "", Theme.BodyFontSize, Theme.PanelText, Theme.TextFont);
         meaning.Wrap = true;
         meaning.Alignment = TextAlignment.TopLeft;
         meaning.LineSpacing = 1.1f;

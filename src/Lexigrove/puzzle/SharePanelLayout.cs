@@ -32,7 +32,7 @@ public static class SharePanelLayout
         var panel = Ui.Node("Panel", layer, new Vector2(0.5f, 0f), panelOut.AnchoredPosition, new Vector2(Canvas.DesignWidth, PanelHeight));
         var card = Ui.AddImage(panel, Theme.Panel, ImageShape.Rectangle, Theme.PanelCornerRadius);
         card.ShadowColor = Theme.Shadow;
-        var title = Ui.AddText(Ui.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(640f, 56f)), "Stuck? Ask a friend!", Theme.HeadingFontSize, Theme.TextDark);
+        var title = Ui.AddText(Ui.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(640f, 56f)), "Stuck? Ask a friend!", Theme.HeadingFontSize, Theme.PanelText);
         title.RaycastTarget = false;
         var ask = Ui.AddLabelButton(Ui.Node("AskFriend", panel, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(420f, 88f)), "Ask a friend", Theme.ButtonFontSize, Theme.SecondaryDark, Theme.Secondary);
         var close = Ui.AddLabelButton(Ui.Node("NotNow", panel, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(300f, 72f)), "Not now", 30f, Theme.AccentLight, Theme.AccentDark);

@@ -25,7 +25,7 @@ public sealed record LevelTileArt(Color Top, Color Bottom, Color Outline, float 
             badgeIcon.Value = Icon;
         if (levelText != null)
             levelText.Color = Ink.WithAlpha(LetterAlpha);
-        var letterInk = Ink == Theme.TextDark ? Theme.Letter : Ink;
+        var letterInk = Ink == Theme.TextDark ? Theme.LetterInk : Ink;
         foreach (var letter in letters)
             letter.Color = letterInk.WithAlpha(LetterAlpha);
     }

@@ -29,6 +29,8 @@ internal sealed class StateSession
 
     public Signal<bool> CalmModeChanged { get; } = new();
 
+    public Signal<PaletteChoice> PaletteChanged { get; } = new();
+
     /// <summary>How many save-together scopes are open; saves inside them wait for the outermost one to end.</summary>
     public int SaveTogetherDepth { get; set; }
 

@@ -1,4 +1,5 @@
 using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.UI;
 
@@ -39,15 +40,28 @@ public sealed record GrovePalette(Color SkyTop, Color SkyBottom, Color Sun, Colo
 
     /// <summary>
     /// The palette of a sub-chapter's run: its family's colours, each later run of the family leaning a little
-    /// further towards the next family, so every theme looks its own and the seasons turn gradually.
+    /// further towards the next family, so every theme looks its own and the seasons turn gradually. In the night
+    /// look (<see cref="Theme.Palette"/>) the same scene is seen after dark.
     /// </summary>
     public static GrovePalette ForSubChapter(int subWorld)
     {
         var run = RunOf(subWorld);
         var family = run / RunsPerFamily % Families.Length;
         var lean = run % RunsPerFamily / (float)RunsPerFamily * 0.6f;
-        return Lerp(Families[family], Families[(family + 1) % Families.Length], lean);
+        var palette = Lerp(Families[family], Families[(family + 1) % Families.Length], lean);
+        return Theme.Palette.IsDark ? palette.AtNight() : palette;
     }
+
+    // The sky and hills sink towards black, the horizon's glow most of all; the sun stays bright as a moon and the
+    // motes glow on like fireflies.
+    GrovePalette AtNight() => new(
+        Shade(SkyTop, 0.45f),
+        Shade(SkyBottom, 0.6f),
+        Shade(Sun, 0.1f),
+        Shade(FarHill, 0.55f),
+        Shade(MidHill, 0.55f),
+        Shade(NearHill, 0.5f),
+        Mote);
 
     /// <summary>The colour <paramref name="share"/> of the way from <paramref name="color"/> to black, keeping its opacity.</summary>
     public static Color Shade(Color color, float share) => Color.Lerp(color, Color.Black.WithAlpha(color.A), share);

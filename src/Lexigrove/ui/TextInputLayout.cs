@@ -12,7 +12,7 @@ public static class TextInputLayout
         var inner = new Vector2(box.SizeDelta.X - 36f, box.SizeDelta.Y);
         var text = Ui.AddText(Ui.Node("Text", box, new Vector2(0.5f, 0.5f), Vector2.Zero, inner), "", fontSize, Theme.TextDark, Theme.TextFont);
         text.Alignment = TextAlignment.MiddleLeft;
-        var hint = Ui.AddText(Ui.Node("Placeholder", box, new Vector2(0.5f, 0.5f), Vector2.Zero, inner), placeholder, fontSize, Theme.TextOnPanelMuted, Theme.TextFontRegular);
+        var hint = Ui.AddText(Ui.Node("Placeholder", box, new Vector2(0.5f, 0.5f), Vector2.Zero, inner), placeholder, fontSize, Theme.FieldPlaceholder, Theme.TextFontRegular);
         hint.Alignment = TextAlignment.MiddleLeft;
         var caret = Ui.Node("Caret", text.GameObject.RectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(3f, fontSize * 1.2f));
         Ui.AddImage(caret, Theme.AccentDark).RaycastTarget = false;

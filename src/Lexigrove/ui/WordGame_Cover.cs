@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
+using Lexigrove.Engine.UI;
 
 namespace Lexigrove.UI;
 
@@ -38,7 +39,26 @@ public sealed class WordGame_Cover : Component
     protected override void Start()
     {
         Follow();
-        Own(Runtime.Scenes.SceneLoaded.Subscribe(_ => Follow()));
+        Own(Runtime.Scenes.SceneLoaded.Subscribe(_ =>
+        {
+            Paint();
+            Follow();
+        }));
+    }
+
+    // The bars outlive the screens, and a change of look rebuilds the screen: each new one has them take the
+    // backdrop's colours of the look in use.
+    void Paint()
+    {
+        foreach (var side in new[] { left, right })
+        {
+            if (side?.GameObject.GetComponent<Image>() is { } image)
+                (image.Color, image.GradientColor) = (Theme.BackgroundTop, Theme.BackgroundBottom);
+        }
+        if (above?.GameObject.GetComponent<Image>() is { } top)
+            top.Color = Theme.BackgroundTop;
+        if (word_below?.GameObject.GetComponent<Image>() is { } bottom)
+            bottom.Color = Theme.BackgroundBottom;
     }
 
     protected override void OnDestroy() => _subscription?.Dispose();

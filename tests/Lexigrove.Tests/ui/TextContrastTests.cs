@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Scenes;
 using Lexigrove.State;
@@ -15,23 +16,36 @@ public sealed class TextContrastTests(ITestOutputHelper output)
 {
     const float LargeDesignSize = 32f;
 
-    // Every screen over the grove of each family of themes, from dawn to the golden evening.
-    public static TheoryData<SceneEnum, int> Screens()
+    static readonly PaletteChoice[] Looks = [PaletteChoice.Light, PaletteChoice.Dark];
+
+    // Every screen over the grove of each family of themes, from dawn to the golden evening, in either look.
+    public static TheoryData<SceneEnum, int, PaletteChoice> Screens()
     {
-        var data = new TheoryData<SceneEnum, int>();
+        var data = new TheoryData<SceneEnum, int, PaletteChoice>();
         foreach (var scene in new[] { SceneEnum.Home, SceneEnum.LevelList, SceneEnum.Game, SceneEnum.PackList, SceneEnum.ChapterList })
         {
             for (var family = 0; family < GrovePalette.FamilyCount; family++)
-                data.Add(scene, family);
+            {
+                foreach (var look in Looks)
+                    data.Add(scene, family, look);
+            }
         }
         return data;
     }
 
+    // A player who chose the look in an earlier game.
+    static MemoryKeyValueStore PlayerIn(PaletteChoice look)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.Palette, (int)look);
+        return store;
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_screen_text_stands_out_from_what_is_behind_it(SceneEnum scene, int family)
+    public void Every_screen_text_stands_out_from_what_is_behind_it(SceneEnum scene, int family, PaletteChoice look)
     {
-        using var game = GameHarness.Start();
+        using var game = GameHarness.Start(PlayerIn(look));
         // What the header and the dialogs show depends on the configuration: read it before the frame is.
         game.WaitForConfig();
         var subWorld = family * GrovePalette.RunsPerFamily * GrovePalette.SubChaptersPerRun;
@@ -50,23 +64,31 @@ public sealed class TextContrastTests(ITestOutputHelper output)
             game.RunUntil(() => game.ActiveScene == (int)scene, seconds: 2f);
             game.Advance(1.5f);
         }
-        AssertLegible(game, $"{scene} over family {family}");
+        AssertLegible(game, $"{scene} over family {family} ({look})");
     }
 
-    public static TheoryData<DialogType> Dialogs() =>
-        [.. Enum.GetValues<DialogType>().Where(t => GameMasterTemplate.DialogTemplates()[(int)t] != null)];
+    public static TheoryData<DialogType, PaletteChoice> Dialogs()
+    {
+        var data = new TheoryData<DialogType, PaletteChoice>();
+        foreach (var type in Enum.GetValues<DialogType>().Where(t => GameMasterTemplate.DialogTemplates()[(int)t] != null))
+        {
+            foreach (var look in Looks)
+                data.Add(type, look);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Every_dialog_text_stands_out_from_what_is_behind_it(DialogType type)
+    public void Every_dialog_text_stands_out_from_what_is_behind_it(DialogType type, PaletteChoice look)
     {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
+        using var game = GameHarness.StartAtLevel(0, 0, 1, PlayerIn(look));
         game.WaitForConfig();
         game.Advance(1f);
         game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
         game.WaitForPoppedIn(type);
         game.Advance(2f);
-        AssertLegible(game, type.ToString());
+        AssertLegible(game, $"{type} ({look})");
     }
 
     void AssertLegible(GameHarness game, string where)
