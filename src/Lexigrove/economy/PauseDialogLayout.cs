@@ -10,7 +10,7 @@ namespace Lexigrove.Economy;
 
 /// <summary>
 /// The pause dialog (game screen) and the settings dialog (home screen): the sound and music switches side by
-/// side, large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
+/// side (on the settings dialog also the calm mode and reduced motion cards), large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
 /// (the publisher's page, or the privacy policy), and the player id when there is one. The settings dialog closes
 /// with its corner button; the pause dialog with Continue or the back key.
 /// </summary>
@@ -34,8 +34,9 @@ public static class PauseDialogLayout
     static GameObject Build(string name, string title, bool settings)
     {
         var buttons = settings ? 3 : 4;
-        var calmRow = settings ? SwitchStep : 0f;
-        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + calmRow));
+        // The settings dialog's two wide switch cards, a row each under the sound and music switches.
+        var switchRows = settings ? 2f * SwitchStep : 0f;
+        var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + switchRows));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
@@ -47,9 +48,12 @@ public static class PauseDialogLayout
             // A wide card of its own: no advertisements, cash or offer walls, and videos that pay at once.
             var calm = Ui.Node("Calm", body, top, new Vector2(0f, -70f - SwitchStep), new Vector2(512f, 110f));
             AddSwitch<CalmModeToggle>(calm, "Calm mode: no ads or cash", Icons.Leaf, 0f, width: 504f);
+            // Flights fade in where they land; rays, drift and the rolling lines stand still.
+            var still = Ui.Node("Motion", body, top, new Vector2(0f, -70f - (2f * SwitchStep)), new Vector2(512f, 110f));
+            AddSwitch<ReducedMotionToggle>(still, "Reduced motion", Icons.Pause, 0f, width: 504f);
         }
 
-        var y = -190f - calmRow;
+        var y = -190f - switchRows;
         Button? resume = null;
         if (!settings)
         {

@@ -58,6 +58,9 @@ public static class PrefKeys
     /// <summary>1 while the player has calm mode on (<see cref="CalmMode"/>); absent means off.</summary>
     public const string CalmMode = "lexigrove_calm_mode";
 
+    /// <summary>1 while the player has reduced motion on (<see cref="ReducedMotion"/>); absent means off.</summary>
+    public const string ReducedMotion = "lexigrove_reduced_motion";
+
     /// <summary>Followed by a scene name: how many times that scene was entered.</summary>
     public const string NumOfEnterSceneStem = "lexigrove_numof_enter_scene_";
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
 namespace Lexigrove.UI;
 
 /// <summary>
 /// Sways its interface object gently from side to side about where it was placed: one slow sine on real time
 /// (in the backdrop's steps, <see cref="AmbientClock"/>),
-/// so the backdrop keeps breathing while the game clock stands still.
+/// so the backdrop keeps breathing while the game clock stands still. It stays where it is while reduced motion is on.
 /// </summary>
 public sealed class BackdropDrift : Component
 {
@@ -25,6 +26,8 @@ public sealed class BackdropDrift : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.IsOn)
+            return;
         var angle = Phase + (AmbientClock.Now * 2f * MathF.PI / Period);
         RectTransform.AnchoredPosition = _rest + new Vector2(Amplitude * MathF.Sin(angle), 0f);
     }
