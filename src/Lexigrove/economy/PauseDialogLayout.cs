@@ -10,9 +10,10 @@ namespace Lexigrove.Economy;
 
 /// <summary>
 /// The pause dialog (game screen) and the settings dialog (home screen): the sound and music switches side by
-/// side (on the settings dialog also the calm mode and reduced motion cards), large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
-/// (the publisher's page, or the privacy policy), and the player id when there is one. The settings dialog closes
-/// with its corner button; the pause dialog with Continue or the back key.
+/// side (on the settings dialog also the calm mode and reduced motion cards), large buttons (Continue on the pause
+/// dialog only, How to play, Levels, Contact us), a web link under them (the publisher's page, or the privacy
+/// policy), and the player id when there is one. The settings dialog closes with its corner button; the pause
+/// dialog with Continue or the back key.
 /// </summary>
 public static class PauseDialogLayout
 {

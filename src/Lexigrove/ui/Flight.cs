@@ -26,7 +26,10 @@ public static class Flight
         return Tween.Fade(group, 1f, seconds);
     }
 
-    /// <summary>As <see cref="Along(Transform, IReadOnlyList{Vector3}, float)"/>, growing or shrinking on the way to <paramref name="landingScale"/> in <paramref name="scaleSeconds"/>; it has that size from the start when it only fades.</summary>
+    /// <summary>
+    /// As <see cref="Along(Transform, IReadOnlyList{Vector3}, float)"/>, growing or shrinking on the way to
+    /// <paramref name="landingScale"/> in <paramref name="scaleSeconds"/>; a piece that only fades has that size from the start.
+    /// </summary>
     public static Tween Along(Transform piece, IReadOnlyList<Vector3> path, float seconds, Vector3 landingScale, float scaleSeconds)
     {
         var flight = Along(piece, path, seconds);
