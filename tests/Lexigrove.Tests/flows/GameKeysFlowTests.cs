@@ -11,21 +11,22 @@ public sealed class GameKeysFlowTests
     const string Pause = "Pause Dialog/Card/Body";
 
     // Level 0/3/2: its answers have meanings, so the meaning clue is on offer; the balance pays for everything.
-    static GameHarness AtLevel()
+    static (GameHarness Game, string Wheel) AtLevel()
     {
         var game = GameHarness.StartAtLevel(0, 3, 2);
         Glossary.Of(game.Runtime).WaitUntilRead();
         game.StepFrames(2);
         WordGame_MoneyManager.Money_SetBalance(500);
-        return game;
+        return (game, game.WheelLettersAsSeen());
     }
 
-    // What the side buttons change: the coins, the revealed cells, the wheel's order, the card and its clue.
-    static string Outcome(GameHarness game)
+    // What the side buttons change: the coins, the revealed cells, whether the wheel was mixed (its new order is the
+    // run's random draw), the card and its clue.
+    static string Outcome(GameHarness game, string wheel)
     {
         var card = MeaningCard.instance!;
         var cells = string.Concat(game.Board.lines.SelectMany(l => l.cells).Select(c => c.isShown ? '#' : '.'));
-        return $"{game.Coins} {cells} {game.WheelLettersAsSeen()} {card.IsOpen} {card.IsClue} {card.wordText!.Value}";
+        return $"{game.Coins} {cells} {game.WheelLettersAsSeen() != wheel} {card.IsOpen} {card.IsClue} {card.wordText!.Value}";
     }
 
     // The pause dialog opened and closed again, with the key typed while it is up, if one is given.
@@ -52,25 +53,27 @@ public sealed class GameKeysFlowTests
     {
         string before;
         string clicked;
-        using (var game = AtLevel())
+        var (game, wheel) = AtLevel();
+        using (game)
         {
-            before = Outcome(game);
+            before = Outcome(game, wheel);
             PauseAndGoOn(game, typed: null);
             game.Click(GameHarness.GameCanvas + "/" + button);
             game.Advance(0.5f);
-            clicked = Outcome(game);
+            clicked = Outcome(game, wheel);
         }
         Assert.NotEqual(before, clicked);
 
-        using (var game = AtLevel())
+        (game, wheel) = AtLevel();
+        using (game)
         {
             PauseAndGoOn(game, typed: key);
-            Assert.Equal(before, Outcome(game));
+            Assert.Equal(before, Outcome(game, wheel));
 
             game.Host.Type(key.ToString());
             game.StepFrames();
             game.Advance(0.5f);
-            Assert.Equal(clicked, Outcome(game));
+            Assert.Equal(clicked, Outcome(game, wheel));
         }
     }
 

@@ -150,10 +150,14 @@ public sealed class ReducedMotionFlowTests
             game.StepFrames();
         }
 
-        Assert.Equal(roll.tempData.Take(shown.Count), shown.Select(s => s.Text));
-        Assert.True(shown.Count >= 3, $"{shown.Count} lines in 10 s");
-        // A scroll from below the strip to its middle is 0.55 world units at 0.2 a second.
-        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(pair.Second.At - pair.First.At, 2.7, 2.8));
+        // The home screen may have been up for a while before: the lines go on in order from wherever they were.
+        Assert.True(shown.Count >= 4, $"{shown.Count} lines in 10 s");
+        var first = roll.tempData.ToList().IndexOf(shown[0].Text);
+        Assert.Equal(shown.Select((_, i) => roll.tempData[(first + i) % roll.tempData.Count]), shown.Select(s => s.Text));
+        // A scroll from below the strip to its middle is 0.55 world units at 0.2 a second. The first line seen may
+        // have been up already, so its time is not a whole turn.
+        var turns = shown.Skip(1).ToList();
+        Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.InRange(pair.Second.At - pair.First.At, 2.7, 2.8));
         Assert.All(places, at => Assert.True(Vector3.Distance(at, places[0]) < Still, $"a line at {at}, the first at {places[0]}"));
     }
 
