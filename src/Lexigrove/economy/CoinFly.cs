@@ -6,12 +6,14 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
+using Lexigrove.UI;
 
 namespace Lexigrove.Economy;
 
 /// <summary>
 /// The coin-fly effect of the reward dialogs: coins fly one by one, 0.1 s apart, along a bent curve from a
-/// dialog to the coin balance and credit the wallet as each one lands (<see cref="RubyFly"/>).
+/// dialog to the coin balance and credit the wallet as each one lands (<see cref="RubyFly"/>); with reduced motion
+/// they fade in at the balance instead (<see cref="Flight"/>).
 /// </summary>
 public static class CoinFly
 {
@@ -65,8 +67,7 @@ public static class CoinFly
         var fly = coin.GetComponent<RubyFly>();
         if (fly != null)
             fly.Prepaid = prepaid;
-        Tween.MovePathAtSpeed(coin.Transform, path, Speed).OnComplete(() => fly?.OnMoveComplete());
-        Tween.ScaleTo(coin.Transform, new Vector3(finalScale), ScaleSeconds);
+        Flight.Along(coin.Transform, path, CatmullRom.Length(path) / Speed, new Vector3(finalScale), ScaleSeconds).OnComplete(() => fly?.OnMoveComplete());
     }
 
     // A top-level canvas of the current scene: coins still in the air vanish with the scene, as their credit does.

@@ -11,9 +11,10 @@ namespace Lexigrove.Economy;
 
 /// <summary>
 /// The pause dialog (game screen) and the settings dialog (home screen): the sound and music switches side by
-/// side (under them, on the settings dialog only, the calm mode switch and the look row), large buttons (Continue on the pause dialog only, How to play, Levels, Contact us), a web link under them
-/// (the publisher's page, or the privacy policy), and the player id when there is one. The settings dialog closes
-/// with its corner button; the pause dialog with Continue or the back key.
+/// side (on the settings dialog also the calm mode, look and reduced motion cards), large buttons (Continue on the
+/// pause dialog only, How to play, Levels, Contact us), a web link under them (the publisher's page, or the privacy
+/// policy), and the player id when there is one. The settings dialog closes with its corner button; the pause
+/// dialog with Continue or the back key.
 /// </summary>
 public static class PauseDialogLayout
 {
@@ -35,8 +36,8 @@ public static class PauseDialogLayout
     {
         // The pause dialog's Continue, or the settings' row of backup buttons.
         var buttons = 4;
-        // Calm mode and the look each take a row of their own under the switches.
-        var settingRows = settings ? 2f * SwitchStep : 0f;
+        // Calm mode, the look and reduced motion each take a row of their own under the switches.
+        var settingRows = settings ? 3f * SwitchStep : 0f;
         var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + settingRows));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
@@ -50,6 +51,9 @@ public static class PauseDialogLayout
             var calm = Ui.Node("Calm", body, top, new Vector2(0f, -70f - SwitchStep), new Vector2(512f, 110f));
             AddSwitch<CalmModeToggle>(calm, "Calm mode: no ads or cash", Icons.Leaf, 0f, width: 504f);
             AddLook(Ui.Node("Look", body, top, new Vector2(0f, -70f - (2f * SwitchStep)), new Vector2(504f, 104f)));
+            // Flights fade in where they land; rays, drift and the rolling lines stand still.
+            var still = Ui.Node("Motion", body, top, new Vector2(0f, -70f - (3f * SwitchStep)), new Vector2(512f, 110f));
+            AddSwitch<ReducedMotionToggle>(still, "Reduced motion", Icons.Pause, 0f, width: 504f);
         }
 
         var y = -190f - settingRows;

@@ -71,7 +71,7 @@ public sealed class Cell : Component
         revealedTile?.GameObject.SetActive(true);
     }
 
-    /// <summary>Flies the letter from the preview bubble along a slight arc into the cell, shrinking to its own size.</summary>
+    /// <summary>Flies the letter from the preview bubble along a slight arc into the cell, shrinking to its own size (with reduced motion it fades in there).</summary>
     public void Animate()
     {
         if (letterText == null)
@@ -88,8 +88,7 @@ public sealed class Cell : Component
             widget.SetParent(layer, worldPositionStays: false);
         widget.Position = from;
         widget.LocalScale = LocalScaleFor(preview?.text?.Transform.LossyScale ?? Transform.LossyScale * originLetterScale, widget.Parent);
-        Tween.MovePath(widget, [from, mid, to], FlySeconds).OnComplete(OnMoveToComplete);
-        Tween.ScaleTo(widget, LocalScaleFor(Transform.LossyScale * originLetterScale, widget.Parent), FlySeconds);
+        Flight.Along(widget, [from, mid, to], FlySeconds, LocalScaleFor(Transform.LossyScale * originLetterScale, widget.Parent), FlySeconds).OnComplete(OnMoveToComplete);
     }
 
     /// <summary>The letter has landed: back under the cell, the tile revealed, and a pop.</summary>

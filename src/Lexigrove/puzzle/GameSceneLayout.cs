@@ -62,7 +62,7 @@ public static class GameSceneLayout
         var shuffle = SideButton(canvas, "Shuffle", ShuffleCentre, Icons.Shuffle);
         var hint = SideButton(canvas, "Hint", HintCentre, Icons.Hint);
         var (hintCoin, hintVideo) = HintBadges(hint.RectTransform);
-        AddMeaningClue(hint.RectTransform);
+        var clue = AddMeaningClue(hint.RectTransform);
         var freeVideo = Ui.AddIconButton(Ui.Node("FreeVideo", canvas, Vector2.Zero, FromBottomLeft(FreeVideoCentre), new Vector2(76f)), Icons.Video, Theme.Gold);
         freeVideo.GameObject.AddComponent<AdReward>().reward = freeVideo;
 
@@ -76,6 +76,7 @@ public static class GameSceneLayout
             keys.card = canvas;
             keys.enterPresses = false;
             keys.covered = () => SocialRegion.instance?.isShowing == true;
+            keys.shortcuts = new Dictionary<char, Button> { [GameKeys.Shuffle] = shuffle, [GameKeys.Hint] = hint, [GameKeys.MeaningClue] = clue };
         });
         AddFit(canvas, board, pan, preview, compliment, shuffle, hint, freeVideo, extra);
 
@@ -140,7 +141,7 @@ public static class GameSceneLayout
 
     // The meaning clue under the letter hint and its price, moving with it; the hint carries the clue's behaviour,
     // which hides the clue's button while no unfound answer has a meaning.
-    static void AddMeaningClue(RectTransform hint)
+    static Button AddMeaningClue(RectTransform hint)
     {
         var rect = Ui.Node("MeaningClue", hint, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(80f));
         var button = Ui.AddIconButton(rect, Icons.Quote, Theme.GlassStrong);
@@ -152,6 +153,7 @@ public static class GameSceneLayout
         pill.RaycastTarget = false;
         Ui.AddText(Ui.Fill("Cost", price), MeaningClue.Cost.ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, Theme.TextDark);
         hint.GameObject.AddComponent<MeaningClue>(clue => clue.button = button);
+        return button;
     }
 
     // The price under the hint, clear of the bulb: coins while the balance pays for a hint, a video otherwise.

@@ -8,7 +8,7 @@ namespace Lexigrove.Puzzle;
 
 /// <summary>
 /// The how-to-play dialog: a small picture of the wheel with a fingertip sliding across three letters and the
-/// word standing in its row of the board, three short lines, and a button to start playing.
+/// word standing in its row of the board, three short lines, the game screen's direct keys, and a button to start playing.
 /// </summary>
 public static class HowToPlayDialogLayout
 {
@@ -18,7 +18,7 @@ public static class HowToPlayDialogLayout
 
     static GameObject Build()
     {
-        var parts = DialogLayout.Create("HowtoPlay Dialog", "How to play", new Vector2(600f, 800f));
+        var parts = DialogLayout.Create("HowtoPlay Dialog", "How to play", new Vector2(600f, 880f));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
 
@@ -27,6 +27,9 @@ public static class HowToPlayDialogLayout
         var lines = DialogLayout.AddMessage(body, "Slide across the letters to spell a word.\nLet go, and it lands on the board.\nFind every word to finish the level.", top, new Vector2(0f, -455f), new Vector2(500f, 150f));
         lines.LineSpacing = 1.15f;
         lines.Color = Theme.PanelText;
+
+        var keys = Ui.AddText(Ui.Node("Keys", body, top, new Vector2(0f, -590f), new Vector2(520f, 80f)), GameKeys.Legend, 28f, Theme.TextOnPanelMuted, Theme.TextFont);
+        keys.LineSpacing = 1.15f;
 
         var play = Ui.AddLabelButton(Ui.Node("Got It", body, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 88f)), "Got it!", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
 

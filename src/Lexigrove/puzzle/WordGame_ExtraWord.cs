@@ -126,7 +126,9 @@ public sealed class WordGame_ExtraWord : Component
         if (Extra_lightEffect is { ActiveSelf: false } light)
         {
             light.SetActive(true);
-            Tween.RotateTo(light.Transform, light.Transform.LocalRotation + FlashTurn, FlashSeconds).OnComplete(OnExtraLightRotateComplete);
+            // With reduced motion the star flashes without turning.
+            var turn = ReducedMotion.IsOn ? 0f : FlashTurn;
+            Tween.RotateTo(light.Transform, light.Transform.LocalRotation + turn, FlashSeconds).OnComplete(OnExtraLightRotateComplete);
         }
         // The group fades the letters' shadow with them.
         var group = flyText.GetComponent<CanvasGroup>() ?? flyText.GameObject.AddComponent<CanvasGroup>();
@@ -183,7 +185,7 @@ public sealed class WordGame_ExtraWord : Component
         fly.Transform.Position = begin;
         fly.Transform.LocalScale = PreviewTextScale(fly.Transform);
         Extra_flyText = text;
-        Tween.MovePath(fly.Transform, [begin, mid, end], FlySeconds).OnComplete(() => OnWordTextMoveToComplete(text));
+        Flight.Along(fly.Transform, [begin, mid, end], FlySeconds).OnComplete(() => OnWordTextMoveToComplete(text));
     }
 
     // The word leaves the bubble looking like the bubble's own text.

@@ -64,6 +64,9 @@ public static class PrefKeys
     /// <summary>The look the player chose (<see cref="PaletteSetting"/>): 0 light, 1 dark, 2 the desktop's; absent means light.</summary>
     public const string Palette = "lexigrove_palette";
 
+    /// <summary>1 while the player has reduced motion on (<see cref="ReducedMotion"/>); absent means off.</summary>
+    public const string ReducedMotion = "lexigrove_reduced_motion";
+
     /// <summary>Followed by a scene name: how many times that scene was entered.</summary>
     public const string NumOfEnterSceneStem = "lexigrove_numof_enter_scene_";
 

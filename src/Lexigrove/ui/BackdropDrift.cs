@@ -1,12 +1,13 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
 namespace Lexigrove.UI;
 
 /// <summary>
 /// Sways its interface object gently from side to side about where it was placed, in whole design pixels: one slow
 /// sine on real time (in the backdrop's steps, <see cref="AmbientClock"/>), so the backdrop keeps breathing while
-/// the game clock stands still.
+/// the game clock stands still. It stays where it is while reduced motion is on.
 /// </summary>
 public sealed class BackdropDrift : Component
 {
@@ -25,6 +26,8 @@ public sealed class BackdropDrift : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.IsOn)
+            return;
         var angle = Phase + (AmbientClock.Now * 2f * MathF.PI / Period);
         // Whole design pixels: most of the sway's steps leave the hills where they were, so those frames draw
         // nothing of them; the rest move them a pixel, which the eye reads as the same glide.

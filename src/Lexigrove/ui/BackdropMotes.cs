@@ -1,13 +1,15 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
+using Lexigrove.State;
 
 namespace Lexigrove.UI;
 
 /// <summary>
 /// Motes of light (pollen, fireflies, snow, as the palette has it) that float slowly up through the scene,
 /// wandering a little to the sides and glimmering, and come in again from below once they leave the top.
-/// Real time in the backdrop's steps (<see cref="AmbientClock"/>), like the rest of it.
+/// Real time in the backdrop's steps (<see cref="AmbientClock"/>), like the rest of it; they hang where they are,
+/// unchanging, while reduced motion is on.
 /// </summary>
 public sealed class BackdropMotes : Component
 {
@@ -22,6 +24,8 @@ public sealed class BackdropMotes : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.IsOn)
+            return;
         var t = AmbientClock.Now;
         var span = Canvas.DesignHeight - Bottom;
         foreach (var mote in _motes)

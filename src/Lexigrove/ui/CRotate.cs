@@ -1,8 +1,12 @@
 using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
 namespace Lexigrove.UI;
 
-/// <summary>Spins its object about the axis facing the viewer; a negative speed turns clockwise on screen.</summary>
+/// <summary>
+/// Spins its object about the axis facing the viewer; a negative speed turns clockwise on screen. It stands
+/// still while reduced motion is on: the rays of the reward dialogs, the coin light.
+/// </summary>
 public sealed class CRotate : Component
 {
     /// <summary>Degrees per second.</summary>
@@ -16,6 +20,8 @@ public sealed class CRotate : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.IsOn)
+            return;
         if (Stepped)
             Transform.LocalRotation = speed * AmbientClock.Now % 360f;
         else

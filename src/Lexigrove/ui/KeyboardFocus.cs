@@ -12,7 +12,8 @@ namespace Lexigrove.UI;
 /// the main one (<see cref="main"/>; a dialog without one takes the first button of its body that is not
 /// <see cref="optIn"/>). A focused text field
 /// takes the typing, Left, Right and Space; Enter there presses the button beside it. Only what the player can see
-/// takes the focus; an entry of a scroll view is scrolled fully into view. Escape stays the back key.
+/// takes the focus; an entry of a scroll view is scrolled fully into view. Escape stays the back key. A screen may
+/// have direct keys (<see cref="shortcuts"/>): typed characters that press their buttons.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -45,6 +46,12 @@ public sealed class KeyboardFocus : Component
     /// <summary>A screen's own layer over it (the game screen's share panel): while it shows, the keys are not the screen's.</summary>
     public Func<bool>? covered { get; set; }
 
+    /// <summary>
+    /// Typed characters that press a button while the keys are this screen's or dialog's (the game screen's shuffle
+    /// and hints). A character, not a key: it works on whichever key of the player's layout types it.
+    /// </summary>
+    public IReadOnlyDictionary<char, Button> shortcuts { get; set; } = new Dictionary<char, Button>();
+
     /// <summary>The focused button or text field, or null before the player pressed a focus key.</summary>
     public Selectable? focused { get; private set; }
 
@@ -60,6 +67,7 @@ public sealed class KeyboardFocus : Component
         KeepFocusInSight();
         if (_reveal)
             Reveal();
+        PressShortcuts();
         var shift = Input.GetKey(Key.Shift);
         if (Input.GetKeyDown(Key.Tab))
             Step(shift ? -1 : 1);
@@ -69,6 +77,17 @@ public sealed class KeyboardFocus : Component
             focused.Click();
         else if (enterPresses && Input.GetKeyDown(Key.Enter))
             (focused is InputField ? FieldButton() ?? MainButton() : focused ?? MainButton())?.Click();
+    }
+
+    void PressShortcuts()
+    {
+        if (shortcuts.Count == 0 || Typing())
+            return;
+        foreach (var typed in Input.TypedText)
+        {
+            if (shortcuts.TryGetValue(typed, out var button))
+                button.Click();
+        }
     }
 
     // Enter in a text field presses the button beside it (Redeem, Send), as a form's submit would.

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
 namespace Lexigrove.UI;
 
 /// <summary>
 /// Pulses its object's uniform scale between <see cref="minSize"/> and <see cref="maxSize"/> on real time,
-/// so it keeps breathing while the game clock stands still.
+/// so it keeps breathing while the game clock stands still. It holds its size while reduced motion is on.
 /// </summary>
 public sealed class PingPong : Component
 {
@@ -17,6 +18,8 @@ public sealed class PingPong : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.IsOn)
+            return;
         var size = minSize + Triangle(Time.RealTime * speed, maxSize - minSize);
         Transform.LocalScale = new Vector3(size, size, 1f);
     }

@@ -2,12 +2,13 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
+using Lexigrove.State;
 
 namespace Lexigrove.UI;
 
 /// <summary>
 /// Scrolls 24 canned "withdrew" announcements upward one after another, in an endless loop, for as long as its
-/// screen exists.
+/// screen exists. With reduced motion each one stands in its place for as long as its scroll would take.
 /// </summary>
 public sealed class WordGame_RollMessage : Component
 {
@@ -109,6 +110,15 @@ public sealed class WordGame_RollMessage : Component
         if (m_msgText != null)
             m_msgText.Value = message;
         var target = new Vector3(0f, TargetWorldY, msgObj.Transform.Position.Z);
+        if (ReducedMotion.IsOn)
+        {
+            // The line stands where its scroll would end, for as long as the scroll would take, on the scroll's own
+            // clock (a tween, which outlasts the strip being hidden for a while as the scroll does).
+            var seconds = Vector3.Distance(msgObj.Transform.Position, target) / Speed;
+            msgObj.Transform.Position = target;
+            Tween.Value(0f, 1f, seconds, static _ => { }, msgObj).OnComplete(OnMoveComplete);
+            return;
+        }
         Tween.MoveAtSpeed(msgObj.Transform, target, Speed).OnComplete(OnMoveComplete);
     }
 
