@@ -29,6 +29,9 @@ internal sealed class StateSession
 
     public Signal<bool> CalmModeChanged { get; } = new();
 
+    /// <summary>The desktop asked for no animations (read once at start; the player's own switch wins).</summary>
+    public bool DesktopStillness { get; set; }
+
     public Signal<PaletteChoice> PaletteChanged { get; } = new();
 
     /// <summary>How many save-together scopes are open; saves inside them wait for the outermost one to end.</summary>

@@ -202,6 +202,47 @@ public sealed class ReducedMotionFlowTests
         }
     }
 
+    // The desktop's "no animations" is followed until the player flips the switch; from then on the switch decides.
+    [Fact]
+    public void A_desktop_without_animations_stills_the_game_until_the_player_chooses()
+    {
+        var store = new MemoryKeyValueStore();
+        static void DesktopSaysNoAnimations(GameHarness game)
+        {
+            ((Lexigrove.Engine.Platform.FixedDesktopSettings)game.Runtime.Host.Desktop).Values[("org.gnome.desktop.interface", "enable-animations")] = "false";
+            ReducedMotion.ReadDesktop();
+        }
+        using (var game = GameHarness.Start(store))
+        {
+            Assert.False(ReducedMotion.IsOn);
+            DesktopSaysNoAnimations(game);
+            Assert.True(ReducedMotion.IsOn);
+            game.WaitForBanner();
+            var still = Frame.Of(game);
+            game.Advance(1f);
+            Assert.True(still.ShapesSameAs(Frame.Of(game)));
+
+            game.Click("Home Canvas/Settings");
+            game.WaitForPoppedIn(DialogType.Setting);
+            Assert.True(game.Find(Switch + "/On")!.ActiveSelf);
+            game.Click(Switch);
+            game.StepFrames();
+            Assert.False(ReducedMotion.IsOn);
+        }
+
+        using var again = GameHarness.Start(store);
+        DesktopSaysNoAnimations(again);
+        Assert.False(ReducedMotion.IsOn);
+        Assert.Equal(0, store.GetInt(PrefKeys.ReducedMotion, 1));
+    }
+
+    [Theory]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    [InlineData(null, false)]
+    public void The_desktops_animation_setting_reads_as_asked(string? value, bool still) =>
+        Assert.Equal(still, ReducedMotion.DesktopTurnsAnimationsOff(value));
+
     /// <summary>One frame's drawing calls, shapes and texts apart: the home screen's example lines change their text in turn.</summary>
     sealed class Frame : IDrawSurface
     {
