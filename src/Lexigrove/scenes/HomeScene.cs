@@ -49,7 +49,7 @@ public static class HomeScene
         Ui.AddIconButton(settings, Icons.Settings, Theme.GlassStrong);
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
-        AddInvite(canvas);
+        var invite = AddInvite(canvas);
         AddRollMessages(canvas);
         var wordmark = Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
@@ -69,6 +69,8 @@ public static class HomeScene
             fit.play = play.RectTransform;
             fit.buttons = install.RectTransform.Parent as RectTransform;
             fit.today = today;
+            fit.invite = invite;
+            fit.version = version.RectTransform;
         });
     }
 
@@ -142,7 +144,7 @@ public static class HomeScene
     }
 
     // A pill under the round buttons; its holder keeps checking whether invitations are on while it is hidden.
-    static void AddInvite(RectTransform canvas)
+    static RectTransform AddInvite(RectTransform canvas)
     {
         var holder = Ui.Node("Invite", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 184f), new Vector2(290f, 54f));
         holder.GameObject.AddComponent<UpdateInvite>();
@@ -151,6 +153,7 @@ public static class HomeScene
         pill.Find("Label")!.GameObject.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
         Ui.AddText(Ui.Node("Icon", pill, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(48f)), Icons.Friends, 28f, Theme.TextLight, Theme.IconFont);
         AddOpenPanel(pill.GameObject, DialogType.InviteFriends);
+        return holder;
     }
 
     static void AddOpenPanel(GameObject button, DialogType type)

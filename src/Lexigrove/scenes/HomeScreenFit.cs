@@ -7,8 +7,8 @@ namespace Lexigrove.Scenes;
 
 /// <summary>
 /// Arranges the home screen for the designed area after every re-fit: portrait keeps the built column; a
-/// landscape area, too low for it, puts the wordmark and tagline on the left and the play button with the
-/// round buttons on the right, each centred in its half.
+/// landscape area, too low for it, puts the wordmark, tagline, Today card, invitation and version on the left and
+/// the play button with the round buttons on the right, each centred in its half.
 /// </summary>
 public sealed class HomeScreenFit : Component
 {
@@ -16,6 +16,9 @@ public sealed class HomeScreenFit : Component
 
     // The Today card, a little smaller, keeps clear of the invitation pill at the bottom's centre.
     const float TodayScaleInLandscape = 0.85f;
+
+    // The row of round buttons, as wide as the portrait screen, keeps its captions inside the right half.
+    const float ButtonsScaleInLandscape = 0.8f;
 
     readonly List<(RectTransform Piece, Vector2 Position)> _built = [];
     bool _following;
@@ -31,9 +34,14 @@ public sealed class HomeScreenFit : Component
     /// <summary>The daily puzzle's card; under the tagline in landscape.</summary>
     public RectTransform? today { get; set; }
 
+    /// <summary>The invitation pill and the version line, at the bottom's centre in portrait, under the Today card in landscape.</summary>
+    public RectTransform? invite { get; set; }
+
+    public RectTransform? version { get; set; }
+
     protected override void OnCreate()
     {
-        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons), Require(today) })
+        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons), Require(today), Require(invite), Require(version) })
             _built.Add((piece, piece.AnchoredPosition));
         Follow();
     }
@@ -60,6 +68,8 @@ public sealed class HomeScreenFit : Component
             wordmark.LocalScale = landscape ? new Vector3(WordmarkScaleInLandscape, WordmarkScaleInLandscape, 1f) : Vector3.One;
         if (today != null)
             today.LocalScale = landscape ? new Vector3(TodayScaleInLandscape, TodayScaleInLandscape, 1f) : Vector3.One;
+        if (buttons != null)
+            buttons.LocalScale = landscape ? new Vector3(ButtonsScaleInLandscape, ButtonsScaleInLandscape, 1f) : Vector3.One;
         if (!landscape)
             return;
         // Offsets from the centre, the halves' centres a quarter of the width out; a little above the middle,
@@ -70,6 +80,9 @@ public sealed class HomeScreenFit : Component
         Move(today, new Vector2(-quarter - 30f, -100f));
         Move(play, new Vector2(quarter, 80f));
         Move(buttons, new Vector2(quarter, -120f));
+        // Anchored at the bottom, clear of the Today card above and the banner strip below.
+        Move(invite, new Vector2(-quarter, 170f));
+        Move(version, new Vector2(-quarter, 124f));
     }
 
     static void Move(RectTransform? piece, Vector2 position)

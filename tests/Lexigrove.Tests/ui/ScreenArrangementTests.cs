@@ -30,6 +30,7 @@ public sealed class ScreenArrangementTests
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(720, 1280)]
@@ -45,7 +46,33 @@ public sealed class ScreenArrangementTests
         var wordmark = Bounds(game, "Home Canvas/Wordmark");
         var play = Bounds(game, "Home Canvas/Play");
         Assert.True(wordmark.Max.X <= play.Min.X || wordmark.Max.Y <= play.Min.Y, "the wordmark clear of the play button");
+
+        // The round buttons' captions stay in the window, and the invitation and the Today card keep clear of them.
+        string[] captions = ["Home Canvas/Buttons/Levels/Caption", "Home Canvas/Buttons/Journal/Caption", "Home Canvas/Buttons/HowToPlay/Caption"];
+        string[] below = ["Home Canvas/Invite", "Home Canvas/Today"];
+        foreach (var caption in captions)
+        {
+            Assert.True(Inside(InkBounds(game, caption), width, height), caption);
+            foreach (var other in below)
+                Assert.False(Overlap(InkBounds(game, caption), Bounds(game, other)), $"{caption} overlaps {other}");
+        }
+        foreach (var button in new[] { "Home Canvas/Buttons/Levels", "Home Canvas/Buttons/Journal", "Home Canvas/Buttons/HowToPlay" })
+            Assert.False(Overlap(Bounds(game, button), Bounds(game, "Home Canvas/Invite")), $"{button} overlaps the invitation");
+        Assert.False(Overlap(Bounds(game, "Home Canvas/Invite"), Bounds(game, "Home Canvas/Today")), "the invitation overlaps the Today card");
     }
+
+    // A one-line text's own width about its box's centre: the box may be wider than what it says.
+    static (Vector2 Min, Vector2 Max) InkBounds(GameHarness game, string path)
+    {
+        var (min, max) = Bounds(game, path);
+        var text = game.Find(path)!.GetComponent<Text>()!;
+        var half = text.PreferredWidth * (max.X - min.X) / ((RectTransform)text.Transform).SizeDelta.X / 2f;
+        var centre = (min.X + max.X) / 2f;
+        return (new Vector2(centre - half, min.Y), new Vector2(centre + half, max.Y));
+    }
+
+    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
 
     [Fact]
     public void The_level_grid_takes_more_columns_in_a_wide_window_and_its_own_again_in_a_tall_one()
