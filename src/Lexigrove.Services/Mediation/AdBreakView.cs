@@ -13,8 +13,9 @@ namespace Lexigrove.Services.Mediation;
 /// </summary>
 public sealed class AdBreakView
 {
-    /// <summary>Design pixels kept free above and below the card: the countdown row and a margin.</summary>
-    const float CardClearance = 200f;
+    // Design pixels kept clear of the card: the countdown and close row under the top edge, the caption over the bottom one.
+    const float TopRowRoom = 100f;
+    const float CaptionRoom = 152f;
 
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
@@ -60,10 +61,12 @@ public sealed class AdBreakView
         UiLayout.AddText(UiLayout.Fill("Cross", CloseButton), Icons.Close, 30f, Theme.TextDark, Theme.IconFont);
 
         var card = UiLayout.Node("Card", panel, Centre, new Vector2(0f, 30f), new Vector2(600f, 860f));
-        // A landscape window is lower than the card: it shows smaller, clear of the countdown row.
-        var fit = MathF.Min(1f, (Canvas.DesignSize.Y - CardClearance) / card.SizeDelta.Y);
+        // A landscape window is lower than the card: it shows smaller, between the countdown row and the caption.
+        var room = Canvas.DesignSize.Y - TopRowRoom - CaptionRoom;
+        var fit = MathF.Min(1f, room / card.SizeDelta.Y);
         card.LocalScale = new Vector3(fit, fit, 1f);
-        card.AnchoredPosition *= fit;
+        if (fit < 1f)
+            card.AnchoredPosition = new Vector2(0f, CaptionRoom + (room / 2f) - (Canvas.DesignSize.Y / 2f));
         var cardImage = UiLayout.AddImage(card, Theme.Panel, cornerRadius: Theme.PanelCornerRadius);
         cardImage.ShadowColor = Color.FromRgb(0x000000, 0.5f);
         cardImage.ShadowBlur = 40f;
