@@ -13,6 +13,7 @@ namespace Lexigrove.Engine.Backends.Desktop;
 internal static class NativeLogs
 {
     static int _routed;
+    static string? _lastProblem;
 
     /// <summary>Routes once per process; call before the first Raylib call that may log.</summary>
     public static unsafe void Route()
@@ -29,6 +30,9 @@ internal static class NativeLogs
         }
     }
 
+    /// <summary>The last warning or error the window library logged since the last call, or null; opening the window names it when it fails.</summary>
+    public static string? TakeLastProblem() => Interlocked.Exchange(ref _lastProblem, null);
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void OnRaylibLog(int level, sbyte* text, sbyte* args)
     {
@@ -43,6 +47,8 @@ internal static class NativeLogs
             // this callback, which native code calls.
             message = $"Raylib ({e.GetType().Name} formatting its message): " + (Marshal.PtrToStringUTF8((nint)text) ?? "(no text)");
         }
+        if (level >= (int)TraceLogLevel.Warning)
+            Volatile.Write(ref _lastProblem, message);
         if (level >= (int)TraceLogLevel.Error)
             Debug.LogError(message);
         else if (level >= (int)TraceLogLevel.Warning)
