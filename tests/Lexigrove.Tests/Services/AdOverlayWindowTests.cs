@@ -1,4 +1,3 @@
-using Lexigrove.Testing;
 using System.Numerics;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Core;
@@ -7,6 +6,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Mediation;
+using Lexigrove.Testing;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests.Services;

@@ -1,7 +1,7 @@
-using Lexigrove.Testing;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
+using Lexigrove.Testing;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests;

@@ -1,8 +1,8 @@
-using Lexigrove.Testing;
 using System.Numerics;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Testing;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests.Puzzle;
