@@ -12,14 +12,16 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// </summary>
 internal static class NativeLogs
 {
-    static int _routed;
+    // The sound opens on a worker while the window opens: a second caller waits until the first has routed
+    // everything, or the sound system's first messages would still reach the console.
+    static readonly Lazy<bool> Routed = new(RouteNow, LazyThreadSafetyMode.ExecutionAndPublication);
     static string? _lastProblem;
 
-    /// <summary>Routes once per process; call before the first Raylib call that may log.</summary>
-    public static unsafe void Route()
+    /// <summary>Routes once per process, and returns once routed; call before the first Raylib call that may log.</summary>
+    public static void Route() => _ = Routed.Value;
+
+    static unsafe bool RouteNow()
     {
-        if (Interlocked.Exchange(ref _routed, 1) == 1)
-            return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibLog);
         if (OperatingSystem.IsLinux()
@@ -28,6 +30,7 @@ internal static class NativeLogs
         {
             ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(&OnAlsaError);
         }
+        return true;
     }
 
     /// <summary>The last warning or error the window library logged since the last call, or null; opening the window names it when it fails.</summary>
