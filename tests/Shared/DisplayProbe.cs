@@ -8,9 +8,19 @@ namespace Lexigrove.Testing;
 /// and the window library would then end the whole test process. Also the screen's size, which window tests fit
 /// their windows to. One source for the engine's and the game's tests (linked into each project).
 /// </summary>
+/// <remarks>
+/// The probe's connection stays open until the test process ends. An X server that loses its last client resets
+/// itself (Xvfb as xvfb-run starts it does), and a window opened meanwhile fails ("The game window could not be
+/// opened"): a window test closing its window while the next opens one meets that reset (138 of 2,000 quick
+/// reconnections to a fresh Xvfb failed, none while another connection was held).
+/// Held open, the connection keeps the server from ever being left without a client during the run.
+/// </remarks>
 static class DisplayProbe
 {
     static readonly Lazy<(string? Missing, int Width, int Height)> Probed = new(Probe);
+
+    // Never closed: see the remarks.
+    static IntPtr _held;
 
     /// <summary>Null when a window can open; otherwise why not, fit to be a test's skip reason.</summary>
     public static string? Missing => Probed.Value.Missing;
@@ -36,17 +46,14 @@ static class DisplayProbe
         }
         if (display == IntPtr.Zero)
             return ($"the display {name} cannot be opened: run the tests under xvfb-run", 0, 0);
-        try
-        {
-            var screen = XDefaultScreen(display);
-            if (!XQueryExtension(display, "GLX", out _, out _, out _))
-                return ($"the display {name} offers no OpenGL (GLX), as an 8-bit screen does: give Xvfb a 24-bit one (-screen 0 1080x1920x24)", 0, 0);
-            return (null, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-        }
-        finally
+        var screen = XDefaultScreen(display);
+        if (!XQueryExtension(display, "GLX", out _, out _, out _))
         {
             _ = XCloseDisplay(display);
+            return ($"the display {name} offers no OpenGL (GLX), as an 8-bit screen does: give Xvfb a 24-bit one (-screen 0 1080x1920x24)", 0, 0);
         }
+        _held = display;
+        return (null, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
     }
 
     const string X11 = "libX11.so.6";

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Mediation;
+using Lexigrove.Testing;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests.Services;
@@ -13,7 +14,8 @@ namespace Lexigrove.Tests.Services;
 /// <summary>
 /// The simulated network's ad break and banner in the real window, over a stand-in game screen: the interstitial
 /// counting down and with its close button, the rewarded video playing and earned, and the banner. The pictures
-/// are kept in the temporary folder's "lexigrove-ads" for people to look at.
+/// are kept for people to look at, in a folder of this run's own under the temporary folder ("lexigrove-ads-…",
+/// named in the test's output).
 /// </summary>
 [Collection(InProcessWindow.Name)]
 public sealed class AdOverlayWindowTests(ITestOutputHelper output)
@@ -26,8 +28,8 @@ public sealed class AdOverlayWindowTests(ITestOutputHelper output)
     [DisplayFact]
     public void The_ad_breaks_and_the_banner_draw_over_the_game_in_the_window()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "lexigrove-ads");
-        Directory.CreateDirectory(folder);
+        var folder = CaptureFolder.Create("lexigrove-ads").Path;
+        output.WriteLine($"pictures in {folder}");
         using var runtime = new Runtime(new MemoryKeyValueStore(), new FixedClock(new DateTime(2026, 12, 23, 12, 0, 0)), seed: 3);
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         BuildGameScreen();

@@ -21,7 +21,9 @@ public sealed class ConfigTransportSmokeTests : IDisposable
             ["HTTP_PROXY"] = proxy.BaseAddress,
         };
 
-        var (exit, output) = GameProcess.Run(_dataDir, environment, "--frames", "90");
+        // The request leaves on a worker in the first frame; on a loaded machine 90 frames (1.5 s) were not always
+        // enough for it to reach a server, so the game runs long enough to leave no doubt.
+        var (exit, output) = GameProcess.Run(_dataDir, environment, "--frames", "600");
 
         Assert.True(exit == 0, output);
         Assert.True(server.Requests >= 1, output);

@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
+using Lexigrove.Testing;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests;
@@ -9,7 +10,7 @@ namespace Lexigrove.Tests;
 [Collection(InProcessWindow.Name)]
 public sealed class ResizeWindowSmokeTests(ITestOutputHelper output)
 {
-    static readonly string Folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+    readonly CaptureFolder _captures = CaptureFolder.Create("lexigrove-smoke");
 
     [DisplayFact]
     public void Turning_the_window_mid_level_switches_the_layout_and_draws_each_shape()
@@ -37,7 +38,7 @@ public sealed class ResizeWindowSmokeTests(ITestOutputHelper output)
         {
             window.Resize(width, height);
             Frames(10);
-            var path = Path.Combine(Folder, $"resize-{name}.png");
+            var path = _captures.File($"resize-{name}.png");
             Assert.True(window.Draw(drawScene, path));
             output.WriteLine($"screenshot: {path}");
             Assert.Equal((width, height), (window.Width, window.Height));
@@ -55,5 +56,6 @@ public sealed class ResizeWindowSmokeTests(ITestOutputHelper output)
 
         Assert.Same(level, game.Level);
         Assert.True(game.IsRevealed(game.Answers[0]));
+        _captures.Passed();
     }
 }

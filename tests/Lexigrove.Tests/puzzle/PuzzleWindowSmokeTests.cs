@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Testing;
 using Xunit.Abstractions;
 
 namespace Lexigrove.Tests.Puzzle;
@@ -10,7 +11,7 @@ namespace Lexigrove.Tests.Puzzle;
 [Collection(InProcessWindow.Name)]
 public sealed class PuzzleWindowSmokeTests(ITestOutputHelper output)
 {
-    static readonly string Folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+    readonly CaptureFolder _captures = CaptureFolder.Create("lexigrove-smoke");
 
     [DisplayFact]
     public void The_wheel_the_line_the_preview_and_the_board_draw_mid_drag_and_while_a_word_flies_in()
@@ -34,7 +35,7 @@ public sealed class PuzzleWindowSmokeTests(ITestOutputHelper output)
 
         string Shot(string name)
         {
-            var path = Path.Combine(Folder, $"puzzle-{name}.png");
+            var path = _captures.File($"puzzle-{name}.png");
             Assert.True(window.Draw(drawScene, path));
             output.WriteLine($"screenshot: {path}");
             return path;
@@ -55,5 +56,6 @@ public sealed class PuzzleWindowSmokeTests(ITestOutputHelper output)
         Assert.True(GameProcess.DistinctColours(dragging) > 200);
         Assert.True(GameProcess.DistinctColours(flying) > 200);
         Assert.Equal("111|1111|10000|000000|1111111", screen.Revealed);
+        _captures.Passed();
     }
 }

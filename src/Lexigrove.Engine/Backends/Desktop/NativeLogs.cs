@@ -12,23 +12,15 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// </summary>
 internal static class NativeLogs
 {
-    static readonly Lock Gate = new();
-    static bool _routed;
+    // The sound opens on a worker while the window opens: a second caller waits until the first has routed
+    // everything, or the sound system's first messages would still reach the console.
+    static readonly Lazy<bool> Routed = new(RouteNow, LazyThreadSafetyMode.ExecutionAndPublication);
+    static string? _lastProblem;
 
-    /// <summary>Routes once per process; call before the first Raylib call that may log.</summary>
-    public static unsafe void Route()
-    {
-        // The window's thread and the sound's worker both route first: the second waits until the first is done,
-        // or its first Raylib call would print to the console before the callbacks are set.
-        lock (Gate)
-        {
-            if (!_routed)
-                RouteNow();
-            _routed = true;
-        }
-    }
+    /// <summary>Routes once per process, and returns once routed; call before the first Raylib call that may log.</summary>
+    public static void Route() => _ = Routed.Value;
 
-    static unsafe void RouteNow()
+    static unsafe bool RouteNow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibLog);
@@ -38,7 +30,11 @@ internal static class NativeLogs
         {
             ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(&OnAlsaError);
         }
+        return true;
     }
+
+    /// <summary>The last warning or error the window library logged since the last call, or null; opening the window names it when it fails.</summary>
+    public static string? TakeLastProblem() => Interlocked.Exchange(ref _lastProblem, null);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void OnRaylibLog(int level, sbyte* text, sbyte* args)
@@ -54,6 +50,8 @@ internal static class NativeLogs
             // this callback, which native code calls.
             message = $"Raylib ({e.GetType().Name} formatting its message): " + (Marshal.PtrToStringUTF8((nint)text) ?? "(no text)");
         }
+        if (level >= (int)TraceLogLevel.Warning)
+            Volatile.Write(ref _lastProblem, message);
         if (level >= (int)TraceLogLevel.Error)
             Debug.LogError(message);
         else if (level >= (int)TraceLogLevel.Warning)

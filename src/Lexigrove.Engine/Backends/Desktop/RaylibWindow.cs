@@ -91,9 +91,14 @@ public sealed class RaylibWindow : IDisposable
         // and the mouse reports) and has as many pixels as the display: what is drawn straight onto it is
         // rasterised at them, and at a scale of 1 nothing changes.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        NativeLogs.TakeLastProblem();
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3.");
+        {
+            // The window library's own last word says which step failed (the display, the OpenGL context …).
+            var said = NativeLogs.TakeLastProblem();
+            throw new InvalidOperationException($"The game window could not be opened: no display or no OpenGL 3.3{(said == null ? "" : $" ({said})")}.");
+        }
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         FramesPerSecond = 60;

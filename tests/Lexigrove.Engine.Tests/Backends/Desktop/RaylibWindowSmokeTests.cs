@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tests.UI;
 using Lexigrove.Engine.UI;
+using Lexigrove.Testing;
 using Xunit.Abstractions;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -54,7 +55,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
             Step();
         var skippedMoving = window.SkippedFrames - skippedBefore - skippedUnchanged;
         var allocated = drawing.AllocatedBytes;
-        var path = Path.Combine(Path.GetTempPath(), "lexigrove-smoke", "demo.png");
+        var captures = CaptureFolder.Create("lexigrove-smoke");
+        var path = captures.File("demo.png");
         var captured = drawing.Run(frames: 1, path);
         probe.Value = "Wheel of";
         probe.Value = "Wheel of letters";
@@ -69,6 +71,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         Assert.Equal(headlessWidth, windowWidth);
         Assert.Equal(raylibWidth, windowWidth, raylibWidth * 0.02f);
         AssertNotBlank(path, width, height);
+        captures.Passed();
     }
 
     [DisplayFact]
@@ -98,7 +101,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         using var window = new RaylibWindow();
         var drawing = new DrawingFrames(window, ui.Runtime);
         window.Open(width, height, "Lexigrove cached layer test");
-        var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+        var captures = CaptureFolder.Create("lexigrove-smoke");
+        var folder = captures.Path;
 
         var kept = Path.Combine(folder, "layer-kept.png");
         Assert.True(drawing.Run(frames: 3, kept));
@@ -110,6 +114,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         output.WriteLine($"screenshots: {kept}, {direct}");
         var (worst, at) = LargestDifference(kept, direct);
         Assert.True(worst <= 3, $"the kept picture differs by {worst} at {at}");
+        captures.Passed();
     }
 
     // Drawing only where calls changed must leave no trace of the old frame and miss nothing of the new: a
@@ -146,7 +151,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         window.Open(width, height, "Lexigrove changed regions test");
         window.DrawsInPlace = inPlace;
         output.WriteLine($"drawn in place: {window.DrawsInPlace}");
-        var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+        var captures = CaptureFolder.Create("lexigrove-smoke");
+        var folder = captures.Path;
         // Until the text's own glyph sizes are rasterised, frames are drawn whole.
         drawing.Run(frames: 30);
 
@@ -166,6 +172,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         var (worst, at) = LargestDifference(partial, whole);
         output.WriteLine($"{partial} and {whole} differ by at most {worst}");
         Assert.True(worst <= 3, $"the frame drawn where it changed differs by {worst} at {at} from the frame drawn whole");
+        captures.Passed();
     }
 
     // A kept picture is only right while its shape is the same: the frame right after a change must show the
@@ -221,7 +228,8 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         // Shapes are kept when drawn alike in two frames running, so every frame is drawn here.
         window.LeavesUnchangedFrames = false;
         var surface = (RaylibSurface)window.Surface;
-        var folder = Path.Combine(Path.GetTempPath(), "lexigrove-smoke");
+        var captures = CaptureFolder.Create("lexigrove-smoke");
+        var folder = captures.Path;
 
         // Noted in a frame, drawn alike in the next, kept at the start of the one after.
         drawing.Run(frames: 4);
@@ -242,6 +250,7 @@ public sealed class RaylibWindowSmokeTests(ITestOutputHelper output)
         AssertDrawnAsAnew("resized", frames: 2);
         Assert.Equal(resized, (window.Width, window.Height));
         window.Close();
+        captures.Passed();
 
         // Captures the last of the frames, then the same frame with every shape drawn as triangles.
         void AssertDrawnAsAnew(string step, int frames)
