@@ -10,10 +10,9 @@ namespace Lexigrove.Puzzle;
 /// keeps the built places, the board centred in any extra height; landscape puts the board on the left and
 /// the wheel with its buttons on the right (<see cref="GameScreenArrangement"/>).
 /// </summary>
-public sealed class GameScreenFit : Component
+public sealed class GameScreenFit : FitsTheScreen
 {
     readonly List<(RectTransform Piece, Vector2 Position, Vector3 Scale, Vector2 Size)> _built = [];
-    bool _following;
 
     public RectTransform? board { get; set; }
 
@@ -47,19 +46,7 @@ public sealed class GameScreenFit : Component
         Follow();
     }
 
-    // A level opened directly builds this screen before the start-up object brings the interface camera.
-    protected override void Start() => Follow();
-
-    void Follow()
-    {
-        Arrange();
-        if (_following || UICamera.instance is not { } camera)
-            return;
-        Own(camera.Camera_onScreenSizeChanged.Subscribe(Arrange));
-        _following = true;
-    }
-
-    void Arrange()
+    protected override void Arrange()
     {
         foreach (var (piece, position, scale, size) in _built)
         {

@@ -10,7 +10,7 @@ namespace Lexigrove.Scenes;
 /// landscape area, too low for six square rows, wide flat cells with the leaf beside the number, so the whole month
 /// shows at once without scrolling.
 /// </summary>
-public sealed class DailyCalendarFit : Component
+public sealed class DailyCalendarFit : FitsTheScreen
 {
     /// <summary>Distances down from the content's top, the cells' size and the places of a cell's number and leaf.</summary>
     sealed record Metrics(float MonthBar, float Weekdays, float GridTop, float RowStep, Vector2 Cell, Vector2 Number, Vector2 Leaf);
@@ -19,8 +19,6 @@ public sealed class DailyCalendarFit : Component
 
     static readonly Metrics Portrait = new(44f, 116f, 160f, 94f, new Vector2(86f), new Vector2(0f, 10f), new Vector2(0f, -24f));
     static readonly Metrics Landscape = new(34f, 84f, 104f, 52f, new Vector2(86f, 46f), new Vector2(-12f, 0f), new Vector2(26f, 0f));
-
-    bool _following;
 
     public RectTransform? content { get; set; }
 
@@ -46,19 +44,7 @@ public sealed class DailyCalendarFit : Component
         Follow();
     }
 
-    // A calendar opened directly is built before the start-up object brings the interface camera.
-    protected override void Start() => Follow();
-
-    void Follow()
-    {
-        Arrange();
-        if (_following || UICamera.instance is not { } camera)
-            return;
-        Own(camera.Camera_onScreenSizeChanged.Subscribe(Arrange));
-        _following = true;
-    }
-
-    void Arrange()
+    protected override void Arrange()
     {
         var m = UICamera.instance?.Wordlandscape == true ? Landscape : Portrait;
         var bottom = m.GridTop + (6 * m.RowStep);

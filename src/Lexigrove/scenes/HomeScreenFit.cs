@@ -10,7 +10,7 @@ namespace Lexigrove.Scenes;
 /// landscape area, too low for it, puts the wordmark, tagline, Today card, invitation and version on the left and
 /// the play button with the round buttons on the right, each centred in its half.
 /// </summary>
-public sealed class HomeScreenFit : Component
+public sealed class HomeScreenFit : FitsTheScreen
 {
     const float WordmarkScaleInLandscape = 0.82f;
 
@@ -21,7 +21,6 @@ public sealed class HomeScreenFit : Component
     const float ButtonsScaleInLandscape = 0.8f;
 
     readonly List<(RectTransform Piece, Vector2 Position)> _built = [];
-    bool _following;
 
     public RectTransform? wordmark { get; set; }
 
@@ -46,19 +45,7 @@ public sealed class HomeScreenFit : Component
         Follow();
     }
 
-    // A home screen opened directly is built before the start-up object brings the interface camera.
-    protected override void Start() => Follow();
-
-    void Follow()
-    {
-        Arrange();
-        if (_following || UICamera.instance is not { } camera)
-            return;
-        Own(camera.Camera_onScreenSizeChanged.Subscribe(Arrange));
-        _following = true;
-    }
-
-    void Arrange()
+    protected override void Arrange()
     {
         foreach (var (piece, position) in _built)
             piece.AnchoredPosition = position;

@@ -11,7 +11,7 @@ namespace Lexigrove.Scenes;
 /// holds (at least its built number), so a landscape window shows more of the list at once. In landscape the
 /// title moves up into the header's middle and the subtitle under it, which leaves the list more of the height.
 /// </summary>
-public sealed class ListScreenFit : Component
+public sealed class ListScreenFit : FitsTheScreen
 {
     const float SideMargin = 20f;
     const int MaxColumns = 8;
@@ -22,7 +22,6 @@ public sealed class ListScreenFit : Component
 
     int _builtColumns;
     float _builtContentWidth;
-    bool _following;
     Vector2 _titleBuilt;
     Vector2 _subtitleBuilt;
 
@@ -51,19 +50,7 @@ public sealed class ListScreenFit : Component
         Follow();
     }
 
-    // The grid is configured after the frame is built: its column count is read once everything has started.
-    protected override void Start() => Follow();
-
-    void Follow()
-    {
-        Fit();
-        if (_following || UICamera.instance is not { } camera)
-            return;
-        Own(camera.Camera_onScreenSizeChanged.Subscribe(Fit));
-        _following = true;
-    }
-
-    void Fit()
+    protected override void Arrange()
     {
         if (viewport == null || content == null)
             return;

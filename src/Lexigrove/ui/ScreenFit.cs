@@ -11,10 +11,9 @@ namespace Lexigrove.UI;
 /// unless that would put the content over the free bottom or past the top. A portrait screen in a landscape area so
 /// keeps its full height.
 /// </summary>
-public sealed class ScreenFit : Component
+public sealed class ScreenFit : FitsTheScreen
 {
     Canvas? _canvas;
-    bool _following;
 
     /// <summary>The size in design pixels the layout needs to show everything.</summary>
     public Vector2 Content { get; set; } = new(Canvas.DesignWidth, Canvas.DesignHeight);
@@ -33,19 +32,7 @@ public sealed class ScreenFit : Component
         Follow();
     }
 
-    // A screen opened directly may be built before the start-up object brings the interface camera.
-    protected override void Start() => Follow();
-
-    void Follow()
-    {
-        Fit();
-        if (_following || UICamera.instance is not { } camera)
-            return;
-        Own(camera.Camera_onScreenSizeChanged.Subscribe(Fit));
-        _following = true;
-    }
-
-    void Fit()
+    protected override void Arrange()
     {
         if (_canvas == null)
             return;
