@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lexigrove.UI;
 
 namespace Lexigrove;
 
@@ -61,10 +62,13 @@ public sealed record LaunchOptions
     static string Folder(string name, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} expects a folder, not an empty name.") : text;
 
+    // The scene list's own indexes, so a new screen can be opened directly once it has its index there.
+    static readonly SceneEnum[] SceneIndexes = Enum.GetValues<SceneEnum>();
+
     static int SceneIndex(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 7
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && SceneIndexes.Contains((SceneEnum)n)
             ? n
-            : throw new FormatException($"--scene expects a scene index from 0 to 7, not '{text}'.");
+            : throw new FormatException($"--scene expects a scene index from {(int)SceneIndexes.Min()} to {(int)SceneIndexes.Max()}, not '{text}'.");
 
     static (int, int, int) ParseLevel(string text)
     {

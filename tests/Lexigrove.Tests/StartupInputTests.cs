@@ -1,5 +1,7 @@
+using System.Globalization;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Settings;
+using Lexigrove.UI;
 
 namespace Lexigrove.Tests;
 
@@ -172,6 +174,22 @@ public sealed class StartupInputTests : IDisposable
         var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(["--frames", "1", "--data-dir", folder]));
 
         Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Fact]
+    public void Every_scene_of_the_scene_list_opens_by_its_index_and_the_usage_names_it_and_one_past_the_last_is_refused()
+    {
+        var scenes = Enum.GetValues<SceneEnum>();
+        var help = LaunchOptions.Usage.Split('\n').Single(line => line.TrimStart().StartsWith("--scene", StringComparison.Ordinal));
+        foreach (var scene in scenes)
+        {
+            Assert.Equal((int)scene, LaunchOptions.Parse(["--scene", ((int)scene).ToString(CultureInfo.InvariantCulture)]).Scene);
+            Assert.Matches($@"(\(|, ){(int)scene} [a-z]", help);
+        }
+        var last = (int)scenes.Max();
+        var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(["--scene", (last + 1).ToString(CultureInfo.InvariantCulture)]));
+
+        Assert.Contains($"from 0 to {last}", e.Message);
     }
 
     [Theory]
