@@ -113,48 +113,52 @@ public static class WordGame_Prefs
     /// <summary>The unlocked chapter; read from the store once, then from the cache.</summary>
     public static int Prefs_UnlockedChapter
     {
-        get
-        {
-            if (WordGame_GameState.unlockedWorld == -1)
-                WordGame_GameState.unlockedWorld = Prefs_GetInt(PrefKeys.UnlockedChapter, 0);
-            return WordGame_GameState.unlockedWorld;
-        }
-        set
-        {
-            Prefs_SetInt(PrefKeys.UnlockedChapter, value);
-            WordGame_GameState.unlockedWorld = value;
-        }
+        get => UnlockedChapter.Value;
+        set => UnlockedChapter.Value = value;
     }
 
     /// <summary>The unlocked sub-chapter; read from the store once, then from the cache.</summary>
     public static int Prefs_UnlockedSubChapter
     {
-        get
-        {
-            if (WordGame_GameState.unlockedSubWord == -1)
-                WordGame_GameState.unlockedSubWord = Prefs_GetInt(PrefKeys.UnlockedSubChapter, 0);
-            return WordGame_GameState.unlockedSubWord;
-        }
-        set
-        {
-            Prefs_SetInt(PrefKeys.UnlockedSubChapter, value);
-            WordGame_GameState.unlockedSubWord = value;
-        }
+        get => UnlockedSubChapter.Value;
+        set => UnlockedSubChapter.Value = value;
     }
 
     /// <summary>The unlocked level within its sub-chapter; read from the store once, then from the cache.</summary>
     public static int Prefs_UnlockedLevel
     {
-        get
+        get => UnlockedLevel.Value;
+        set => UnlockedLevel.Value = value;
+    }
+
+    static readonly CachedInt UnlockedChapter =
+        new(PrefKeys.UnlockedChapter, () => WordGame_GameState.unlockedWorld, value => WordGame_GameState.unlockedWorld = value);
+
+    static readonly CachedInt UnlockedSubChapter =
+        new(PrefKeys.UnlockedSubChapter, () => WordGame_GameState.unlockedSubWord, value => WordGame_GameState.unlockedSubWord = value);
+
+    static readonly CachedInt UnlockedLevel =
+        new(PrefKeys.UnlockedLevel, () => WordGame_GameState.unlockedLevel, value => WordGame_GameState.unlockedLevel = value);
+
+    /// <summary>
+    /// A stored integer kept in a cache of the game state: read from the store when the cache holds -1 (not read yet),
+    /// written through to the store and the cache.
+    /// </summary>
+    sealed class CachedInt(string key, Func<int> readCache, Action<int> writeCache)
+    {
+        public int Value
         {
-            if (WordGame_GameState.unlockedLevel == -1)
-                WordGame_GameState.unlockedLevel = Prefs_GetInt(PrefKeys.UnlockedLevel, 0);
-            return WordGame_GameState.unlockedLevel;
-        }
-        set
-        {
-            Prefs_SetInt(PrefKeys.UnlockedLevel, value);
-            WordGame_GameState.unlockedLevel = value;
+            get
+            {
+                if (readCache() == -1)
+                    writeCache(Prefs_GetInt(key, 0));
+                return readCache();
+            }
+            set
+            {
+                Prefs_SetInt(key, value);
+                writeCache(value);
+            }
         }
     }
 
