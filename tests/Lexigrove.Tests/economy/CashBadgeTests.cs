@@ -4,7 +4,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class CashBadgeTests
 {

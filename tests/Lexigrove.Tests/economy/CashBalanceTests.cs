@@ -2,7 +2,7 @@ using Lexigrove.Content;
 using Lexigrove.State;
 using Lexigrove.Tests.Content;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class CashBalanceTests : IDisposable
 {

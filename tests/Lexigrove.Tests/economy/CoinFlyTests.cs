@@ -9,7 +9,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class CoinFlyTests : IDisposable
 {

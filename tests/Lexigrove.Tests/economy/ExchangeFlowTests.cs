@@ -5,7 +5,7 @@ using Lexigrove.Platform;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class ExchangeFlowTests
 {

@@ -3,10 +3,10 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
-using Lexigrove.Tests.ui;
+using Lexigrove.Tests.UI;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class HeaderTests
 {

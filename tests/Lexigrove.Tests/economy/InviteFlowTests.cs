@@ -8,7 +8,7 @@ using Lexigrove.Services.Native;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class InviteFlowTests
 {

@@ -2,7 +2,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class PauseSettingsFlowTests
 {

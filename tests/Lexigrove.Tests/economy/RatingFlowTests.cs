@@ -7,7 +7,7 @@ using Lexigrove.State;
 using Lexigrove.Tests.Platform;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class RatingFlowTests
 {

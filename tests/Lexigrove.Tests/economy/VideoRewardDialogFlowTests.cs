@@ -2,7 +2,7 @@ using Lexigrove.Content;
 using Lexigrove.Platform;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class VideoRewardDialogFlowTests
 {
@@ -156,7 +156,7 @@ public sealed class VideoRewardDialogFlowTests
         var group = game.Find("WatchVideo Dialog/Card/TopCoinGroup")!;
         Assert.Null(group.GetComponent<Engine.UI.Image>());
         var target = game.Find("WatchVideo Dialog/Card/TopCoinGroup/TopCoin")!.Transform.Position;
-        var balance = Engine.Core.GameObject.FindWithTag(Economy.CoinFly.BalanceTag)!.Transform.Position;
+        var balance = Engine.Core.GameObject.FindWithTag(Lexigrove.Economy.CoinFly.BalanceTag)!.Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(target, balance) < 0.01f, $"the coins fly to {target}, the balance's coin is at {balance}");
     }
 }

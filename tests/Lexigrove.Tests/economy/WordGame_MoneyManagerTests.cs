@@ -5,7 +5,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
 
-namespace Lexigrove.Tests.economy;
+namespace Lexigrove.Tests.Economy;
 
 public sealed class WordGame_MoneyManagerTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Lexigrove.Puzzle;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>
 /// A save made before the content was rebuilt: its furthest level, 0/2/1 (level 12), was NEW and WHEN, with NEW

@@ -5,7 +5,7 @@ using Lexigrove.Platform;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>
 /// Thousands of presses on every button of the dialogs around the game, in random order from a fixed seed, in

@@ -4,7 +4,7 @@ using Lexigrove.State;
 using Lexigrove.Tests.Drawing;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>Level 0/1/1 has the letters TSIH, the answers HIS, HIT, SIT and THIS, and extra words such as HI, HITS, IS, IT and ITS.</summary>
 public sealed class ExtraWordFlowTests

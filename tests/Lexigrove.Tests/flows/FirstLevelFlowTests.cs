@@ -2,7 +2,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 public sealed class FirstLevelFlowTests
 {

@@ -2,7 +2,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.State;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>
 /// A new player's game: a new runtime with an empty store, nothing reset or prepared first, even after another

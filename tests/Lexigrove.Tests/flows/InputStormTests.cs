@@ -8,7 +8,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>
 /// Thousands of random presses, slides, releases, keys and letters on the home and game screens, from a fixed

@@ -7,7 +7,7 @@ using Lexigrove.Scenes;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>The whole game played from the keyboard alone, and every dialog left with it.</summary>
 public sealed class KeyboardJourneyTests

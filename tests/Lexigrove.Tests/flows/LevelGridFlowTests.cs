@@ -5,7 +5,7 @@ using Lexigrove.Scenes;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 public sealed class LevelGridFlowTests
 {

@@ -3,7 +3,7 @@ using Lexigrove.Puzzle;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 public sealed class LongRunFlowTests
 {

@@ -4,7 +4,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>Level 0/1/1: the letters TSIH, the answers HIS, HIT, SIT and THIS; HI, IT and ITS are extra words.</summary>
 public sealed class MeaningFlowTests

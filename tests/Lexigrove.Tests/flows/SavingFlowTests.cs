@@ -3,7 +3,7 @@ using Lexigrove.Platform;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>
 /// What reaches the disk, and when: every find, hint and claim is saved as it happens, and a save never holds a

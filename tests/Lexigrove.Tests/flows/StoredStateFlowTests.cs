@@ -3,7 +3,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>
 /// Stored values of the first level (HAT, THAT; the furthest level of a fresh game) that do not fit the content,

@@ -4,7 +4,7 @@ using Lexigrove.Services.Native;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 public sealed class SubChapterListFlowTests
 {

@@ -4,7 +4,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
 using Lexigrove.State;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 /// <summary>The wheel as the player sees it and spells on it. Level 0/0/1 has the letters RYOU and the answers OUR, YOU and YOUR.</summary>
 public sealed class WheelFlowTests

@@ -5,7 +5,7 @@ using Lexigrove.State;
 using Lexigrove.Tests.Platform;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.flows;
+namespace Lexigrove.Tests.Flows;
 
 public sealed class WinFlowTests
 {

@@ -4,7 +4,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Storage;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.puzzle;
+namespace Lexigrove.Tests.Puzzle;
 
 public sealed class DecorationTests
 {

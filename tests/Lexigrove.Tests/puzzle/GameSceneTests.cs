@@ -3,7 +3,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.Puzzle;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.puzzle;
+namespace Lexigrove.Tests.Puzzle;
 
 public sealed class GameSceneTests
 {

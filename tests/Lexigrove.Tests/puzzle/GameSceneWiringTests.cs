@@ -3,7 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Puzzle;
 
-namespace Lexigrove.Tests.puzzle;
+namespace Lexigrove.Tests.Puzzle;
 
 public sealed class GameSceneWiringTests
 {

@@ -6,7 +6,7 @@ using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Storage;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>
 /// The sound and music managers on their own, as the start-up object sets them up, playing into a recording

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>
 /// The colours that tell the player something stay apart for players without full colour vision: each pair of a

@@ -1,7 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>The start-up object's cover bars over the window's surplus, as the interface camera re-fits.</summary>
 public sealed class CoverTests

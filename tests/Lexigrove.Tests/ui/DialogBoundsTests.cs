@@ -4,7 +4,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.Scenes;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>Every dialog, in portrait and landscape windows, shows whole: inside the window and above the banner strip.</summary>
 public sealed class DialogBoundsTests

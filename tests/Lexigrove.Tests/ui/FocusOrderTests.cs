@@ -5,7 +5,7 @@ using Lexigrove.Scenes;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>The keyboard focus goes where the player looks: reading order, arrows by direction, lists scrolled to it.</summary>
 public sealed class FocusOrderTests

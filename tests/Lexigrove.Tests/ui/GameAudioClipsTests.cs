@@ -6,7 +6,7 @@ using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class GameAudioClipsTests
 {

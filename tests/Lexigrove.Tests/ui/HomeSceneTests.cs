@@ -8,7 +8,7 @@ using Lexigrove.Scenes;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class HomeSceneTests
 {

@@ -1,7 +1,7 @@
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>What an idle screen asks the window to draw: the backdrop and the coin light step together, a few times a second.</summary>
 public sealed class IdleFrameTests

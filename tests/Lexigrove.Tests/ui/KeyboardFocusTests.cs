@@ -1,7 +1,7 @@
 using Lexigrove.Engine.Inputs;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>Dialogs used by keyboard alone: focus moves through the buttons, Space and Enter press them.</summary>
 public sealed class KeyboardFocusTests

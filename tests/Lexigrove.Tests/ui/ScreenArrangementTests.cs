@@ -4,7 +4,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.Scenes;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>The home screen and the level grid re-arranged for landscape windows and back, live.</summary>
 public sealed class ScreenArrangementTests

@@ -5,7 +5,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>The camera fitter's numbers for both set-ups, its re-fits and notifications, and the cover bars.</summary>
 public sealed class ScreenFittingTests

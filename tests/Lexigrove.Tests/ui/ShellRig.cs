@@ -7,7 +7,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.Scenes;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>
 /// The persistent start-up object on the headless host, in a small test scene (a camera and an empty canvas),

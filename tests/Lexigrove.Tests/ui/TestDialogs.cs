@@ -3,7 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>Plain dialogs for the dialog tests, built the way the game builds its dialogs.</summary>
 static class TestDialogs

@@ -6,7 +6,7 @@ using Lexigrove.Tests.Drawing;
 using Lexigrove.UI;
 using Xunit.Abstractions;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 /// <summary>
 /// Every text the game shows is legible against what it is drawn on: a contrast of 4.5:1, or 3:1 for large bold

@@ -1,7 +1,7 @@
 using Lexigrove.Engine.UI;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class ToastTests
 {

@@ -3,7 +3,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.State;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class WordGame_LoadingTests
 {

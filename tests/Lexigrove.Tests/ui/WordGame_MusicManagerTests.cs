@@ -1,7 +1,7 @@
 using Lexigrove.State;
 using Type = Lexigrove.UI.WordGame_MusicManager.Type;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class WordGame_MusicManagerTests
 {

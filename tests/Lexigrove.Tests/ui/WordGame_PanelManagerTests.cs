@@ -1,6 +1,6 @@
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class WordGame_PanelManagerTests
 {

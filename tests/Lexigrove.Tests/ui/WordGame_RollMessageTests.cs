@@ -2,7 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.UI;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class WordGame_RollMessageTests
 {

@@ -4,7 +4,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 using Lexigrove.UI;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class WordGame_ScreenHelperTests
 {

@@ -6,7 +6,7 @@ using Lexigrove.UI;
 using Others = Lexigrove.UI.WordGame_SoundManager.Others;
 using SoundButton = Lexigrove.UI.WordGame_SoundManager.Button;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class WordGame_SoundManagerTests
 {

@@ -4,7 +4,7 @@ using Lexigrove.State;
 using Lexigrove.UI;
 using Type = Lexigrove.UI.WordGame_MusicManager.Type;
 
-namespace Lexigrove.Tests.ui;
+namespace Lexigrove.Tests.UI;
 
 public sealed class WordGame_ToggleButtonTests
 {
