@@ -10,7 +10,7 @@ namespace Lexigrove.Engine.UI;
 /// overflow the rectangle. Widths come from the font file itself, so they are the same with or without a
 /// window. Text does not take the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
 /// It is drawn <see cref="Theme.TextScale"/> times larger where that still fits its rectangle, else at the largest
-/// size between that and <see cref="FontSize"/> that does, and never under <see cref="Theme.MinimumTextPixels"/>
+/// size between that and <see cref="FontSize"/> that does (icons keep their size), and never under <see cref="Theme.MinimumTextPixels"/>
 /// on the window.
 /// </summary>
 public sealed class Text : Graphic
@@ -166,7 +166,8 @@ public sealed class Text : Graphic
     // The fit is worked out again only when the text, its box, the scale or the window's floor changes.
     void LayoutToFit(Vector2 box, float floor)
     {
-        var scale = Theme.TextScale;
+        // Icons are pictures drawn from a font: the player's text size is for words.
+        var scale = _font == Theme.IconFont ? 1f : Theme.TextScale;
         if (!_fitStale && box == _fitBox && floor == _fitFloor && scale == _fitScale)
             return;
         (_fitStale, _fitBox, _fitFloor, _fitScale) = (false, box, floor, scale);
