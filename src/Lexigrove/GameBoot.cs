@@ -19,6 +19,7 @@ public static class GameBoot
         problem = "";
         StoredValueCheck.Run();
         PaletteSetting.Apply();
+        TextSizeSetting.Apply();
         ReducedMotion.ReadDesktop();
         var scene = options.Scene ?? (options.Level != null ? (int)SceneEnum.Game : (int)SceneEnum.Loading);
         var level = options.Level is var (world, subWorld, index) ? new LevelPosition(world, subWorld, index) : (LevelPosition?)null;

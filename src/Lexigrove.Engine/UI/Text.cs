@@ -9,6 +9,9 @@ namespace Lexigrove.Engine.UI;
 /// (design pixels on a canvas). Lines break at "\n" and, with <see cref="Wrap"/>, between words that would
 /// overflow the rectangle. Widths come from the font file itself, so they are the same with or without a
 /// window. Text does not take the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
+/// It is drawn <see cref="Theme.TextScale"/> times larger where that still fits its rectangle, else at the largest
+/// size between that and <see cref="FontSize"/> that does (icons keep their size), and never under <see cref="Theme.MinimumTextPixels"/>
+/// on the window.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -27,7 +30,13 @@ public sealed class Text : Graphic
     FontFace? _face;
     bool _layoutStale = true;
     float _layoutWidth = -1f;
+    float _layoutSize = -1f;
     float _preferredWidth = -1f;
+    float _preferredScale = -1f;
+    bool _fitStale = true;
+    Vector2 _fitBox;
+    float _fitFloor;
+    float _fitScale;
 
     public Text() => RaycastTarget = false;
 
@@ -89,23 +98,33 @@ public sealed class Text : Graphic
 
     public FontFace Face => _face ??= Fonts.Get(_font, Runtime.Resources);
 
-    /// <summary>The width of the widest line without wrapping, in local units.</summary>
+    /// <summary>The width of the widest line without wrapping at the scaled size, in local units.</summary>
     public float PreferredWidth
     {
         get
         {
-            if (_preferredWidth < 0f)
-                _preferredWidth = MeasurePreferredWidth();
+            var scale = Theme.TextScale;
+            if (_preferredWidth < 0f || _preferredScale != scale)
+            {
+                _preferredWidth = MeasurePreferredWidth(_fontSize * scale);
+                _preferredScale = scale;
+            }
             return _preferredWidth;
         }
     }
+
+    /// <summary>The size the last frame drew the text at, in local units.</summary>
+    public float DrawnFontSize => _layoutSize;
+
+    /// <summary>The width of the widest line the last frame drew, in local units.</summary>
+    public float DrawnWidth => _lines.Count == 0 ? 0f : _lines.Max(l => l.Width);
 
     protected internal override void Draw(in DrawContext context)
     {
         if (_value.Length == 0 || _fontSize <= 0f || !TryGetRect(out var min, out var size))
             return;
-        Layout(size.X);
         var scale = context.PixelsPerLocalUnit;
+        LayoutToFit(size, scale > 0f ? Theme.MinimumTextPixels / scale : 0f);
         if (ShadowColor.A > 0f)
             DrawLines(context, min, size, Vector2.TransformNormal(ShadowOffset, context.LocalToScreen), ShadowColor.Faded(context.Alpha));
         if (OutlineWidth > 0f && OutlineColor.A > 0f)
@@ -119,8 +138,8 @@ public sealed class Text : Graphic
     void DrawLines(in DrawContext context, Vector2 min, Vector2 size, Vector2 offset, Color color)
     {
         var face = Face;
-        var lineHeight = face.LineHeight(_fontSize) * LineSpacing;
-        var block = ((_lines.Count - 1) * lineHeight) + _fontSize;
+        var lineHeight = face.LineHeight(_layoutSize) * LineSpacing;
+        var block = ((_lines.Count - 1) * lineHeight) + _layoutSize;
         var top = Alignment switch
         {
             TextAlignment.TopLeft or TextAlignment.TopCenter or TextAlignment.TopRight => min.Y + size.Y,
@@ -129,7 +148,7 @@ public sealed class Text : Graphic
         };
         var across = Vector2.TransformNormal(Vector2.UnitX, context.LocalToScreen);
         var direction = across.LengthSquared() > 0f ? Vector2.Normalize(across) : Vector2.UnitX;
-        var pixelSize = _fontSize * context.PixelsPerLocalUnit;
+        var pixelSize = _layoutSize * context.PixelsPerLocalUnit;
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
@@ -144,12 +163,47 @@ public sealed class Text : Graphic
         }
     }
 
-    void Layout(float width)
+    // The fit is worked out again only when the text, its box, the scale or the window's floor changes.
+    void LayoutToFit(Vector2 box, float floor)
     {
-        if (!_layoutStale && (!_wrap || width == _layoutWidth))
+        // Icons are pictures drawn from a font: the player's text size is for words.
+        var scale = _font == Theme.IconFont ? 1f : Theme.TextScale;
+        if (!_fitStale && box == _fitBox && floor == _fitFloor && scale == _fitScale)
+            return;
+        (_fitStale, _fitBox, _fitFloor, _fitScale) = (false, box, floor, scale);
+        var wanted = _fontSize * scale;
+        var chosen = wanted;
+        if (wanted > _fontSize && !Fits(wanted, box))
+        {
+            // The largest size that fits, to a sixty-fourth of the step, and never under the designed one.
+            var (low, high) = (_fontSize, wanted);
+            for (var i = 0; i < 6; i++)
+            {
+                var middle = (low + high) / 2f;
+                if (Fits(middle, box))
+                    low = middle;
+                else
+                    high = middle;
+            }
+            chosen = low;
+        }
+        Layout(box.X, MathF.Max(chosen, floor));
+    }
+
+    bool Fits(float size, Vector2 box)
+    {
+        Layout(box.X, size);
+        var block = ((_lines.Count - 1) * Face.LineHeight(size) * LineSpacing) + size;
+        return DrawnWidth <= box.X && block <= box.Y;
+    }
+
+    void Layout(float width, float size)
+    {
+        if (!_layoutStale && size == _layoutSize && (!_wrap || width == _layoutWidth))
             return;
         _layoutStale = false;
         _layoutWidth = width;
+        _layoutSize = size;
         _lines.Clear();
         var start = 0;
         while (true)
@@ -194,9 +248,11 @@ public sealed class Text : Graphic
         _lines.Add(new Line(start, end - start, Measure(start, end)));
     }
 
-    float Measure(int start, int end) => Face.MeasureWidth(_value.AsSpan(start, end - start), _fontSize);
+    float Measure(int start, int end) => Measure(start, end, _layoutSize);
 
-    float MeasurePreferredWidth()
+    float Measure(int start, int end, float size) => Face.MeasureWidth(_value.AsSpan(start, end - start), size);
+
+    float MeasurePreferredWidth(float size)
     {
         var widest = 0f;
         var start = 0;
@@ -206,7 +262,7 @@ public sealed class Text : Graphic
             var lineEnd = end < 0 ? _value.Length : end;
             if (lineEnd > start && _value[lineEnd - 1] == '\r')
                 lineEnd--;
-            widest = MathF.Max(widest, Measure(start, lineEnd));
+            widest = MathF.Max(widest, Measure(start, lineEnd, size));
             if (end < 0)
                 break;
             start = end + 1;
@@ -226,6 +282,7 @@ public sealed class Text : Graphic
     void Invalidate()
     {
         _layoutStale = true;
+        _fitStale = true;
         _preferredWidth = -1f;
     }
 

@@ -18,6 +18,15 @@ public static class Theme
     /// <summary>Colours what is built from now on with <paramref name="palette"/>; what is on screen keeps its colours until rebuilt.</summary>
     public static void Use(ThemePalette palette) => Runtime.Running.Session.Get<ThemeSession>().Palette = palette;
 
+    /// <summary>How much larger than its designed size every text of this runtime is drawn: 1 until <see cref="UseTextScale"/>.</summary>
+    public static float TextScale => Runtime.Current?.Session.Get<ThemeSession>().TextScale ?? 1f;
+
+    /// <summary>Draws every text <paramref name="scale"/> times its designed size from the next frame on, where it fits its box.</summary>
+    public static void UseTextScale(float scale) => Runtime.Running.Session.Get<ThemeSession>().TextScale = scale;
+
+    /// <summary>No text is drawn smaller than this many window pixels, whatever the window's size.</summary>
+    public const float MinimumTextPixels = 12f;
+
     /// <summary>Rounded display font for letters, headings and buttons.</summary>
     public const string DisplayFont = "Fredoka-SemiBold";
 

@@ -97,8 +97,10 @@ public sealed record ThemePalette
     };
 }
 
-/// <summary>The palette a runtime's game is drawn with.</summary>
+/// <summary>The palette a runtime's game is drawn with, and how much larger than designed its text is.</summary>
 internal sealed class ThemeSession
 {
     public ThemePalette Palette { get; set; } = ThemePalette.Light;
+
+    public float TextScale { get; set; } = 1f;
 }

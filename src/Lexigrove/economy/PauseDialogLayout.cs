@@ -11,7 +11,7 @@ namespace Lexigrove.Economy;
 
 /// <summary>
 /// The pause dialog (game screen) and the settings dialog (home screen): the sound and music switches side by
-/// side (on the settings dialog also the calm mode, look and reduced motion cards), large buttons (Continue on the
+/// side (on the settings dialog also the calm mode, look, text size and reduced motion cards), large buttons (Continue on the
 /// pause dialog only, How to play, Levels, Contact us), a web link under them (the publisher's page, or the privacy
 /// policy), and the player id when there is one. The settings dialog closes with its corner button; the pause
 /// dialog with Continue or the back key.
@@ -36,8 +36,8 @@ public static class PauseDialogLayout
     {
         // The pause dialog's Continue, or the settings' row of backup buttons.
         var buttons = 4;
-        // Calm mode, the look and reduced motion each take a row of their own under the switches.
-        var settingRows = settings ? 3f * SwitchStep : 0f;
+        // Calm mode, the look, the text size and reduced motion each take a row of their own under the switches.
+        var settingRows = settings ? 4f * SwitchStep : 0f;
         var parts = DialogLayout.Create(name, title, new Vector2(600f, 360f + (buttons * ButtonStep) + (settings ? 70f : 0f) + settingRows));
         var body = parts.Body;
         var top = new Vector2(0.5f, 1f);
@@ -51,8 +51,9 @@ public static class PauseDialogLayout
             var calm = Ui.Node("Calm", body, top, new Vector2(0f, -70f - SwitchStep), new Vector2(512f, 110f));
             AddSwitch<CalmModeToggle>(calm, "Calm mode: no ads or cash", Icons.Leaf, 0f, width: 504f);
             AddLook(Ui.Node("Look", body, top, new Vector2(0f, -70f - (2f * SwitchStep)), new Vector2(504f, 104f)));
+            AddTextSize(Ui.Node("Text size", body, top, new Vector2(0f, -70f - (3f * SwitchStep)), new Vector2(504f, 104f)));
             // Flights fade in where they land; rays, drift and the rolling lines stand still.
-            var still = Ui.Node("Motion", body, top, new Vector2(0f, -70f - (3f * SwitchStep)), new Vector2(512f, 110f));
+            var still = Ui.Node("Motion", body, top, new Vector2(0f, -70f - (4f * SwitchStep)), new Vector2(512f, 110f));
             AddSwitch<ReducedMotionToggle>(still, "Reduced motion", Icons.Pause, 0f, width: 504f);
         }
 
@@ -158,7 +159,7 @@ public static class PauseDialogLayout
         card.OutlineWidth = 2f;
         card.OutlineColor = Theme.PanelWellEdge;
         Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.PanelText, Theme.IconFont);
-        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 144f) / 2f), 0f), new Vector2(width - 144f, 50f)), name, 28f, Theme.PanelText, Theme.TextFont);
+        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 156f) / 2f), 0f), new Vector2(width - 156f, 50f)), name, 28f, Theme.PanelText, Theme.TextFont);
         caption.Alignment = TextAlignment.MiddleLeft;
         var on = Track(rect, "On", SwitchOn, knobRight: true);
         var off = Track(rect, "Off", Theme.SwitchOff, knobRight: false);
@@ -170,28 +171,45 @@ public static class PauseDialogLayout
         });
     }
 
-    // The light or night look, or the desktop's: three choices on a card like the switches'.
+    // The light or night look, or the desktop's.
     static void AddLook(RectTransform rect)
+    {
+        (PaletteChoice Choice, string Label)[] choices = [(PaletteChoice.Light, "Light"), (PaletteChoice.Dark, "Dark"), (PaletteChoice.FollowDesktop, "Desktop")];
+        AddChoices(rect, Icons.Moon, choices.Select(c => c.Label).ToArray(), (i, option, face, text) => option.AddComponent<PaletteOption>(o =>
+        {
+            o.Choice = choices[i].Choice;
+            o.Face = face;
+            o.Label = text;
+            o.Dialog = DialogType.Setting;
+        }));
+    }
+
+    static void AddTextSize(RectTransform rect)
+    {
+        var percents = TextSizeSetting.Choices;
+        AddChoices(rect, Icons.Book, percents.Select(p => $"{p} %").ToArray(), (i, option, face, text) => option.AddComponent<TextSizeOption>(o =>
+        {
+            o.Percent = percents[i];
+            o.Face = face;
+            o.Label = text;
+            o.Dialog = DialogType.Setting;
+        }));
+    }
+
+    // Three choices on a card like the switches', each a button named by its label.
+    static void AddChoices(RectTransform rect, string icon, string[] labels, Action<int, GameObject, Image, Text> addOption)
     {
         var card = Ui.AddImage(rect, Theme.PanelWell, ImageShape.Rectangle, 26f);
         card.OutlineWidth = 2f;
         card.OutlineColor = Theme.PanelWellEdge;
-        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), Icons.Moon, 30f, Theme.PanelText, Theme.IconFont);
-        (PaletteChoice Choice, string Label)[] choices = [(PaletteChoice.Light, "Light"), (PaletteChoice.Dark, "Dark"), (PaletteChoice.FollowDesktop, "Desktop")];
-        for (var i = 0; i < choices.Length; i++)
+        Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.PanelText, Theme.IconFont);
+        for (var i = 0; i < labels.Length; i++)
         {
-            var (choice, label) = choices[i];
-            var option = Ui.Node(label, rect, new Vector2(0f, 0.5f), new Vector2(144f + (i * 136f), 0f), new Vector2(128f, 64f));
+            var option = Ui.Node(labels[i], rect, new Vector2(0f, 0.5f), new Vector2(144f + (i * 136f), 0f), new Vector2(128f, 64f));
             var face = Ui.AddImage(option, Theme.PanelWellEdge, ImageShape.Rectangle, 20f);
-            var text = Ui.AddText(Ui.Fill("Label", option), label, 26f, Theme.PanelText, Theme.TextFont);
+            var text = Ui.AddText(Ui.Fill("Label", option), labels[i], 26f, Theme.PanelText, Theme.TextFont);
             option.GameObject.AddComponent<Button>();
-            option.GameObject.AddComponent<PaletteOption>(o =>
-            {
-                o.Choice = choice;
-                o.Face = face;
-                o.Label = text;
-                o.Dialog = DialogType.Setting;
-            });
+            addOption(i, option.GameObject, face, text);
         }
     }
 

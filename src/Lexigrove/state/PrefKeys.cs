@@ -64,6 +64,9 @@ public static class PrefKeys
     /// <summary>The look the player chose (<see cref="PaletteSetting"/>): 0 light, 1 dark, 2 the desktop's; absent means light.</summary>
     public const string Palette = "lexigrove_palette";
 
+    /// <summary>The text size the player chose, in per cent (<see cref="TextSizeSetting"/>): 100, 125 or 150; absent means 100.</summary>
+    public const string TextSize = "lexigrove_text_size";
+
     /// <summary>1 while the player has reduced motion on (<see cref="ReducedMotion"/>); absent means off.</summary>
     public const string ReducedMotion = "lexigrove_reduced_motion";
 

@@ -33,21 +33,8 @@ public sealed class PaletteOption : WordGame_CommonBtn
         if (Choice == PaletteSetting.Choice)
             return;
         PaletteSetting.Set(Choice);
-        Rebuild(Dialog);
-    }
-
-    // Everything on screen was coloured when it was built: the scene is built again (a screen keeps nothing of
-    // its own that is not saved) and the dialog shown again over it. The persistent layers (dimming, toast,
-    // fader, cover bars) have the same colours in both looks.
-    static void Rebuild(DialogType dialog)
-    {
-        var scenes = Runtime.Running.Scenes;
-        IDisposable? once = null;
-        once = scenes.SceneLoaded.Subscribe(_ =>
-        {
-            once?.Dispose();
-            WordGame_PanelManager.instance?.Manager_ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
-        });
-        scenes.LoadScene(scenes.ActiveSceneIndex);
+        // Everything on screen was coloured when it was built. The persistent layers (dimming, toast, fader,
+        // cover bars) have the same colours in both looks.
+        ScreenRebuild.WithDialog(Dialog);
     }
 }

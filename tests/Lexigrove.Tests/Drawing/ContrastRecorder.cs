@@ -10,11 +10,12 @@ namespace Lexigrove.Tests.Drawing;
 /// </summary>
 sealed class ContrastRecorder(int width, int height) : IDrawSurface
 {
-    public sealed record Reading(string Text, float Size, string Font, Color TextColor, Color Behind, double Ratio, Vector2 At);
+    /// <summary>What one visible line reads as; <paramref name="Band"/> is its glyphs' x-height band on the window, from the line's start to its end.</summary>
+    public sealed record Reading(string Text, float Size, string Font, Color TextColor, Color Behind, double Ratio, Vector2 At, (Vector2 From, Vector2 To) Band);
 
     readonly record struct Fill(ScreenQuad Quad, float Radius, Color Color, Color EndColor, GradientDirection Gradient, PixelRect Clip);
 
-    sealed record PendingText(string Text, Vector2 Origin, float Size, string Font, Color Color, List<Vector2> Samples, int FillsBefore);
+    sealed record PendingText(string Text, Vector2 Origin, float Size, string Font, Color Color, List<Vector2> Samples, int FillsBefore, (Vector2 From, Vector2 To) Band);
 
     readonly List<Fill> _fills = [];
     readonly List<PendingText> _texts = [];
@@ -76,7 +77,7 @@ sealed class ContrastRecorder(int width, int height) : IDrawSurface
                 samples.Add(at);
         }
         if (samples.Count > 0)
-            _texts.Add(new PendingText(value, origin, size, font.Name, color, samples, _fills.Count));
+            _texts.Add(new PendingText(value, origin, size, font.Name, color, samples, _fills.Count, (middle, middle + (direction * widthPx))));
     }
 
     /// <summary>
@@ -96,7 +97,7 @@ sealed class ContrastRecorder(int width, int height) : IDrawSurface
                 var behind = BehindAt(at, text.FillsBefore);
                 var ratio = Over(text.Color, behind).ContrastWith(behind);
                 if (worst == null || ratio < worst.Ratio)
-                    worst = new Reading(text.Text, text.Size, text.Font, text.Color, behind, ratio, at);
+                    worst = new Reading(text.Text, text.Size, text.Font, text.Color, behind, ratio, at, text.Band);
             }
             if (worst != null)
                 Readings.Add(worst);

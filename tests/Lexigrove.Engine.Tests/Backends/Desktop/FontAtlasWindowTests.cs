@@ -50,7 +50,9 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
         var half = surface.FontAtlasSizes(face).ToList();
         output.WriteLine($"360 x 640: {string.Join(", ", half)} px, {surface.FontAtlasBytes} bytes");
         Assert.Contains(32, half);
-        Assert.Contains(11, half);
+        // The note's 11 pixels would be under the floor that every text is drawn at or above.
+        Assert.Contains(GlyphSizes.Exact(Theme.MinimumTextPixels), half);
+        Assert.DoesNotContain(11, half);
         Assert.DoesNotContain(GlyphSizes.Exact(64f * scale), half);
         Assert.DoesNotContain(GlyphSizes.Exact(22f * scale), half);
         Assert.Contains(GlyphSizes.First, half);
