@@ -117,6 +117,19 @@ public abstract class Component
         where T : class =>
         piece ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' has no {name}.");
 
+    /// <summary>
+    /// This runtime's <typeparamref name="T"/> (the scene's single piece of that kind): a missing one is an error
+    /// that names the component, its object and the piece.
+    /// </summary>
+    protected T Need<T>()
+        where T : class =>
+        Runtime.Session.Instance<T>()
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' needs a {typeof(T).Name}, which this scene does not hold.");
+
+    /// <summary>This runtime's <typeparamref name="T"/>, or null where the scene leaves it out by design.</summary>
+    protected T? Peer<T>()
+        where T : class => Runtime.Session.Instance<T>();
+
     public T AddComponent<T>()
         where T : Component, new() => GameObject.AddComponent<T>();
 
