@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Inputs;
-using RaylibApi = Raylib_cs.Raylib;
 
 namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
@@ -15,38 +14,44 @@ public sealed class RaylibKeyQueueTests
     const ulong XkEscape = 0xff1b;
     const ulong XkReturn = 0xff0d;
     const ulong XkA = 0x0061;
-    const int RevertToPointerRoot = 1;
-    static readonly IntPtr PointerRoot = 1;
+    const int RevertToParent = 2;
+    const string Title = "Lexigrove key queue test";
 
     [DisplayFact]
     public void A_key_pressed_and_released_within_one_frame_still_counts_in_the_next()
     {
         using var window = new RaylibWindow();
-        window.Open(360, 640, "Lexigrove key queue test");
+        window.Open(360, 640, Title);
         var display = XOpenDisplay(IntPtr.Zero);
         Assert.NotEqual(IntPtr.Zero, display);
         try
         {
-            // The key events go to the window under the pointer: no window manager gives the focus under Xvfb, and
-            // a window closed earlier in the run may have left it nowhere.
-            var at = RaylibApi.GetWindowPosition();
-            XTestFakeMotionEvent(display, -1, (int)at.X + 180, (int)at.Y + 320, 0);
-            XSetInputFocus(display, PointerRoot, RevertToPointerRoot, 0);
-            XSync(display, 0);
             var input = new InputState();
             Frames(window, input, 10);
+            var target = FindTopLevel(display, Title);
+            Assert.NotEqual(IntPtr.Zero, target);
 
-            foreach (var key in (ReadOnlySpan<ulong>)[XkEscape, XkReturn, XkA])
-                Tap(display, key);
-            // The taps reach the window within a few frames on a busy machine; each is seen in one of them.
+            // Another test process may open a window on the same display at any moment, and a new window takes the
+            // keyboard focus: taps lost to it are given again. A queue that drops taps loses them every time.
             var (escape, enter, typed) = (false, false, "");
-            for (var i = 0; i < 30 && !(escape && enter && typed.Length > 0); i++)
+            for (var attempt = 0; attempt < 5 && !(escape && enter && typed.Length > 0); attempt++)
             {
-                Thread.Sleep(10);
-                Frames(window, input, 1);
-                escape |= input.GetKeyDown(Key.Escape);
-                enter |= input.GetKeyDown(Key.Enter);
-                typed += string.Concat(input.TypedText);
+                (escape, enter, typed) = (false, false, "");
+                XRaiseWindow(display, target);
+                XSetInputFocus(display, target, RevertToParent, 0);
+                XSync(display, 0);
+                Frames(window, input, 2);
+                foreach (var key in (ReadOnlySpan<ulong>)[XkEscape, XkReturn, XkA])
+                    Tap(display, key);
+                // The taps reach the window within a few frames on a busy machine; each is seen in one of them.
+                for (var i = 0; i < 30 && !(escape && enter && typed.Length > 0); i++)
+                {
+                    Thread.Sleep(10);
+                    Frames(window, input, 1);
+                    escape |= input.GetKeyDown(Key.Escape);
+                    enter |= input.GetKeyDown(Key.Enter);
+                    typed += string.Concat(input.TypedText);
+                }
             }
 
             Assert.True(escape, "Escape was lost");
@@ -57,6 +62,33 @@ public sealed class RaylibKeyQueueTests
         {
             XCloseDisplay(display);
             window.Close();
+        }
+    }
+
+    // The window library's handle is not the X window, so the test's window is found by its title among the
+    // screen's top-level windows (there is no window manager under Xvfb to reparent them).
+    static IntPtr FindTopLevel(IntPtr display, string title)
+    {
+        XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var child = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XFetchName(display, child, out var name) != 0 && name != IntPtr.Zero)
+                {
+                    var matches = Marshal.PtrToStringAnsi(name) == title;
+                    XFree(name);
+                    if (matches)
+                        return child;
+                }
+            }
+            return IntPtr.Zero;
+        }
+        finally
+        {
+            if (children != IntPtr.Zero)
+                XFree(children);
         }
     }
 
@@ -92,11 +124,23 @@ public sealed class RaylibKeyQueueTests
     static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, ulong time);
 
     [DllImport("libX11.so.6")]
+    static extern int XRaiseWindow(IntPtr display, IntPtr window);
+
+    [DllImport("libX11.so.6")]
+    static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+
+    [DllImport("libX11.so.6")]
+    static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
     static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
 
     [DllImport("libXtst.so.6")]
     static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int press, ulong delay);
-
-    [DllImport("libXtst.so.6")]
-    static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
 }
