@@ -77,6 +77,9 @@ public static class PauseDialogLayout
         underline.RaycastTarget = false;
         var id = Ui.AddText(Ui.Node("IdLab", body, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(480f, 36f)), "", 24f, Theme.TextOnPanelMuted, Theme.TextFontRegular);
 
+        // Enter alone closes the dialog (Continue, or the settings' corner button): never one of the switches.
+        parts.Root.GetComponent<KeyboardFocus>()!.main = resume ?? parts.Close;
+
         var pages = GameSettings.Current.Platform;
         void Configure(PauseDialog config, DialogType type)
         {

@@ -34,6 +34,26 @@ public sealed class KeyboardFocusTests
         Assert.Equal(0, game.Board.lines.Count(l => l.isShown));
     }
 
+    [Theory]
+    [InlineData(DialogType.Pause)]
+    [InlineData(DialogType.Setting)]
+    public void Enter_alone_closes_the_pause_and_settings_dialogs_and_leaves_their_switches_as_they_are(DialogType dialog)
+    {
+        using var game = dialog == DialogType.Pause ? GameHarness.StartAtLevel(0, 0, 3) : GameHarness.Start();
+        if (dialog == DialogType.Pause)
+            game.PressBack();
+        else
+            game.Click("Home Canvas/Settings");
+        game.WaitForPoppedIn(dialog);
+
+        Press(game, Key.Enter);
+        game.Advance(0.5f);
+
+        Assert.False(game.IsShowing(dialog));
+        Assert.True(WordGame_SoundManager.Sound_IsEnabled());
+        Assert.True(WordGame_MusicManager.Music_IsEnabled());
+    }
+
     [Fact]
     public void Tab_and_the_arrows_move_a_visible_focus_round_the_buttons_and_Space_presses_the_focused_one()
     {
