@@ -50,10 +50,12 @@ public sealed record GameScreenArrangement(
             WheelCentre: new Vector2(columnX, wheelY),
             WheelScale: WheelScaleInLandscape,
             ShuffleCentre: new Vector2(columnX - ButtonOffset, wheelY - 110f),
-            HintCentre: new Vector2(columnX + ButtonOffset, wheelY - 110f),
+            // The hint carries its price and the meaning clue with its price below it: the right-hand buttons spread
+            // further than the left-hand ones so the clue's price keeps clear of the share button.
+            HintCentre: new Vector2(columnX + ButtonOffset, wheelY - 135f),
             // Above the hint, as in portrait, clear of the header's level number.
-            FreeVideoCentre: new Vector2(columnX + ButtonOffset, wheelY - 215f),
+            FreeVideoCentre: new Vector2(columnX + ButtonOffset, wheelY - 238f),
             ExtraCentre: new Vector2(columnX - ButtonOffset, wheelY + 130f),
-            ShareCentre: new Vector2(columnX + ButtonOffset, wheelY + 130f));
+            ShareCentre: new Vector2(columnX + ButtonOffset, wheelY + 155f));
     }
 }

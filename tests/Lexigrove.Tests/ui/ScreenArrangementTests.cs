@@ -61,6 +61,32 @@ public sealed class ScreenArrangementTests
         Assert.False(Overlap(Bounds(game, "Home Canvas/Invite"), Bounds(game, "Home Canvas/Today")), "the invitation overlaps the Today card");
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1720, 720)]
+    [InlineData(1920, 1080)]
+    public void The_game_screen_s_side_buttons_and_their_price_tags_stay_in_the_window_and_apart(int width, int height)
+    {
+        using var game = GameHarness.StartAtLevel(0, 3, 2);
+        // The meaning clue shows once the glossary is read.
+        Lexigrove.Content.Glossary.Of(game.Runtime).WaitUntilRead();
+        Resize(game, width, height);
+        game.StepFrames(2);
+
+        string[] pieces = ["Shuffle", "Hint", "Hint/HintCoin", "Hint/MeaningClue", "Hint/MeaningClue/Price", "FreeVideo", "Share"];
+        foreach (var piece in pieces)
+            Assert.True(game.Find(GameHarness.GameCanvas + "/" + piece) != null, piece + " is not shown");
+        foreach (var piece in pieces)
+        {
+            var bounds = Bounds(game, GameHarness.GameCanvas + "/" + piece);
+            Assert.True(Inside(bounds, width, height), piece);
+            foreach (var other in pieces.Where(o => string.CompareOrdinal(o, piece) > 0 && !o.StartsWith(piece + "/", StringComparison.Ordinal) && !piece.StartsWith(o + "/", StringComparison.Ordinal)))
+                Assert.False(Overlap(bounds, Bounds(game, GameHarness.GameCanvas + "/" + other)), $"{piece} overlaps {other}");
+        }
+    }
+
     // A one-line text's own width about its box's centre: the box may be wider than what it says.
     static (Vector2 Min, Vector2 Max) InkBounds(GameHarness game, string path)
     {
