@@ -25,13 +25,17 @@ public static class JournalLayout
 
     const float TileWidth = 216f;
     const float TileHeight = 84f;
-    const float TileStep = 94f;
+    /// <summary>From one row of statistics to the next.</summary>
+    public const float TileStep = 94f;
     const float SearchY = -318f;
     const float SortY = -398f;
 
     /// <summary>The rows start under the statistics, the search and the sort buttons.</summary>
     public const float ListTop = 444f;
 
+    /// <summary>Where statistic <paramref name="index"/> sits from the content's top centre, laid out in <paramref name="columns"/>.</summary>
+    public static Vector2 TilePosition(int index, int columns) =>
+        new(((index % columns) - ((columns - 1) / 2f)) * (TileWidth + 10f), -(TileHeight / 2f) - 8f - (index / columns * TileStep));
 
     public static readonly Template Row = new("JournalRow", parent =>
     {
@@ -59,9 +63,10 @@ public static class JournalLayout
         var top = new Vector2(0.5f, 1f);
 
         var stats = new Text[StatCaptions.Length];
+        var tiles = new RectTransform[StatCaptions.Length];
         for (var i = 0; i < StatCaptions.Length; i++)
         {
-            var tile = Ui.Node("Stat " + i, content, top, new Vector2(((i % 3) - 1) * (TileWidth + 10f), -(TileHeight / 2f) - 8f - (i / 3 * TileStep)), new Vector2(TileWidth, TileHeight));
+            var tile = tiles[i] = Ui.Node("Stat " + i, content, top, TilePosition(i, 3), new Vector2(TileWidth, TileHeight));
             var face = Ui.AddImage(tile, Theme.GlassStrong, ImageShape.Rectangle, Theme.CornerRadius);
             face.RaycastTarget = false;
             stats[i] = Ui.AddText(Ui.Node("Value", tile, new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(TileWidth - 12f, 44f)), "", 34f, Theme.Gold);
@@ -80,7 +85,7 @@ public static class JournalLayout
             sorts[i] = Ui.AddLabelButton(Ui.Node("Sort " + i, content, top, new Vector2((i - 1.5f) * 166f, SortY), new Vector2(156f, 56f)), SortCaptions[i], 24f, Theme.GlassStrong, Theme.GlassStrong);
 
         MeaningCardLayout.Build();
-        frame.Canvas.GameObject.AddComponent<JournalScreen>(screen =>
+        var journal = frame.Canvas.GameObject.AddComponent<JournalScreen>(screen =>
         {
             screen.gameMaster = GameMasterTemplate.Template;
             screen.sceneName = SceneName;
@@ -91,6 +96,12 @@ public static class JournalLayout
             screen.search = search;
             screen.export = export;
             screen.sorts = sorts;
+        });
+        frame.Canvas.GameObject.AddComponent<JournalFit>(fit =>
+        {
+            fit.screen = journal;
+            fit.tiles = tiles;
+            fit.below = [box, export.RectTransform, .. sorts.Select(s => s.RectTransform)];
         });
     }
 }

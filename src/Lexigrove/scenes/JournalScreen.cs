@@ -74,6 +74,15 @@ public sealed class JournalScreen : Component
         });
     }
 
+    /// <summary>Starts the rows this far below the content's top (the statistics, search and sorts take less room in landscape).</summary>
+    public void PlaceList(float top)
+    {
+        if (_list == null || _list.TopPadding == top)
+            return;
+        _list.TopPadding = top;
+        Refresh();
+    }
+
     protected override void Start()
     {
         PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeCoin);

@@ -16,9 +16,10 @@ public sealed class ScreenArrangementTests
         game.StepFrames();
     }
 
-    static (Vector2 Min, Vector2 Max) Bounds(GameHarness game, string path)
+    static (Vector2 Min, Vector2 Max) Bounds(GameHarness game, string path) => Bounds((RectTransform)game.Find(path)!.Transform);
+
+    static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
     {
-        var rect = (RectTransform)game.Find(path)!.Transform;
         var (min, size) = rect.Rect;
         var a = Camera.Main!.WorldToScreen(rect.TransformPoint(new Vector3(min, 0f)));
         var b = Camera.Main.WorldToScreen(rect.TransformPoint(new Vector3(min + size, 0f)));
@@ -84,6 +85,37 @@ public sealed class ScreenArrangementTests
             Assert.True(Inside(bounds, width, height), piece);
             foreach (var other in pieces.Where(o => string.CompareOrdinal(o, piece) > 0 && !o.StartsWith(piece + "/", StringComparison.Ordinal) && !piece.StartsWith(o + "/", StringComparison.Ordinal)))
                 Assert.False(Overlap(bounds, Bounds(game, GameHarness.GameCanvas + "/" + other)), $"{piece} overlaps {other}");
+        }
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_journal_shows_its_first_word_under_the_statistics_without_scrolling(int width, int height)
+    {
+        using var game = GameHarness.Start();
+        game.OpenLevel(0, 0, 0);
+        game.WinAndGoOn();
+        WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Journal, useScreenFader: false);
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Journal, seconds: 3f);
+        Resize(game, width, height);
+        game.StepFrames(2);
+
+        const string content = JournalLayout.CanvasName + "/Viewport/Content";
+        var view = Bounds(game, JournalLayout.CanvasName + "/Viewport");
+        var list = game.Find(JournalLayout.CanvasName + "/Viewport")!.GetComponent<RecyclingList>()!;
+        var row = Bounds(list.Cells.Single(c => c.Index == 0).Cell.RectTransform);
+        Assert.True(row.Min.Y >= view.Min.Y - 0.5f && row.Max.Y <= view.Max.Y + 0.5f, "the first word is out of view");
+        string[] above = [.. Enumerable.Range(0, JournalLayout.StatCaptions.Length).Select(i => "Stat " + i), "Search", "Export", "Sort 0", "Sort 3"];
+        foreach (var piece in above)
+        {
+            var bounds = Bounds(game, content + "/" + piece);
+            Assert.True(Inside(bounds, width, height), piece);
+            Assert.False(Overlap(bounds, row), $"{piece} overlaps the first word");
+            foreach (var other in above.Where(o => string.CompareOrdinal(o, piece) > 0))
+                Assert.False(Overlap(bounds, Bounds(game, content + "/" + other)), $"{piece} overlaps {other}");
         }
     }
 
