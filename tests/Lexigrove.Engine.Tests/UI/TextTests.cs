@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tests.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Engine.Tests.UI;
 
