@@ -63,7 +63,7 @@ public sealed class RaylibHost : GameHost
     }
 
     /// <summary>
-    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the theme's
+    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the options'
     /// fonts on further workers. It needs no window, so it runs on a worker while the window opens; the runtime
     /// returns to the window's thread once it is done. The scene lays out for the asked size until the first frame
     /// reads the real one.
