@@ -3,7 +3,7 @@ using Lexigrove.Engine.Drawing;
 
 namespace Lexigrove.Engine.Backends.Desktop;
 
-/// <summary>The plain screen that tells the player why the game had to stop, in the game's colours.</summary>
+/// <summary>The plain screen that tells the player why the game had to stop, in the look the game gives it.</summary>
 static class FatalScreen
 {
     public static void Draw(IDrawSurface surface, FontFace font, FatalLook look, string title, string message)
