@@ -6,6 +6,7 @@ using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.UI;
 using Lexigrove.Settings;
+using Lexigrove.Style;
 
 namespace Lexigrove.Bench;
 

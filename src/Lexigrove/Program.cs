@@ -5,6 +5,7 @@ using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Settings;
+using Lexigrove.Style;
 
 namespace Lexigrove;
 
@@ -85,6 +86,9 @@ public static class Program
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
                 // Runs that script or count their frames open as asked, so their screenshots repeat.
                 WindowStateFile = options.Frames == null && options.ScriptFile == null ? Path.Combine(dataDir, WindowStateFileName) : null,
+                Fonts = Theme.AllFonts,
+                Characters = Icons.All,
+                Fatal = () => new FatalLook(Theme.TextFont, Theme.BackgroundTop, Theme.Accent, Theme.TextLight, Theme.TextMuted),
             };
             // Opening the window is most of the wait before the first frame: the store, the sound output, the
             // runtime and its first scene are made on workers meanwhile, and the runtime comes to this thread after.

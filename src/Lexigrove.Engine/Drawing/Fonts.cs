@@ -10,12 +10,19 @@ namespace Lexigrove.Engine.Drawing;
 /// </summary>
 public static class Fonts
 {
+    /// <summary>The name of the window's own font, which needs no file: plain fixed-width metrics.</summary>
+    public const string BuiltIn = "";
+
     // Metrics read from a file never change, so every runtime of the process shares them.
     static readonly Dictionary<string, FontFace> Loaded = [];
+
+    static readonly FontFace BuiltInFace = Fallback(BuiltIn);
 
     /// <summary>The font's metrics, from <paramref name="resources"/>.</summary>
     public static FontFace Get(string name, ResourceStore resources)
     {
+        if (name == BuiltIn)
+            return BuiltInFace;
         var path = resources.PathOf("Fonts/" + name, ".ttf");
         lock (Loaded)
         {

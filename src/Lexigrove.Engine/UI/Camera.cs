@@ -27,7 +27,7 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = Canvas.DesignHeight / Canvas.DesignPixelsPerUnit / 2f;
 
     /// <summary>Paints the window before anything is drawn, including the bands beside the view.</summary>
-    public Color BackgroundColor { get; set; } = Theme.WindowBackground;
+    public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>True when the view is the whole window rather than the design's shape inside it.</summary>
     public bool FillsWindow { get; set; }

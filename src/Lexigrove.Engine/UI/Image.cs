@@ -33,9 +33,9 @@ public sealed class Image : Graphic
     public Color ShadowColor { get; set; } = Color.Clear;
 
     /// <summary>How far the shadow falls, in local units; y up, so (0, -6) drops it below.</summary>
-    public Vector2 ShadowOffset { get; set; } = new(0f, -Theme.ShadowDrop);
+    public Vector2 ShadowOffset { get; set; } = new(0f, -6f);
 
-    public float ShadowBlur { get; set; } = Theme.ShadowBlur;
+    public float ShadowBlur { get; set; } = 18f;
 
     /// <summary>A transparent glow colour (the default) means no glow.</summary>
     public Color GlowColor { get; set; } = Color.Clear;

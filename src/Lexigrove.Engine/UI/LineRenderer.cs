@@ -17,7 +17,7 @@ public sealed class LineRenderer : Graphic
     public LineRenderer() => RaycastTarget = false;
 
     /// <summary>Line width in world units.</summary>
-    public float Width { get; set; } = Theme.DragLineWidth;
+    public float Width { get; set; } = 0.1f;
 
     public int PositionCount { get; private set; }
 

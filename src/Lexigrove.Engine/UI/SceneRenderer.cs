@@ -22,7 +22,7 @@ public sealed class SceneRenderer
         var camera = Camera.Main;
         if (camera == null)
         {
-            surface.Clear(Theme.WindowBackground);
+            surface.Clear(Color.Black);
             if (!_reportedNoCamera)
                 Debug.LogWarning("Nothing drawn: the scene has no enabled camera.");
             _reportedNoCamera = true;

@@ -5,13 +5,13 @@ using Lexigrove.Engine.Drawing;
 namespace Lexigrove.Engine.UI;
 
 /// <summary>
-/// Text in the object's rectangle, in one of the theme's fonts. <see cref="FontSize"/> is in local units
+/// Text in the object's rectangle, in one of the game's fonts. <see cref="FontSize"/> is in local units
 /// (design pixels on a canvas). Lines break at "\n" and, with <see cref="Wrap"/>, between words that would
 /// overflow the rectangle. Widths come from the font file itself, so they are the same with or without a
 /// window. Text does not take the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
-/// It is drawn <see cref="Theme.TextScale"/> times larger where that still fits its rectangle, else at the largest
-/// size between that and <see cref="FontSize"/> that does (icons keep their size), and never under <see cref="Theme.MinimumTextPixels"/>
-/// on the window.
+/// It is drawn the runtime's <see cref="TextScaling"/> times larger where that still fits its rectangle, else at the
+/// largest size between that and <see cref="FontSize"/> that does (icons keep their size), and never under
+/// <see cref="MinimumPixels"/> on the window.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -22,10 +22,13 @@ public sealed class Text : Graphic
         new(-1f, 0f), new(-0.7071f, -0.7071f), new(0f, -1f), new(0.7071f, -0.7071f),
     ];
 
+    /// <summary>No text is drawn smaller than this many window pixels, whatever the window's size.</summary>
+    public const float MinimumPixels = 12f;
+
     readonly List<Line> _lines = [];
     string _value = "";
-    string _font = Theme.TextFont;
-    float _fontSize = Theme.BodyFontSize;
+    string _font = Fonts.BuiltIn;
+    float _fontSize = 32f;
     bool _wrap;
     FontFace? _face;
     bool _layoutStale = true;
@@ -46,7 +49,7 @@ public sealed class Text : Graphic
         set => Change(ref _value, value ?? "");
     }
 
-    /// <summary>The font's resource name, one of the theme's fonts.</summary>
+    /// <summary>The font's resource name; the window's own font (<see cref="Fonts.BuiltIn"/>) until set.</summary>
     public string Font
     {
         get => _font;
@@ -103,7 +106,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var scale = Theme.TextScale;
+            var scale = Runtime.Session.Get<TextScaling>().Factor;
             if (_preferredWidth < 0f || _preferredScale != scale)
             {
                 _preferredWidth = MeasurePreferredWidth(_fontSize * scale);
@@ -124,7 +127,7 @@ public sealed class Text : Graphic
         if (_value.Length == 0 || _fontSize <= 0f || !TryGetRect(out var min, out var size))
             return;
         var scale = context.PixelsPerLocalUnit;
-        LayoutToFit(size, scale > 0f ? Theme.MinimumTextPixels / scale : 0f);
+        LayoutToFit(size, scale > 0f ? MinimumPixels / scale : 0f);
         if (ShadowColor.A > 0f)
             DrawLines(context, min, size, Vector2.TransformNormal(ShadowOffset, context.LocalToScreen), ShadowColor.Faded(context.Alpha));
         if (OutlineWidth > 0f && OutlineColor.A > 0f)
@@ -166,8 +169,7 @@ public sealed class Text : Graphic
     // The fit is worked out again only when the text, its box, the scale or the window's floor changes.
     void LayoutToFit(Vector2 box, float floor)
     {
-        // Icons are pictures drawn from a font: the player's text size is for words.
-        var scale = _font == Theme.IconFont ? 1f : Theme.TextScale;
+        var scale = Runtime.Session.Get<TextScaling>().FactorFor(_font);
         if (!_fitStale && box == _fitBox && floor == _fitFloor && scale == _fitScale)
             return;
         (_fitStale, _fitBox, _fitFloor, _fitScale) = (false, box, floor, scale);

@@ -35,7 +35,7 @@ public static class UiLayout
         return image;
     }
 
-    public static Text AddText(RectTransform rect, string value, float fontSize, Color color, string font = Theme.DisplayFont)
+    public static Text AddText(RectTransform rect, string value, float fontSize, Color color, string font)
     {
         var text = rect.GameObject.AddComponent<Text>();
         text.Font = font;
@@ -43,22 +43,5 @@ public static class UiLayout
         text.Color = color;
         text.Value = value;
         return text;
-    }
-
-    /// <summary>Height of a dialog card's title ribbon, in design pixels.</summary>
-    public const float RibbonHeight = 84f;
-
-    /// <summary>
-    /// The title ribbon every dialog card wears: a coral pill across the card's top edge with the title in
-    /// white, no wider than <paramref name="maxWidth"/>. Returns the title text.
-    /// </summary>
-    public static Text AddTitleRibbon(RectTransform card, string title, float maxWidth = 460f)
-    {
-        var ribbon = Node("Ribbon", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(MathF.Min(card.SizeDelta.X * 0.74f, maxWidth), RibbonHeight));
-        var band = AddImage(ribbon, Theme.AccentLight, ImageShape.Rectangle, RibbonHeight / 2f);
-        band.Gradient = GradientDirection.Vertical;
-        band.GradientColor = Theme.PanelHeader;
-        band.ShadowColor = Theme.Shadow;
-        return AddText(Fill("Title", ribbon), title, Theme.HeadingFontSize, Theme.TextOn(Theme.PanelHeader));
     }
 }

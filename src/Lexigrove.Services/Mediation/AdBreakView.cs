@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Services.Mediation;
 
@@ -44,7 +45,7 @@ public sealed class AdBreakView
         Ring = UiLayout.Node("Countdown", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f)).GameObject.AddComponent<CountdownRing>();
         Ring.Color = Theme.TextLight;
         Ring.Thickness = 6f;
-        RingNumber = UiLayout.AddText(UiLayout.Fill("Seconds", Ring.RectTransform), "", 28f, Theme.TextLight);
+        RingNumber = UiLayout.AddText(UiLayout.Fill("Seconds", Ring.RectTransform), "", 28f, Theme.TextLight, Theme.DisplayFont);
 
         Earned = UiLayout.Node("Earned", panel, TopRight, new Vector2(-66f, -58f), new Vector2(68f, 68f));
         var badge = UiLayout.AddImage(Earned, Theme.Gold, ImageShape.Circle);
@@ -104,7 +105,7 @@ public sealed class AdBreakView
         iconTile.OutlineColor = Theme.Panel;
         UiLayout.AddText(UiLayout.Fill("Glyph", icon), product.Icon, 56f, Color.White, Theme.IconFont);
 
-        UiLayout.AddText(UiLayout.Node("Name", card, Top, new Vector2(0f, -590f), new Vector2(560f, 60f)), product.Name, 46f, Theme.PanelText);
+        UiLayout.AddText(UiLayout.Node("Name", card, Top, new Vector2(0f, -590f), new Vector2(560f, 60f)), product.Name, 46f, Theme.PanelText, Theme.DisplayFont);
         UiLayout.AddText(UiLayout.Node("Tagline", card, Top, new Vector2(0f, -644f), new Vector2(560f, 40f)), product.Tagline, 28f, Theme.TextOnPanelMuted, Theme.TextFont);
         UiLayout.AddText(UiLayout.Node("Stars", card, Top, new Vector2(-28f, -698f), new Vector2(150f, 36f)), string.Concat(Enumerable.Repeat(Icons.Star, 5)), 28f, Theme.GoldDark, Theme.IconFont);
         UiLayout.AddText(UiLayout.Node("Rating", card, Top, new Vector2(74f, -698f), new Vector2(50f, 36f)), "4.8", 26f, Theme.TextOnPanelMuted, Theme.TextFont);
@@ -112,7 +113,7 @@ public sealed class AdBreakView
         CallToAction = UiLayout.Node("Call to action", card, Top, new Vector2(0f, -786f), new Vector2(420f, 86f));
         var cta = UiLayout.AddImage(CallToAction, product.Accent, cornerRadius: 43f);
         cta.ShadowColor = Theme.Shadow;
-        UiLayout.AddText(UiLayout.Fill("Label", CallToAction), product.CallToAction, 36f, Color.White);
+        UiLayout.AddText(UiLayout.Fill("Label", CallToAction), product.CallToAction, 36f, Color.White, Theme.DisplayFont);
 
         Caption = UiLayout.AddText(UiLayout.Node("Caption", panel, Bottom, new Vector2(0f, 118f), new Vector2(660f, 44f)), "", 28f, Theme.TextMuted, Theme.TextFont);
 

@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Overlay;
+using Lexigrove.Style;
 
 namespace Lexigrove.Services.Mediation;
 
@@ -39,14 +40,14 @@ public static class BannerStrip
         UiLayout.AddText(UiLayout.Fill("Glyph", icon), product.Icon, 38f, Color.White, Theme.IconFont);
 
         var textLeft = height + 16f;
-        var name = UiLayout.AddText(UiLayout.Node("Name", ad, middle, new Vector2(textLeft + 150f, 16f), new Vector2(300f, 38f)), product.Name, 30f, Theme.PanelText);
+        var name = UiLayout.AddText(UiLayout.Node("Name", ad, middle, new Vector2(textLeft + 150f, 16f), new Vector2(300f, 38f)), product.Name, 30f, Theme.PanelText, Theme.DisplayFont);
         name.Alignment = TextAlignment.MiddleLeft;
         var tagline = UiLayout.AddText(UiLayout.Node("Tagline", ad, middle, new Vector2(textLeft + 150f, -18f), new Vector2(300f, 30f)), product.Tagline, 19f, Theme.TextOnPanelMuted, Theme.TextFont);
         tagline.Alignment = TextAlignment.MiddleLeft;
 
         var cta = UiLayout.Node("Call to action", ad, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(168f, 56f));
         UiLayout.AddImage(cta, product.Accent, cornerRadius: 28f);
-        UiLayout.AddText(UiLayout.Fill("Label", cta), product.CallToAction, 22f, Color.White);
+        UiLayout.AddText(UiLayout.Fill("Label", cta), product.CallToAction, 22f, Color.White, Theme.DisplayFont);
 
         var mark = UiLayout.Node("Ad mark", strip, new Vector2(0f, 1f), new Vector2(22f, -14f), new Vector2(34f, 20f));
         UiLayout.AddImage(mark, Theme.Gold, cornerRadius: 5f);

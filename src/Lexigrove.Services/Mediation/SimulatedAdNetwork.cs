@@ -21,7 +21,7 @@ public sealed class SimulatedAdNetwork : Component, IMediationClient
     bool _initializing;
     string _bannerUnit = "";
     bool _bannerVisible = true;
-    Component? _fullWindowAd;
+    AdBreakOverlay? _fullWindowAd;
 
     public SimulatedAdOptions Options { get; set; } = new();
 

@@ -5,6 +5,7 @@ using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Overlay;
+using Lexigrove.Style;
 
 namespace Lexigrove.Services.Native;
 

@@ -4,6 +4,7 @@ using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Overlay;
+using Lexigrove.Style;
 
 namespace Lexigrove.Services.Native;
 
@@ -106,7 +107,7 @@ public sealed class QuitPrompt : Component
         card.ShadowColor = Theme.Shadow;
         card.ShadowOffset = new Vector2(0f, -12f);
         card.ShadowBlur = 36f;
-        UiLayout.AddTitleRibbon(_card, Question);
+        TitleRibbon.Add(_card, Question);
         var note = UiLayout.AddText(UiLayout.Node("Reassurance", _card, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(500f, 50f)), Reassurance, Theme.BodyFontSize, Theme.TextOnPanelMuted, Theme.TextFont);
         note.RaycastTarget = false;
         _no = Button("No", new Vector2(-125f, 80f), Theme.Secondary);
@@ -118,7 +119,7 @@ public sealed class QuitPrompt : Component
         var rect = UiLayout.Node(label, _card, new Vector2(0.5f, 0f), position, new Vector2(210f, 84f));
         var image = UiLayout.AddImage(rect, color, cornerRadius: Theme.ButtonCornerRadius);
         image.ShadowColor = Theme.Shadow;
-        UiLayout.AddText(UiLayout.Fill("Label", rect), label, Theme.ButtonFontSize, Theme.TextLight);
+        UiLayout.AddText(UiLayout.Fill("Label", rect), label, Theme.ButtonFontSize, Theme.TextLight, Theme.DisplayFont);
         return rect;
     }
 }

@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Overlay;
+using Lexigrove.Style;
 
 namespace Lexigrove.Services.OfferWalls;
 

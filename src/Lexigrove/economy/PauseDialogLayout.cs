@@ -5,6 +5,7 @@ using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
 using Lexigrove.Settings;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Economy;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;

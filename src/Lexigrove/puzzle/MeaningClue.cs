@@ -6,6 +6,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.UI;
 using Lexigrove.Settings;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;

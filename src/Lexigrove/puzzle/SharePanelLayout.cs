@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
 using Lexigrove.Platform;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;

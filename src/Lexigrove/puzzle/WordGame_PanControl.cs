@@ -5,6 +5,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tweening;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Puzzle;

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Playback;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Scenes;

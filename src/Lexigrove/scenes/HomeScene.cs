@@ -5,6 +5,7 @@ using Lexigrove.Economy;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Scenes;

@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Scenes;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexigrove.Content;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Scenes;
 

@@ -1,5 +1,6 @@
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Scenes;
 

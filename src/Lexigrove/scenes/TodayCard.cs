@@ -5,6 +5,7 @@ using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Puzzle;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Scenes;

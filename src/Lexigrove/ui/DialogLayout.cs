@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Timing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.UI;
 
@@ -19,7 +20,7 @@ public static class DialogLayout
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.22f;
 
-    const float RibbonHeight = UiLayout.RibbonHeight;
+    const float RibbonHeight = TitleRibbon.Height;
     const float CloseSize = 76f;
     const float Margin = 44f;
     const float StartScale = 0.7f;
@@ -73,7 +74,7 @@ public static class DialogLayout
         body.SizeDelta = new Vector2(-2f * Margin, -(RibbonHeight / 2f) - (2f * Margin));
         body.AnchoredPosition = new Vector2(0f, -RibbonHeight / 4f);
 
-        var titleText = UiLayout.AddTitleRibbon(card, title);
+        var titleText = TitleRibbon.Add(card, title);
 
         var closeRect = Ui.Node("Close", card, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(CloseSize));
         var close = Ui.AddIconButton(closeRect, Icons.Close, CloseDisc);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.UI;
 

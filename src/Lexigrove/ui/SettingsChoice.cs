@@ -1,4 +1,5 @@
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.UI;
 

@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Style;
 
 namespace Lexigrove.UI;
 
@@ -12,11 +13,13 @@ namespace Lexigrove.UI;
 /// </summary>
 public static class Ui
 {
-    /// <summary>The scene's orthographic camera, looking at the design's centre.</summary>
+    /// <summary>The scene's orthographic camera, looking at the design's centre, over the window's dark surround.</summary>
     public static Camera CreateCamera(string name = "Main Camera")
     {
         var obj = new GameObject(name) { Tag = "MainCamera" };
-        return obj.AddComponent<Camera>();
+        var camera = obj.AddComponent<Camera>();
+        camera.BackgroundColor = Theme.WindowBackground;
+        return camera;
     }
 
     /// <summary>A top-level canvas covering the designed area (720 x 1280 until the screen fitter sets another).</summary>

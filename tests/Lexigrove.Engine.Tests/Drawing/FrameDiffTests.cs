@@ -2,6 +2,7 @@ using System.Numerics;
 using CsCheck;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Engine.Tests.Drawing;
 

@@ -1,6 +1,8 @@
+using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Tests.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Engine.Tests.UI;
 
@@ -91,6 +93,45 @@ public sealed class TextTests
         {
             Debug.Captured = null;
         }
+    }
+
+    [Fact]
+    public void A_text_with_no_font_set_is_in_the_windows_own_font_and_reports_nothing()
+    {
+        using var ui = new UiScene();
+        Debug.Captured = [];
+        try
+        {
+            var text = ui.Widget("text", 0f, 0f, 600f, 300f).AddComponent<Text>();
+            text.Value = "Hello";
+
+            Assert.Equal(Fonts.BuiltIn, text.Font);
+            Assert.Null(text.Face.Path);
+            Assert.True(text.PreferredWidth > 0f);
+            Assert.Empty(Debug.Captured);
+        }
+        finally
+        {
+            Debug.Captured = null;
+        }
+    }
+
+    [Theory]
+    // font -> the size drawn at the player's 150 %, designed 40: words grow, icons are pictures and keep their size
+    [InlineData(Theme.DisplayFont, 60f)]
+    [InlineData(Theme.TextFont, 60f)]
+    [InlineData(Theme.IconFont, 40f)]
+    public void The_players_text_size_enlarges_words_and_leaves_the_icons_as_designed(string font, float drawn)
+    {
+        using var ui = new UiScene();
+        var text = NewText(ui, font == Theme.IconFont ? Icons.Star : "Hello", font, size: 40f);
+        Theme.UseTextScale(1.5f);
+        var surface = new RecordingSurface();
+
+        new SceneRenderer().Draw(ui.Runtime, surface);
+
+        Assert.Equal(drawn, Assert.Single(surface.Texts).Size, 0.001f);
+        Assert.Equal(drawn, text.DrawnFontSize, 0.001f);
     }
 
     [Theory]

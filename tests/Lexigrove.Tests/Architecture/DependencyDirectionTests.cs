@@ -1,17 +1,20 @@
 using System.Reflection;
 using Lexigrove.Engine.Core;
 using Lexigrove.Services.Overlay;
+using Lexigrove.Style;
 using NetArchTest.Rules;
 
 namespace Lexigrove.Tests.Architecture;
 
 /// <summary>
-/// The folders of each project, from the bottom up: a folder may use the folders before it and never one after
-/// it, so no cycle can form between them. Folders in one layer may use each other. ARCHITECTURE.md says why the
-/// layers are what they are.
+/// The projects, from the bottom up (the engine, the game's style, the services, the game), and the folders of
+/// each: a project or folder may use those before it and never one after it, so no cycle can form between them.
+/// Folders in one layer may use each other. ARCHITECTURE.md says why the layers are what they are.
 /// </summary>
 public sealed class DependencyDirectionTests
 {
+    static readonly string[] ProjectLayers = ["Lexigrove.Engine", "Lexigrove.Style", "Lexigrove.Services", "Lexigrove"];
+
     static readonly string[][] EngineLayers =
     [
         ["Platform"],
@@ -22,6 +25,9 @@ public sealed class DependencyDirectionTests
         ["Tweening"],
         ["Backends", "Backends.Headless", "Backends.Desktop"],
     ];
+
+    // One folder: the project's own namespace.
+    static readonly string[][] StyleLayers = [];
 
     static readonly string[][] ServicesLayers =
     [
@@ -70,6 +76,20 @@ public sealed class DependencyDirectionTests
         Assert.True(result.IsSuccessful, $"{project}.{folder} uses a folder above it in: {string.Join("; ", result.FailingTypes.Select(t => $"{t.FullName} ({t.Explanation})"))}");
     }
 
+    [Theory]
+    [InlineData("Lexigrove.Engine")]
+    [InlineData("Lexigrove.Style")]
+    [InlineData("Lexigrove.Services")]
+    public void A_project_uses_no_project_above_it(string project)
+    {
+        var (assembly, _) = Project(project);
+        var above = ProjectLayers.Skip(Array.IndexOf(ProjectLayers, project) + 1).ToArray();
+
+        var used = assembly.GetReferencedAssemblies().Select(a => a.Name!).Intersect(above).ToArray();
+
+        Assert.True(used.Length == 0, $"{project} uses a project above it: {string.Join(", ", used)}");
+    }
+
     [Fact]
     public void No_folder_of_the_game_uses_its_entry_point()
     {
@@ -86,6 +106,7 @@ public sealed class DependencyDirectionTests
 
     [Theory]
     [InlineData("Lexigrove.Engine")]
+    [InlineData("Lexigrove.Style")]
     [InlineData("Lexigrove.Services")]
     [InlineData("Lexigrove")]
     public void Every_folder_of_a_project_has_its_place_in_the_layers(string project)
@@ -101,6 +122,7 @@ public sealed class DependencyDirectionTests
     static IEnumerable<(string Project, string[][] Layers)> Projects() =>
     [
         ("Lexigrove.Engine", EngineLayers),
+        ("Lexigrove.Style", StyleLayers),
         ("Lexigrove.Services", ServicesLayers),
         ("Lexigrove", GameLayers),
     ];
@@ -108,6 +130,7 @@ public sealed class DependencyDirectionTests
     static (Assembly Assembly, string[][] Layers) Project(string project) => project switch
     {
         "Lexigrove.Engine" => (typeof(Runtime).Assembly, EngineLayers),
+        "Lexigrove.Style" => (typeof(Theme).Assembly, StyleLayers),
         "Lexigrove.Services" => (typeof(OverlayLayer).Assembly, ServicesLayers),
         _ => (typeof(GameBoot).Assembly, GameLayers),
     };

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Mediation;
+using Lexigrove.Style;
 using Lexigrove.Testing;
 using Xunit.Abstractions;
 
@@ -127,7 +128,7 @@ public sealed class AdOverlayWindowTests(ITestOutputHelper output)
         {
             var angle = (MathF.PI / 2f) + (2f * MathF.PI * i / letters.Length);
             var at = new Vector2(0f, -260f) + (140f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
-            UiLayout.AddText(UiLayout.Node("Letter", canvas.Transform, centre, at, new Vector2(90f, 90f)), letters[i].ToString(), Theme.WheelLetterFontSize, Theme.Letter);
+            UiLayout.AddText(UiLayout.Node("Letter", canvas.Transform, centre, at, new Vector2(90f, 90f)), letters[i].ToString(), Theme.WheelLetterFontSize, Theme.Letter, Theme.DisplayFont);
         }
     }
 }

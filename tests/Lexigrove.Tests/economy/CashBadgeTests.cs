@@ -2,6 +2,7 @@ using Lexigrove.Economy;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Economy;

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Services.Native;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Economy;

@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.Tests.Drawing;
 using Lexigrove.UI;
 

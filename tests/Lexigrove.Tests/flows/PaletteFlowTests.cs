@@ -3,6 +3,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Flows;

@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.Puzzle;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Tests.UI;
 

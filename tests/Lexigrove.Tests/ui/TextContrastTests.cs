@@ -2,6 +2,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Scenes;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.Tests.Drawing;
 using Lexigrove.UI;
 using Xunit.Abstractions;

@@ -3,6 +3,7 @@ using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
 using Lexigrove.Scenes;
 using Lexigrove.State;
+using Lexigrove.Style;
 using Lexigrove.Tests.Drawing;
 using Lexigrove.UI;
 
@@ -160,7 +161,7 @@ public sealed class TextSizeTests
         new SceneRenderer().Draw(game.Runtime, frame);
         frame.Finish();
         Assert.NotEmpty(frame.Readings);
-        var small = frame.Readings.Where(r => r.Size < Theme.MinimumTextPixels - 0.01f).Select(r => $"\"{r.Text}\" {r.Size:0.0} px");
+        var small = frame.Readings.Where(r => r.Size < Text.MinimumPixels - 0.01f).Select(r => $"\"{r.Text}\" {r.Size:0.0} px");
         Assert.True(!small.Any(), $"{where}: under the floor: {string.Join("; ", small)}");
 
         var texts = game.Runtime.Roots.Where(r => r.ActiveInHierarchy).SelectMany(r => r.GetComponentsInChildren<Text>())

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.UI;

@@ -1,16 +1,15 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
-using Lexigrove.Engine.UI;
 using Raylib_cs;
 
 namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
 /// Rasterises glyphs into atlases on worker threads, since glyph bitmaps and their packing need no graphics
-/// context; only the texture upload runs on the main thread. Each font's first atlas (every glyph the game draws,
-/// at <see cref="GlyphSizes.First"/>) is started before the window opens, so it is ready by the first frame.
+/// context; only the texture upload runs on the main thread. Each font's first atlas (Latin text and the characters
+/// the game names beside it, at <see cref="GlyphSizes.First"/>) is started before the window opens, so it is ready
+/// by the first frame.
 /// Its bookkeeping is used by one thread at a time.
 /// </summary>
 internal static unsafe class FontAtlasBaker
@@ -24,6 +23,9 @@ internal static unsafe class FontAtlasBaker
     const int GlRed = 0x1903;
 
     static readonly Dictionary<FontFace, Task<BakedGlyphs>> Started = [];
+
+    // What each font's first atlas holds beyond Latin text, as the host was told: a second window rasterises it again.
+    static readonly Dictionary<FontFace, string> Beyond = [];
     static readonly delegate* unmanaged<int, uint, void> GlBindTexture;
     static readonly delegate* unmanaged<int, int, int*, void> GlTexParameteriv;
 
@@ -45,12 +47,21 @@ internal static unsafe class FontAtlasBaker
         }
     }
 
-    /// <summary>Starts rasterising the font's first atlas in the background, unless it has started already or the font has no file.</summary>
-    public static void Begin(FontFace face)
+    /// <summary>
+    /// Starts rasterising the font's first atlas in the background, with Latin text and those of
+    /// <paramref name="characters"/> the font has, unless it has started already or the font has no file.
+    /// </summary>
+    public static void Begin(FontFace face, string characters)
+    {
+        Beyond[face] = characters;
+        Begin(face);
+    }
+
+    static void Begin(FontFace face)
     {
         if (face.Path == null || Started.ContainsKey(face))
             return;
-        Started[face] = Bake(face, GlyphSizes.First, GlyphsToRasterise(face));
+        Started[face] = Bake(face, GlyphSizes.First, GlyphsToRasterise(face, Beyond.GetValueOrDefault(face, "")));
     }
 
     /// <summary>The font's first atlas, waiting for its rasterising if that still runs; null when the font has no file or it cannot be made.</summary>
@@ -199,8 +210,8 @@ internal static unsafe class FontAtlasBaker
         return new BakedGlyphs { Size = size, Coverage = coverage, Width = width, Height = height, Glyphs = placed };
     }
 
-    // Latin text and the named icons: what the game's own texts are made of.
-    static int[] GlyphsToRasterise(FontFace face)
+    // Latin text and the characters named beside it (the game's icons): what the game's own texts are made of.
+    static int[] GlyphsToRasterise(FontFace face, string characters)
     {
         var wanted = new SortedSet<int>();
         for (var c = 0x20; c <= 0x7E; c++)
@@ -209,11 +220,8 @@ internal static unsafe class FontAtlasBaker
             wanted.Add(c);
         foreach (var c in "\u2018\u2019\u201C\u201D\u2022\u2026\u20AC")
             wanted.Add(c);
-        foreach (var field in typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static))
-        {
-            if (field.IsLiteral && field.GetRawConstantValue() is string icon)
-                wanted.Add(char.ConvertToUtf32(icon, 0));
-        }
+        foreach (var rune in characters.EnumerateRunes())
+            wanted.Add(rune.Value);
         wanted.IntersectWith(face.Codepoints);
         return [.. wanted];
     }

@@ -24,4 +24,13 @@ public sealed record HostOptions
 
     /// <summary>Where the window's size, place, maximised and full-screen state are remembered; null remembers nothing.</summary>
     public string? WindowStateFile { get; init; }
+
+    /// <summary>The fonts the first screen draws with, rasterised on workers while the window opens.</summary>
+    public IReadOnlyList<string> Fonts { get; init; } = [];
+
+    /// <summary>Characters beyond Latin text those fonts' first atlases hold (the game's icons), so they draw from the first frame.</summary>
+    public string Characters { get; init; } = "";
+
+    /// <summary>How the screen that tells why the game stopped looks, asked when it is shown (so it takes the look in use).</summary>
+    public Func<FatalLook> Fatal { get; init; } = () => FatalLook.Plain;
 }

@@ -63,7 +63,7 @@ public sealed class RaylibHost : GameHost
     }
 
     /// <summary>
-    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the theme's
+    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the options'
     /// fonts on further workers. It needs no window, so it runs on a worker while the window opens; the runtime
     /// returns to the window's thread once it is done. The scene lays out for the asked size until the first frame
     /// reads the real one.
@@ -72,8 +72,8 @@ public sealed class RaylibHost : GameHost
     {
         runtime.ScreenWidth = options.Width;
         runtime.ScreenHeight = options.Height;
-        foreach (var name in (string[])[Theme.DisplayFont, Theme.TextFont, Theme.TextFontRegular, Theme.IconFont])
-            FontAtlasBaker.Begin(Fonts.Get(name, runtime.Resources));
+        foreach (var name in options.Fonts)
+            FontAtlasBaker.Begin(Fonts.Get(name, runtime.Resources), options.Characters);
         AudioStreamSystem.EnsureOn(runtime);
         runtime.Scenes.LoadFirstSceneNow();
     }
@@ -212,11 +212,12 @@ public sealed class RaylibHost : GameHost
 
     void ShowFatal(string error)
     {
-        var font = Fonts.Get(Theme.TextFont, Runtime.Resources);
+        var look = _options.Fatal();
+        var font = Fonts.Get(look.Font, Runtime.Resources);
         var input = new InputState();
         var shown = 0f;
         var framesLeft = _options.Frames == null ? int.MaxValue : 2;
-        Action<IDrawSurface> draw = surface => FatalScreen.Draw(surface, font, error);
+        Action<IDrawSurface> draw = surface => FatalScreen.Draw(surface, font, look, _options.Title, error);
         while (!_window.ShouldClose && shown < FatalSeconds && framesLeft-- > 0)
         {
             input.BeginFrame();

@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tests.UI;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 
 namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
@@ -154,6 +155,7 @@ static class DemoScene
         // The line lies under the letters and over the disc, from letter to letter and on to the finger.
         var line = ui.Widget("line", 0f, 0f, 1f, 1f, wheel.Transform).AddComponent<LineRenderer>();
         line.Color = Theme.DragLine;
+        line.Width = Theme.DragLineWidth;
         var points = new List<Vector3>();
         foreach (var slot in Selected)
             points.Add(wheel.Transform.TransformPoint(slots[slot]));

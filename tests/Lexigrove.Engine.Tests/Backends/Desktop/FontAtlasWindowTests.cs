@@ -1,6 +1,7 @@
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Tests.UI;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 using Xunit.Abstractions;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -51,7 +52,7 @@ public sealed class FontAtlasWindowTests(ITestOutputHelper output)
         output.WriteLine($"360 x 640: {string.Join(", ", half)} px, {surface.FontAtlasBytes} bytes");
         Assert.Contains(32, half);
         // The note's 11 pixels would be under the floor that every text is drawn at or above.
-        Assert.Contains(GlyphSizes.Exact(Theme.MinimumTextPixels), half);
+        Assert.Contains(GlyphSizes.Exact(Text.MinimumPixels), half);
         Assert.DoesNotContain(11, half);
         Assert.DoesNotContain(GlyphSizes.Exact(64f * scale), half);
         Assert.DoesNotContain(GlyphSizes.Exact(22f * scale), half);

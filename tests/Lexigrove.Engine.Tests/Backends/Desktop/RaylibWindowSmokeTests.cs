@@ -3,6 +3,7 @@ using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Tests.UI;
 using Lexigrove.Engine.UI;
+using Lexigrove.Style;
 using Lexigrove.Testing;
 using Xunit.Abstractions;
 using RaylibApi = Raylib_cs.Raylib;

@@ -1,8 +1,14 @@
-namespace Lexigrove.Engine.UI;
+using System.Reflection;
+
+namespace Lexigrove.Style;
 
 /// <summary>Characters of the icon font (<see cref="Theme.IconFont"/>) for the game's buttons.</summary>
 public static class Icons
 {
+    /// <summary>Every icon below, one after another.</summary>
+    public static string All { get; } = string.Concat(
+        typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!));
+
     public const string Shuffle = "\uf074";
     public const string Hint = "\uf0eb";
     public const string Settings = "\uf013";

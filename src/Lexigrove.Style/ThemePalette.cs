@@ -1,6 +1,6 @@
 using Lexigrove.Engine.Drawing;
 
-namespace Lexigrove.Engine.UI;
+namespace Lexigrove.Style;
 
 /// <summary>
 /// The colours that change between the day and the night look: the backdrop's ends, the smoked glass of cards and
@@ -97,10 +97,8 @@ public sealed record ThemePalette
     };
 }
 
-/// <summary>The palette a runtime's game is drawn with, and how much larger than designed its text is.</summary>
+/// <summary>The palette a runtime's game is drawn with (its text size is the engine's <see cref="Engine.UI.TextScaling"/>).</summary>
 internal sealed class ThemeSession
 {
     public ThemePalette Palette { get; set; } = ThemePalette.Light;
-
-    public float TextScale { get; set; } = 1f;
 }

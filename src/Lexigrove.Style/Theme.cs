@@ -1,7 +1,8 @@
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
+using Lexigrove.Engine.UI;
 
-namespace Lexigrove.Engine.UI;
+namespace Lexigrove.Style;
 
 /// <summary>
 /// The look of the game in one place: a grove scene behind every screen, a bright disc for the wheel and light
@@ -19,13 +20,16 @@ public static class Theme
     public static void Use(ThemePalette palette) => Runtime.Running.Session.Get<ThemeSession>().Palette = palette;
 
     /// <summary>How much larger than its designed size every text of this runtime is drawn: 1 until <see cref="UseTextScale"/>.</summary>
-    public static float TextScale => Runtime.Current?.Session.Get<ThemeSession>().TextScale ?? 1f;
+    public static float TextScale => Runtime.Current?.Session.Get<TextScaling>().Factor ?? 1f;
 
-    /// <summary>Draws every text <paramref name="scale"/> times its designed size from the next frame on, where it fits its box.</summary>
-    public static void UseTextScale(float scale) => Runtime.Running.Session.Get<ThemeSession>().TextScale = scale;
+    /// <summary>
+    /// Draws every text <paramref name="scale"/> times its designed size from the next frame on, where it fits its
+    /// box; the icons keep their size.
+    /// </summary>
+    public static void UseTextScale(float scale) => Runtime.Running.Session.Get<TextScaling>().Use(scale, IconFont);
 
-    /// <summary>No text is drawn smaller than this many window pixels, whatever the window's size.</summary>
-    public const float MinimumTextPixels = 12f;
+    /// <summary>Every font the game draws with.</summary>
+    public static readonly string[] AllFonts = [DisplayFont, TextFont, TextFontRegular, IconFont];
 
     /// <summary>Rounded display font for letters, headings and buttons.</summary>
     public const string DisplayFont = "Fredoka-SemiBold";
@@ -163,9 +167,6 @@ public static class Theme
 
     /// <summary>A cell's corner radius as a share of its edge.</summary>
     public const float CellCornerShare = 0.2f;
-
-    public const float ShadowBlur = 18f;
-    public const float ShadowDrop = 6f;
 
     /// <summary>Width of the drag line, in world units.</summary>
     public const float DragLineWidth = 0.14f;
