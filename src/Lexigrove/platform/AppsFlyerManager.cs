@@ -75,7 +75,7 @@ public sealed class AppsFlyerManager : Component, IAttributionCallbacks
 
     protected override void Start()
     {
-        var appId = PlatformManager.Instance?.GetPackageName() ?? "";
+        var appId = Peer<PlatformManager>()?.GetPackageName() ?? "";
         Client.Start(new AttributionOptions(DeveloperKey, appId, DebugLogging: true));
         Client.RequestConversionData(ObjectName);
     }

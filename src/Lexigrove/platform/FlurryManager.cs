@@ -37,7 +37,7 @@ public sealed class FlurryManager : Component
     protected override void Start()
     {
         var client = AnalyticsClients.Current.UsageEvents;
-        var version = PlatformManager.Instance?.GetVersionName() ?? "";
+        var version = Peer<PlatformManager>()?.GetVersionName() ?? "";
         client.Start(new UsageEventsOptions(FLURRY_API_KEY, version, CrashReporting: true, VerboseLogging: true, ReportLocation: true));
         Debug.Log("AgentVersion: " + client.AgentVersion);
         Debug.Log("ReleaseVersion: " + client.ReleaseVersion);

@@ -33,7 +33,7 @@ public sealed class IronSourceManager : Component
         if (Client != null && Client.IsOfferwallAvailable())
             Client.ShowOfferwall();
         else
-            PlatformManager.Instance?.ShowToast("Task list is loading, please wait a moment!");
+            Peer<PlatformManager>()?.ShowToast("Task list is loading, please wait a moment!");
     }
 
     /// <summary>The credited event: the credits are added to the tokens and announced.</summary>
@@ -48,7 +48,7 @@ public sealed class IronSourceManager : Component
             return;
         }
         WordGame_Global.Global_SetTokens(WordGame_Global.Global_GetTokens() + c);
-        PlatformManager.Instance?.ShowToast("Congratulations! You earned " + c.ToString(CultureInfo.InvariantCulture) + " Tokens");
+        Peer<PlatformManager>()?.ShowToast("Congratulations! You earned " + c.ToString(CultureInfo.InvariantCulture) + " Tokens");
         UpdateCredited.Raise();
     }
 

@@ -126,7 +126,7 @@ public sealed class MoPubHelper : Component
         if (_videoCache.Count == 0)
         {
             Notify(OnVedioFailedCallback, "");
-            if (PlatformManager.Instance is { } platform)
+            if (Peer<PlatformManager>() is { } platform)
                 platform.ShowToast(NoVideoToast);
             else
                 Debug.LogWarning("MoPubHelper: no PlatformManager to show the toast \"" + NoVideoToast + "\"");

@@ -96,10 +96,10 @@ public sealed class PlatformManager : Component
     {
         Debug.Log(androidClass);
         _sdkHelper = sdkHelper;
-        _platform = CurType == PlatformType.Google ? new PlatformGooglePlay() : new PlatformNormal();
+        _platform = CurType == PlatformType.Google ? new PlatformGooglePlay(Runtime) : new PlatformNormal();
         FacebookManager.Instance().Init();
         _platform.Init(sdkHelper);
-        if (MoPubHelper.Instance is { } mopub)
+        if (Peer<MoPubHelper>() is { } mopub)
             Own(mopub.OnVedioCallback.Subscribe(VideoRewardHandler));
         else
             Debug.LogError("PlatformManager needs MoPubHelper to exist first; rewarded results will not reach it.");
@@ -156,7 +156,7 @@ public sealed class PlatformManager : Component
         if (CalmMode.IsOn)
         {
             // Nothing to watch: the reward comes as a watched video's would.
-            WordGame_Timer.ScheduleOne(this, ForwardDelay, () => MoPubHelper.Instance?.RewardAtOnce(pos));
+            WordGame_Timer.ScheduleOne(this, ForwardDelay, () => Peer<MoPubHelper>()?.RewardAtOnce(pos));
             return;
         }
         WordGame_Timer.ScheduleOne(this, ForwardDelay, () => platform.ShowVideoReward(pos, id, type));

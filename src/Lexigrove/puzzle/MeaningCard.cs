@@ -135,14 +135,15 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         if (_status == MeaningStatus.Loading)
             Refresh();
         // The press that opened the card is over by now; any later press, anywhere, closes it.
-        var spelling = WordGame_DrawLine.instance is { } line && line.DrawCurrentIndexes.Count > 0;
+        // The journal's card has no wheel under it.
+        var spelling = Peer<WordGame_DrawLine>() is { } line && line.DrawCurrentIndexes.Count > 0;
         // A dialog that opens or closes under the card (the win dialog, the extra-word dialog) takes it away.
         var dialogChanged = DialogShowing != _openedOverDialog;
         if (Input.BackPressed || spelling || dialogChanged || (Input.PointerDown && Time.FrameCount > _openedFrame))
             Close();
     }
 
-    static bool DialogShowing => WordGame_PanelManager.instance?.Manager_IsDialogShowing() == true;
+    bool DialogShowing => Need<WordGame_PanelManager>().Manager_IsDialogShowing();
 
     void Refresh()
     {

@@ -92,7 +92,7 @@ public sealed class SocialRegion : Component, IBackKeyHolder
         if (!isShowing || !Input.BackPressed)
             return;
         _backClosedFrame = Time.FrameCount;
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         HidePanel();
     }
 

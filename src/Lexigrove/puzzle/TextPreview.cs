@@ -63,7 +63,7 @@ public sealed class TextPreview : Component
         var spelled = new StringBuilder(indexes.Count);
         for (var i = 0; i < indexes.Count; i++)
             spelled.Append(word[indexes[rightToLeft ? indexes.Count - 1 - i : i]]);
-        WordGame_SoundManager.instance?.PlayLineOutSound(indexes.Count + 2, 1f);
+        Need<WordGame_SoundManager>().PlayLineOutSound(indexes.Count + 2, 1f);
         SetText(spelled.ToString());
         if (backgroundRT != null && text != null)
             backgroundRT.SetWidth((text.PreferredWidth * text.Transform.LocalScale.X) + BubblePadding);

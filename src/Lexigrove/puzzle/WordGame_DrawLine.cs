@@ -67,7 +67,7 @@ public sealed class WordGame_DrawLine : Component
 
     protected override void Update()
     {
-        if (WordGame_PanelManager.instance?.Manager_IsDialogShowing() == true || SocialRegion.instance?.isShowing == true)
+        if (Need<WordGame_PanelManager>().Manager_IsDialogShowing() || Peer<SocialRegion>()?.isShowing == true)
             return;
         FollowPointer();
         if (!DrawIsDragging)
@@ -264,7 +264,7 @@ public sealed class WordGame_DrawLine : Component
         DrawIsTyping = false;
         DrawTextPreview?.SetText("");
         DrawTextPreview?.SetActive(false);
-        WordGame_PanControl.instance?.ShowSelection(DrawCurrentIndexes);
+        Need<WordGame_PanControl>().ShowSelection(DrawCurrentIndexes);
         DrawPoints.Clear();
         DrawLineRenderer?.SetPositions([]);
     }
@@ -272,15 +272,15 @@ public sealed class WordGame_DrawLine : Component
     void SelectionChanged()
     {
         DrawTextPreview?.SetIndexes(DrawCurrentIndexes);
-        WordGame_PanControl.instance?.ShowSelection(DrawCurrentIndexes);
+        Need<WordGame_PanControl>().ShowSelection(DrawCurrentIndexes);
     }
 
     void Submit()
     {
         DrawCurrentIndexes.Clear();
-        WordGame_PanControl.instance?.ShowSelection(DrawCurrentIndexes);
+        Need<WordGame_PanControl>().ShowSelection(DrawCurrentIndexes);
         DrawLineRenderer?.SetPositions([]);
-        WordGame_WordRegion.instance?.CheckWordAnswer(DrawTextPreview?.GetText() ?? "");
+        Need<WordGame_WordRegion>().CheckWordAnswer(DrawTextPreview?.GetText() ?? "");
     }
 
     // The selected slots; the pointer follows one letter always, and several only once it is a slot's reach away.

@@ -166,7 +166,7 @@ public sealed class WordGame_ExtraWord : Component
 
     void FlyIn(string word)
     {
-        var utils = MonoUtils.instance;
+        var utils = Peer<MonoUtils>();
         if (utils?.letter == null || Extra_beginPoint == null || Extra_endPoint == null)
         {
             Debug.LogWarning($"Extra word {word} counted without its flight: the screen has no letter template or flight points.");
@@ -189,9 +189,9 @@ public sealed class WordGame_ExtraWord : Component
     }
 
     // The word leaves the bubble looking like the bubble's own text.
-    static Vector3 PreviewTextScale(Transform fly)
+    Vector3 PreviewTextScale(Transform fly)
     {
-        if (TextPreview.instance?.text is not { } previewText)
+        if (Need<TextPreview>().text is not { } previewText)
             return Vector3.One;
         var parentScale = fly.Parent?.LossyScale ?? Vector3.One;
         return previewText.Transform.LossyScale / parentScale;

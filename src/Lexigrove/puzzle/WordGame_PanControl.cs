@@ -87,8 +87,7 @@ public sealed class WordGame_PanControl : Component
             pan_letterLocalPositions.Add(local);
             pan_letterPositions.Add(centre.TransformPoint(local));
         }
-        if (WordGame_DrawLine.instance is { } drawLine)
-            drawLine.DrawLetterPositions = pan_letterPositions;
+        Need<WordGame_DrawLine>().DrawLetterPositions = pan_letterPositions;
         CreateLetters(centre);
         pan_indexes = WordGame_Prefs.Prefs_GetPanWordIndexes(pan_position);
         if (!IsWheelOrder(pan_indexes, pan_numLetters))
@@ -121,7 +120,7 @@ public sealed class WordGame_PanControl : Component
             Tween.MoveLocal(letter, pan_letterLocalPositions[pan_indexes.IndexOf(i)], ShuffleSeconds);
             letter.LocalRotation = RandomTilt();
         }
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
     }
 
     /// <summary>Draws a new wheel order that differs from the current one in at least one slot.</summary>
@@ -189,7 +188,7 @@ public sealed class WordGame_PanControl : Component
 
     void CreateLetters(Transform centre)
     {
-        if (MonoUtils.instance?.letter is not { } template)
+        if (Peer<MonoUtils>()?.letter is not { } template)
         {
             Debug.LogError("The wheel shows no letters: the screen has no letter template (MonoUtils.letter).");
             return;

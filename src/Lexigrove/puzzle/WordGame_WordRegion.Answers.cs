@@ -33,12 +33,12 @@ public sealed partial class WordGame_WordRegion
                 CheckWordGameComplete();
                 if (line == lines[^1])
                     wordRegion_compliment?.ShowRandom();
-                WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Match, 1f);
+                Need<WordGame_SoundManager>().Sound_Play(WordGame_SoundManager.Others.Match, 1f);
             }
         }
         else if (WordGame_Global.ExtraWords.Contains(checkWord.ToLowerInvariant()) || WordGame_Global.ExtraWords.Contains(checkWord.ToUpperInvariant()))
         {
-            WordGame_ExtraWord.instance?.ProcessWorld(checkWord);
+            Peer<WordGame_ExtraWord>()?.ProcessWorld(checkWord);
         }
         else
         {
@@ -63,7 +63,7 @@ public sealed partial class WordGame_WordRegion
         }
         ClearRegionLevelProgress();
         Debug.Log($"Level {WordGame_Global.Playing} solved");
-        GameManager.instance?.OnComplete();
+        Peer<GameManager>()?.OnComplete();
         WordGame_Prefs.Prefs_Save();
         if (lines.Count > 5)
             wordRegion_compliment?.ShowRandom();

@@ -75,7 +75,7 @@ public sealed partial class WordGame_WordRegion : Component
         var rightToLeft = WordGame_ConfigManager.Config_Config.game_isWordRightToLeft;
         for (var i = 0; i < words.Count; i++)
         {
-            if (MonoUtils.instance?.lineWord is not { } template)
+            if (Peer<MonoUtils>()?.lineWord is not { } template)
             {
                 Debug.LogError("The board shows no rows: the screen has no row template (MonoUtils.lineWord).");
                 break;

@@ -62,7 +62,8 @@ sealed class PuzzleScreen : IDisposable
         PuzzleTemplates.AddMonoUtils(GameObject.CreateUI("MonoUtils", Canvas), PuzzleTemplates.CreateFlyLayer(Canvas));
         AddSound();
 
-        var puzzle = new PuzzlePieces(pan, centerPoint, lineDrawer, preview, compliment, board).Attach();
+        // The extra words only where the test added them.
+        var puzzle = new PuzzlePieces(pan, centerPoint, lineDrawer, preview, compliment, board).Attach() with { ExtraWords = WordGame_ExtraWord.instance };
         Preview = puzzle.Preview;
         Compliment = puzzle.Compliment;
         Pan = puzzle.Pan;
@@ -74,9 +75,7 @@ sealed class PuzzleScreen : IDisposable
         // As the level controller loads a level.
         var position = WordGame_GameState.CurrentPosition;
         WordGame_Global.Playing = position;
-        Pan.LoadPanLevel(level, position);
-        Board.LoadWordRegionLevel(level);
-        WordGame_ExtraWord.instance?.LoadExtraWords(position);
+        puzzle.Load(level, position);
         Step();
         return this;
     }
