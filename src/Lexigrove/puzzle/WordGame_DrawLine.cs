@@ -67,6 +67,7 @@ public sealed class WordGame_DrawLine : Component
 
     protected override void Update()
     {
+        // The share panel is the game screen's; a bare puzzle has none.
         if (Need<WordGame_PanelManager>().Manager_IsDialogShowing() || Peer<SocialRegion>()?.isShowing == true)
             return;
         FollowPointer();

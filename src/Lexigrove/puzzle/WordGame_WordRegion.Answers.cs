@@ -38,6 +38,7 @@ public sealed partial class WordGame_WordRegion
         }
         else if (WordGame_Global.ExtraWords.Contains(checkWord.ToLowerInvariant()) || WordGame_Global.ExtraWords.Contains(checkWord.ToUpperInvariant()))
         {
+            // A bare puzzle, built without the game screen, may have no extra words.
             Peer<WordGame_ExtraWord>()?.ProcessWorld(checkWord);
         }
         else
@@ -63,6 +64,7 @@ public sealed partial class WordGame_WordRegion
         }
         ClearRegionLevelProgress();
         Debug.Log($"Level {WordGame_Global.Playing} solved");
+        // A bare puzzle has no level controller: its board only clears.
         Peer<GameManager>()?.OnComplete();
         WordGame_Prefs.Prefs_Save();
         if (lines.Count > 5)

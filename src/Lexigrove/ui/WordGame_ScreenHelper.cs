@@ -27,7 +27,7 @@ public sealed class WordGame_ScreenHelper : Component
             Debug.LogError($"Scene {sceneIndex} is not part of this build; staying on this screen.");
             return;
         }
-        if (useScreenFader && WordGame_ScreenHelper.instance is { } fader)
+        if (useScreenFader && runtime.Session.Instance<WordGame_ScreenHelper>() is { } fader)
         {
             fader.ScreenGotoScene(sceneIndex);
             return;
