@@ -13,11 +13,7 @@ namespace Lexigrove.Platform;
 /// </summary>
 public sealed class IronSourceManager : Component
 {
-    public static IronSourceManager? Instance
-    {
-        get => Runtime.Current?.Session.Instance<IronSourceManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static IronSourceManager? Instance => Runtime.Current?.Session.Instance<IronSourceManager>();
 
     /// <summary>The service's application key.</summary>
     public static string appKey => GameSettings.Current.OfferWalls.AppKey;
@@ -55,7 +51,7 @@ public sealed class IronSourceManager : Component
     protected override void OnCreate()
     {
         Require(Client);
-        Instance = this;
+        Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
@@ -75,10 +71,4 @@ public sealed class IronSourceManager : Component
     }
 
     protected override void OnApplicationPause(bool paused) => Client?.ForwardApplicationPause(paused);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 }

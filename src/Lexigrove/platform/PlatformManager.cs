@@ -39,11 +39,7 @@ public sealed class PlatformManager : Component
     bool _quitting;
 
     /// <summary>The one platform manager of the run.</summary>
-    public static PlatformManager? Instance
-    {
-        get => Runtime.Current?.Session.Instance<PlatformManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static PlatformManager? Instance => Runtime.Current?.Session.Instance<PlatformManager>();
 
     /// <summary>True once the cash features are unlocked; never false again within a run.</summary>
     public static bool IsLink
@@ -83,7 +79,7 @@ public sealed class PlatformManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
@@ -136,8 +132,6 @@ public sealed class PlatformManager : Component
     {
         _configRequest?.Dispose();
         _configRequest = null;
-        if (Instance == this)
-            Instance = null;
     }
 
     public void ShowInterstitial(int pos, float time = 0f)

@@ -22,11 +22,7 @@ public sealed class GameManager : WordGame_BaseManager
     /// <summary>Shown once the content's last level is won while it was the furthest.</summary>
     public const string AllSolvedMessage = "Every level is solved! They all stay open: play any of them again.";
 
-    public static GameManager? instance
-    {
-        get => Runtime.Current?.Session.Instance<GameManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static GameManager? instance => Runtime.Current?.Session.Instance<GameManager>();
 
     /// <summary>Shows "Lv " and the level's content number.</summary>
     public Text? levelNameText { get; set; }
@@ -83,7 +79,7 @@ public sealed class GameManager : WordGame_BaseManager
     protected override void OnCreate()
     {
         base.OnCreate();
-        instance = this;
+        Register(this);
     }
 
     protected override void Start()
@@ -122,12 +118,5 @@ public sealed class GameManager : WordGame_BaseManager
         var panels = Need<WordGame_PanelManager>();
         if (!panels.Manager_IsDialogShowing())
             panels.Manager_ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (instance == this)
-            instance = null;
     }
 }

@@ -23,11 +23,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     const float MinHeight = 250f;
     const float MaxHeight = 560f;
 
-    public static MeaningCard? instance
-    {
-        get => Runtime.Current?.Session.Instance<MeaningCard>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static MeaningCard? instance => Runtime.Current?.Session.Instance<MeaningCard>();
 
     public RectTransform? card { get; set; }
 
@@ -117,14 +113,12 @@ public sealed class MeaningCard : Component, IBackKeyHolder
 
     protected override void OnCreate()
     {
-        instance = this;
+        Register(this);
         BackKey.Register(this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
         BackKey.Release(this);
     }
 

@@ -22,11 +22,7 @@ public sealed class TextPreview : Component
     const float ShakeDistance = 14f;
     const float ShakeSwings = 3f;
 
-    public static TextPreview? instance
-    {
-        get => Runtime.Current?.Session.Instance<TextPreview>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static TextPreview? instance => Runtime.Current?.Session.Instance<TextPreview>();
 
     /// <summary>The bubble as a whole; its opacity fades.</summary>
     public CanvasGroup? content { get; set; }
@@ -117,13 +113,7 @@ public sealed class TextPreview : Component
             .OnComplete(StopShake);
     }
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Register(this);
 
     // Swings that die out towards the end.
     static float Swing(float t) => MathF.Sin(t * ShakeSwings * 2f * MathF.PI) * ShakeDistance * (1f - t);

@@ -21,11 +21,7 @@ public sealed class WordGame_DrawLine : Component
 
     const int Smoothness = 8;
 
-    public static WordGame_DrawLine? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_DrawLine>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_DrawLine? instance => Runtime.Current?.Session.Instance<WordGame_DrawLine>();
 
     /// <summary>The wheel's slots in world coordinates, in slot order: the wheel's own list.</summary>
     public List<Vector3> DrawLetterPositions { get; set; } = [];
@@ -61,7 +57,7 @@ public sealed class WordGame_DrawLine : Component
     // The slots the current frame's move reached, with how far along the move each was reached.
     readonly List<(float Along, int Slot)> _reached = [];
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Register(this);
 
     protected override void Start() => DrawLineRenderer = GetComponent<LineRenderer>() ?? AddComponent<LineRenderer>();
 
@@ -75,12 +71,6 @@ public sealed class WordGame_DrawLine : Component
             FollowKeys();
         if (DrawIsDragging || DrawIsTyping)
             DrawThroughPoints();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     void FollowPointer()

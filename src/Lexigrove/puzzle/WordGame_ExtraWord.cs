@@ -25,11 +25,7 @@ public sealed class WordGame_ExtraWord : Component
     const float FlashSeconds = 0.4f;
     const float FlashTurn = -60f;
 
-    public static WordGame_ExtraWord? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_ExtraWord>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_ExtraWord? instance => Runtime.Current?.Session.Instance<WordGame_ExtraWord>();
 
     /// <summary>The extra words found in this level, in finding order; starts with the empty entry of an absent key.</summary>
     public List<string> extraWordsList { get; private set; } = [];
@@ -138,7 +134,7 @@ public sealed class WordGame_ExtraWord : Component
 
     public void OnExtraLightRotateComplete() => Extra_lightEffect?.SetActive(false);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Register(this);
 
     /// <summary>Takes the extra words found so far in the level at <paramref name="position"/>.</summary>
     public void LoadExtraWords(LevelPosition position)
@@ -156,12 +152,6 @@ public sealed class WordGame_ExtraWord : Component
             word_existMessage.SetActive(false);
         }
         UpdateExtraUI();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     void FlyIn(string word)

@@ -30,11 +30,7 @@ public sealed class WordGame_PanControl : Component
 
     const float ShuffleSeconds = 0.15f;
 
-    public static WordGame_PanControl? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_PanControl>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_PanControl? instance => Runtime.Current?.Session.Instance<WordGame_PanControl>();
 
     /// <summary>n, the length of the level's trimmed letters.</summary>
     public int pan_numLetters { get; private set; }
@@ -161,13 +157,7 @@ public sealed class WordGame_PanControl : Component
         }
     }
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Register(this);
 
     // A stored order is used only when it is a permutation of the slots; anything else is replaced.
     internal static bool IsWheelOrder(List<int> order, int n)
