@@ -92,14 +92,15 @@ public class DragFrameBenchmarks
         var preview = WordPreviewLayout.Build(canvas, centre, new Vector2(0f, 10f));
         var wheel = LetterWheelLayout.Build(canvas, centre, new Vector2(0f, -330f), out var centerPoint, out var lineDrawer);
         PuzzleTemplates.AddMonoUtils(GameObject.CreateUI("MonoUtils", canvas), PuzzleTemplates.CreateFlyLayer(canvas));
+        // The pieces of the start-up object the puzzle works with: a silent sound manager and a dialog manager.
+        new GameObject("SoundController").AddComponent<WordGame_SoundManager>();
+        new GameObject("Dialogs").AddComponent<WordGame_PanelManager>();
         var puzzle = new PuzzlePieces(wheel, centerPoint, lineDrawer, preview, compliment, board).Attach();
         pan = puzzle.Pan;
-        var region = puzzle.Board;
         host.StepFrames();
         var answers = string.Concat(Enumerable.Range(0, 20).Select(i => Letters[..(3 + (i % 5))] + "|"));
         var level = new WordGame_GameLevel { level = 1, word = Letters, answers = answers };
-        pan.LoadPanLevel(level, default);
-        region.LoadWordRegionLevel(level);
+        puzzle.Load(level, default);
         host.StepFrames(2);
         return host;
     }

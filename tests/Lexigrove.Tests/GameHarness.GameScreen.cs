@@ -21,13 +21,13 @@ public sealed partial class GameHarness
     /// <summary>Frames a pointer takes from a letter to the wheel's centre, and from there to the next letter.</summary>
     const int DragLegFrames = 4;
 
-    public GameManager Level => GameManager.instance ?? throw new InvalidOperationException("No game screen.");
+    public GameManager Level => Piece<GameManager>() ?? throw new InvalidOperationException("No game screen.");
 
-    public WordGame_WordRegion Board => WordGame_WordRegion.instance ?? throw new InvalidOperationException("No board.");
+    public WordGame_WordRegion Board => Piece<WordGame_WordRegion>() ?? throw new InvalidOperationException("No board.");
 
-    public WordGame_PanControl Wheel => WordGame_PanControl.instance ?? throw new InvalidOperationException("No wheel.");
+    public WordGame_PanControl Wheel => Piece<WordGame_PanControl>() ?? throw new InvalidOperationException("No wheel.");
 
-    public WordGame_ExtraWord ExtraWords => WordGame_ExtraWord.instance ?? throw new InvalidOperationException("No extra words.");
+    public WordGame_ExtraWord ExtraWords => Piece<WordGame_ExtraWord>() ?? throw new InvalidOperationException("No extra words.");
 
     /// <summary>The board's answers in board order, upper case.</summary>
     public IReadOnlyList<string> Answers => [.. Board.lines.Select(l => l.answer)];
@@ -75,7 +75,7 @@ public sealed partial class GameHarness
     /// <summary>Runs until the game screen has loaded its level, and one frame more for the letters' placement.</summary>
     public void WaitForGameScreen()
     {
-        RunUntil(() => ActiveScene == (int)SceneEnum.Game && GameManager.instance?.gameLevel != null, seconds: 3f);
+        RunUntil(() => ActiveScene == (int)SceneEnum.Game && Piece<GameManager>()?.gameLevel != null, seconds: 3f);
         StepFrames(2);
     }
 

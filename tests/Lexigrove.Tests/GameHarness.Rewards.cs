@@ -30,7 +30,7 @@ public sealed partial class GameHarness
     public double Cash => WordGame_Global.Global_GetTotalCash();
 
     /// <summary>The message on the in-game toast now.</summary>
-    public string ToastText => Toast.instance?.messageTransform?.GameObject.GetComponent<Text>()?.Value ?? "";
+    public string ToastText => Piece<Toast>()?.messageTransform?.GameObject.GetComponent<Text>()?.Value ?? "";
 
     public (int, int, int) Unlocked => (WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel);
 
@@ -70,7 +70,7 @@ public sealed partial class GameHarness
         RunUntil(() => IsShowing(DialogType.Win), seconds: 3f);
         DismissInterstitial();
         RunUntil(() => Find(WinButtons + "/Next") != null, seconds: ButtonsDelay + 0.5f);
-        var before = GameManager.instance;
+        var before = Piece<GameManager>();
         Click(WinButtons + "/Next");
         WaitForNewGameScreen(before);
     }
@@ -78,9 +78,9 @@ public sealed partial class GameHarness
     /// <summary>Presses the video button, watches the whole video, closes it, and runs until the next level's screen has loaded.</summary>
     public void TakeVideo(string button)
     {
-        RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        RunUntil(() => Piece<MoPubHelper>()!._videoCache.Count > 0, seconds: 30f);
         DismissInterstitial();
-        var before = GameManager.instance;
+        var before = Piece<GameManager>();
         Click(button);
         WatchVideo();
         WaitForNewGameScreen(before);
@@ -130,7 +130,7 @@ public sealed partial class GameHarness
 
     void WaitForNewGameScreen(GameManager? before)
     {
-        RunUntil(() => ActiveScene == (int)SceneEnum.Game && GameManager.instance != before && GameManager.instance?.gameLevel != null, seconds: 5f);
+        RunUntil(() => ActiveScene == (int)SceneEnum.Game && Piece<GameManager>() != before && Piece<GameManager>()?.gameLevel != null, seconds: 5f);
         StepFrames(2);
         DismissInterstitial();
         // The fade-in after the scene change, so the next presses reach the screen.

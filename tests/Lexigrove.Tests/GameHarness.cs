@@ -46,11 +46,23 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Every dialog asked for by type since start, templates missing or not.</summary>
     public List<DialogType> DialogRequests { get; } = [];
 
-    public int Coins => WordGame_MoneyManager.Money_GetBalance();
+    /// <summary>This game's balance, whichever game ran last in the flow.</summary>
+    public int Coins
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return WordGame_MoneyManager.Money_GetBalance();
+        }
+    }
 
     public int ActiveScene => Runtime.Scenes.ActiveSceneIndex;
 
-    public WordGame_PanelManager Panels => WordGame_PanelManager.instance ?? throw new InvalidOperationException("No dialog manager: the game has not started.");
+    public WordGame_PanelManager Panels => Piece<WordGame_PanelManager>() ?? throw new InvalidOperationException("No dialog manager: the game has not started.");
+
+    /// <summary>This game's single piece of the kind, not the one of the game that ran last in the flow.</summary>
+    public T? Piece<T>()
+        where T : class => Runtime.Session.Instance<T>();
 
     /// <summary>
     /// Starts the game and runs it into the home screen, with the configuration read when it can be: it is read
@@ -128,7 +140,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Runs until the advertisement banner shows and returns its strip.</summary>
     public GameObject WaitForBanner()
     {
-        static SimulatedAdNetwork? Network() => MoPubHelper.Instance?.moPubManager as SimulatedAdNetwork;
+        SimulatedAdNetwork? Network() => Piece<MoPubHelper>()?.moPubManager as SimulatedAdNetwork;
         RunUntil(() => Network()?.IsBannerVisible == true, seconds: 6f);
         return Network()!.Banner!.Find("Strip")!.GameObject;
     }

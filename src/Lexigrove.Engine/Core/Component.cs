@@ -130,6 +130,28 @@ public abstract class Component
     protected T? Peer<T>()
         where T : class => Runtime.Session.Instance<T>();
 
+    /// <summary>
+    /// Makes this component (<paramref name="self"/>) its runtime's <typeparamref name="T"/>, the one
+    /// <see cref="Need{T}"/> and <see cref="Peer{T}"/> find, until it is destroyed or a later one takes over.
+    /// </summary>
+    protected void Register<T>(T self)
+        where T : Component
+    {
+        var session = Runtime.Session;
+        session.SetInstance(self);
+        Own(new Registration<T>(session, self));
+    }
+
+    sealed class Registration<T>(Session session, T self) : IDisposable
+        where T : class
+    {
+        public void Dispose()
+        {
+            if (session.Instance<T>() == self)
+                session.SetInstance<T>(null);
+        }
+    }
+
     public T AddComponent<T>()
         where T : Component, new() => GameObject.AddComponent<T>();
 

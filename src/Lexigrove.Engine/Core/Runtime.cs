@@ -61,6 +61,12 @@ public sealed class Runtime : IDisposable
         private set => CurrentInFlow.Value = value;
     }
 
+    /// <summary>
+    /// Makes this the flow's runtime without a frame: for code outside the frame loop (a test between frames) that
+    /// reads the game's static facades.
+    /// </summary>
+    public void MakeCurrent() => Current = this;
+
     /// <summary>The current runtime, for code that cannot do anything without one.</summary>
     public static Runtime Running => Current ?? throw new InvalidOperationException("No runtime is running.");
 

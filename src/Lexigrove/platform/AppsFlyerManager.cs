@@ -20,11 +20,7 @@ public sealed class AppsFlyerManager : Component, IAttributionCallbacks
     /// <summary>The service's developer key; the setting unless set on this object.</summary>
     public string DeveloperKey = GameSettings.Current.Analytics.AppsFlyerDevKey;
 
-    public static AppsFlyerManager? Instance
-    {
-        get => Runtime.Current?.Session.Instance<AppsFlyerManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static AppsFlyerManager? Instance => Runtime.Current?.Session.Instance<AppsFlyerManager>();
 
     static IInstallAttribution Client => AnalyticsClients.Current.InstallAttribution;
 
@@ -71,18 +67,12 @@ public sealed class AppsFlyerManager : Component, IAttributionCallbacks
 
     public void OnAppOpenAttributionFailure(string error) => Debug.Log("AppsFlyerTrackerCallbacks:: got app open attribution failure = " + error);
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Register(this);
 
     protected override void Start()
     {
-        var appId = PlatformManager.Instance?.GetPackageName() ?? "";
+        var appId = Peer<PlatformManager>()?.GetPackageName() ?? "";
         Client.Start(new AttributionOptions(DeveloperKey, appId, DebugLogging: true));
         Client.RequestConversionData(ObjectName);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
     }
 }

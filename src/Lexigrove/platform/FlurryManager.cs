@@ -16,11 +16,7 @@ public sealed class FlurryManager : Component
     /// <summary>The service's application key; the setting unless set on this object.</summary>
     public string FLURRY_API_KEY = GameSettings.Current.Analytics.FlurryApiKey;
 
-    public static FlurryManager? Instance
-    {
-        get => Runtime.Current?.Session.Instance<FlurryManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static FlurryManager? Instance => Runtime.Current?.Session.Instance<FlurryManager>();
 
     /// <summary>Reports a usage event without parameters.</summary>
     public static void LogEvent(string eventName) => LogEvent(eventName, NoParameters);
@@ -32,20 +28,14 @@ public sealed class FlurryManager : Component
         Debug.Log($"FlurryManager.LogEvent {eventName} ----> {status}");
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Register(this);
 
     protected override void Start()
     {
         var client = AnalyticsClients.Current.UsageEvents;
-        var version = PlatformManager.Instance?.GetVersionName() ?? "";
+        var version = Peer<PlatformManager>()?.GetVersionName() ?? "";
         client.Start(new UsageEventsOptions(FLURRY_API_KEY, version, CrashReporting: true, VerboseLogging: true, ReportLocation: true));
         Debug.Log("AgentVersion: " + client.AgentVersion);
         Debug.Log("ReleaseVersion: " + client.ReleaseVersion);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
     }
 }

@@ -9,6 +9,6 @@ public sealed class IronSourceButton : Component
     protected override void Start()
     {
         if (GetComponent<Button>() is { } button)
-            Own(button.OnClick.Subscribe(() => IronSourceManager.Instance?.ShowContent()));
+            Own(button.OnClick.Subscribe(() => Peer<IronSourceManager>()?.ShowContent()));
     }
 }

@@ -13,11 +13,7 @@ namespace Lexigrove.Platform;
 /// </summary>
 public sealed class IronSourceManager : Component
 {
-    public static IronSourceManager? Instance
-    {
-        get => Runtime.Current?.Session.Instance<IronSourceManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static IronSourceManager? Instance => Runtime.Current?.Session.Instance<IronSourceManager>();
 
     /// <summary>The service's application key.</summary>
     public static string appKey => GameSettings.Current.OfferWalls.AppKey;
@@ -33,7 +29,7 @@ public sealed class IronSourceManager : Component
         if (Client != null && Client.IsOfferwallAvailable())
             Client.ShowOfferwall();
         else
-            PlatformManager.Instance?.ShowToast("Task list is loading, please wait a moment!");
+            Peer<PlatformManager>()?.ShowToast("Task list is loading, please wait a moment!");
     }
 
     /// <summary>The credited event: the credits are added to the tokens and announced.</summary>
@@ -48,14 +44,14 @@ public sealed class IronSourceManager : Component
             return;
         }
         WordGame_Global.Global_SetTokens(WordGame_Global.Global_GetTokens() + c);
-        PlatformManager.Instance?.ShowToast("Congratulations! You earned " + c.ToString(CultureInfo.InvariantCulture) + " Tokens");
+        Peer<PlatformManager>()?.ShowToast("Congratulations! You earned " + c.ToString(CultureInfo.InvariantCulture) + " Tokens");
         UpdateCredited.Raise();
     }
 
     protected override void OnCreate()
     {
         Require(Client);
-        Instance = this;
+        Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
@@ -75,10 +71,4 @@ public sealed class IronSourceManager : Component
     }
 
     protected override void OnApplicationPause(bool paused) => Client?.ForwardApplicationPause(paused);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 }

@@ -53,11 +53,7 @@ public sealed class MoPubHelper : Component
         InterstitialShow,
     }
 
-    public static MoPubHelper? Instance
-    {
-        get => Runtime.Current?.Session.Instance<MoPubHelper>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static MoPubHelper? Instance => Runtime.Current?.Session.Instance<MoPubHelper>();
 
     /// <summary>Start value of the rewarded-video request countdown; the remote configuration overwrites it.</summary>
     public static int VideoReqDelay
@@ -126,7 +122,7 @@ public sealed class MoPubHelper : Component
         if (_videoCache.Count == 0)
         {
             Notify(OnVedioFailedCallback, "");
-            if (PlatformManager.Instance is { } platform)
+            if (Peer<PlatformManager>() is { } platform)
                 platform.ShowToast(NoVideoToast);
             else
                 Debug.LogWarning("MoPubHelper: no PlatformManager to show the toast \"" + NoVideoToast + "\"");
@@ -180,7 +176,7 @@ public sealed class MoPubHelper : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
         moPubManager = GetComponent<IMediationClient>() ?? AddDesktopNetwork();
         moPubManager.Initialize(interstitialID1);
@@ -232,12 +228,6 @@ public sealed class MoPubHelper : Component
             if (!_interstitialCache.Contains(_curReqInterstitial))
                 RequestInterstitialAd(_curReqInterstitial);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
     }
 
     SimulatedAdNetwork AddDesktopNetwork()

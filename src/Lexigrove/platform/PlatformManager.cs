@@ -39,11 +39,7 @@ public sealed class PlatformManager : Component
     bool _quitting;
 
     /// <summary>The one platform manager of the run.</summary>
-    public static PlatformManager? Instance
-    {
-        get => Runtime.Current?.Session.Instance<PlatformManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static PlatformManager? Instance => Runtime.Current?.Session.Instance<PlatformManager>();
 
     /// <summary>True once the cash features are unlocked; never false again within a run.</summary>
     public static bool IsLink
@@ -83,7 +79,7 @@ public sealed class PlatformManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
@@ -96,10 +92,10 @@ public sealed class PlatformManager : Component
     {
         Debug.Log(androidClass);
         _sdkHelper = sdkHelper;
-        _platform = CurType == PlatformType.Google ? new PlatformGooglePlay() : new PlatformNormal();
+        _platform = CurType == PlatformType.Google ? new PlatformGooglePlay(Runtime) : new PlatformNormal();
         FacebookManager.Instance().Init();
         _platform.Init(sdkHelper);
-        if (MoPubHelper.Instance is { } mopub)
+        if (Peer<MoPubHelper>() is { } mopub)
             Own(mopub.OnVedioCallback.Subscribe(VideoRewardHandler));
         else
             Debug.LogError("PlatformManager needs MoPubHelper to exist first; rewarded results will not reach it.");
@@ -136,8 +132,6 @@ public sealed class PlatformManager : Component
     {
         _configRequest?.Dispose();
         _configRequest = null;
-        if (Instance == this)
-            Instance = null;
     }
 
     public void ShowInterstitial(int pos, float time = 0f)
@@ -156,7 +150,7 @@ public sealed class PlatformManager : Component
         if (CalmMode.IsOn)
         {
             // Nothing to watch: the reward comes as a watched video's would.
-            WordGame_Timer.ScheduleOne(this, ForwardDelay, () => MoPubHelper.Instance?.RewardAtOnce(pos));
+            WordGame_Timer.ScheduleOne(this, ForwardDelay, () => Peer<MoPubHelper>()?.RewardAtOnce(pos));
             return;
         }
         WordGame_Timer.ScheduleOne(this, ForwardDelay, () => platform.ShowVideoReward(pos, id, type));

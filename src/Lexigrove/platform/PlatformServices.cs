@@ -28,7 +28,7 @@ public static class PlatformServices
         GameObject.DontDestroyOnLoad(platform);
         var manager = platform.AddComponent<PlatformManager>();
         manager.CurType = settings.Type;
-        manager.Init(new DesktopSDKHelper(typeof(PlatformManager).Assembly, settings.IsLink, MayAskToQuit));
+        manager.Init(new DesktopSDKHelper(typeof(PlatformManager).Assembly, settings.IsLink, () => MayAskToQuit(manager.Runtime)));
         platform.AddComponent<FlurryManager>();
         AppsFlyerManager.Create();
         CreateOfferWalls();
@@ -50,7 +50,7 @@ public static class PlatformServices
 
     // The back key reaches the native helper on every press; only on the home screen, with no dialog open,
     // does it mean "leave the game".
-    static bool MayAskToQuit() =>
-        Runtime.Current?.Scenes.ActiveSceneIndex == (int)SceneEnum.Home
-        && WordGame_PanelManager.instance?.Manager_IsDialogShowing() != true;
+    static bool MayAskToQuit(Runtime runtime) =>
+        runtime.Scenes.ActiveSceneIndex == (int)SceneEnum.Home
+        && runtime.Session.Instance<WordGame_PanelManager>()?.Manager_IsDialogShowing() != true;
 }

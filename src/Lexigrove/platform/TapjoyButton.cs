@@ -9,6 +9,6 @@ public sealed class TapjoyButton : Component
     protected override void Start()
     {
         if (GetComponent<Button>() is { } button)
-            Own(button.OnClick.Subscribe(() => TapjoyManager.Instance?.ShowContent()));
+            Own(button.OnClick.Subscribe(() => Peer<TapjoyManager>()?.ShowContent()));
     }
 }

@@ -16,11 +16,7 @@ public sealed class TapjoyManager : Component
 {
     readonly List<IDisposable> _listening = [];
 
-    public static TapjoyManager? Instance
-    {
-        get => Runtime.Current?.Session.Instance<TapjoyManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static TapjoyManager? Instance => Runtime.Current?.Session.Instance<TapjoyManager>();
 
     /// <summary>The service client; set before the manager is created.</summary>
     public ITapjoyClient? Client { get; set; }
@@ -74,7 +70,7 @@ public sealed class TapjoyManager : Component
     protected override void OnCreate()
     {
         Require(Client);
-        Instance = this;
+        Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
@@ -97,12 +93,6 @@ public sealed class TapjoyManager : Component
     }
 
     protected override void Start() => Client?.Connect();
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     void OnConnectSuccess()
     {

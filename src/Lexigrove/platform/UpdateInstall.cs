@@ -16,7 +16,7 @@ public sealed class UpdateInstall : Component
     {
         // The answer changes only with the configuration (the installed version is fixed for the run).
         if (_platform is not { IsDestroyed: false })
-            _platform = PlatformManager.Instance;
+            _platform = Peer<PlatformManager>();
         var data = _platform?.GameData;
         if (_shown != null && ReferenceEquals(data, _seen))
             return;

@@ -24,7 +24,8 @@ public sealed class BoardMeanings : Component
     {
         if (Time.FrameCount == _firstFrame + WarmUpFrames)
             Glossary.Of(Runtime);
-        if (WordGame_WordRegion.instance is not { } board)
+        // This is the board's own object; the game screen's shell puts the board on it after this.
+        if (GetComponent<WordGame_WordRegion>() is not { } board)
             return;
         foreach (var line in board.lines)
         {
@@ -50,9 +51,9 @@ public sealed class BoardMeanings : Component
         }
     }
 
-    static void ShowMeaning(LineWord line)
+    void ShowMeaning(LineWord line)
     {
-        if (line.isShown && WordGame_PanelManager.instance?.Manager_IsDialogShowing() != true)
-            MeaningCard.instance?.Show(line.answer, MeaningCardLayout.BoardTop);
+        if (line.isShown && !Need<WordGame_PanelManager>().Manager_IsDialogShowing())
+            Need<MeaningCard>().Show(line.answer, MeaningCardLayout.BoardTop);
     }
 }

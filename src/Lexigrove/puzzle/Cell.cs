@@ -79,13 +79,13 @@ public sealed class Cell : Component
             return;
         var widget = letterText.Transform;
         Tween.StopAll(widget.GameObject);
-        var preview = TextPreview.instance;
+        var preview = Need<TextPreview>();
         var from = preview?.backgroundRT?.Position ?? preview?.Transform.Position ?? Transform.Position;
         var to = Transform.TransformPoint(_letterPlace);
         var mid = WordGame_Utils.Utils_GetMiddlePoint(from, to, FlyBend);
         ShowText();
         // Above the board, so the letter crosses the other rows rather than slipping under them.
-        if (MonoUtils.instance?.textFlyTransform is { } layer)
+        if (Peer<MonoUtils>()?.textFlyTransform is { } layer)
             widget.SetParent(layer, worldPositionStays: false);
         widget.Position = from;
         widget.LocalScale = LocalScaleFor(preview?.text?.Transform.LossyScale ?? Transform.LossyScale * originLetterScale, widget.Parent);

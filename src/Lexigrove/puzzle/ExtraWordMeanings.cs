@@ -31,7 +31,7 @@ public sealed class ExtraWordMeanings : Component
     protected override void Start()
     {
         Glossary.Of(Runtime);
-        words = [.. (WordGame_ExtraWord.instance?.extraWordsList ?? []).Where(word => word.Length > 0)];
+        words = [.. (Need<WordGame_ExtraWord>().extraWordsList ?? []).Where(word => word.Length > 0)];
         ShowPage(0);
     }
 
@@ -51,7 +51,7 @@ public sealed class ExtraWordMeanings : Component
         foreach (var (index, chipX, chipRow) in placed)
         {
             var word = words[index];
-            AddChip(word, chipX, chipRow, Theme.Secondary, () => MeaningCard.instance?.Show(word, designTop: null));
+            AddChip(word, chipX, chipRow, Theme.Secondary, () => Need<MeaningCard>().Show(word, designTop: null));
             (x, row) = (chipX + WidthOf(word) + ChipGap, chipRow);
         }
         if (paged)
@@ -98,7 +98,7 @@ public sealed class ExtraWordMeanings : Component
         var button = rect.GameObject.AddComponent<Button>();
         Own(button.OnClick.Subscribe(() =>
         {
-            WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+            Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
             click();
         }));
     }

@@ -22,11 +22,7 @@ public sealed class GameManager : WordGame_BaseManager
     /// <summary>Shown once the content's last level is won while it was the furthest.</summary>
     public const string AllSolvedMessage = "Every level is solved! They all stay open: play any of them again.";
 
-    public static GameManager? instance
-    {
-        get => Runtime.Current?.Session.Instance<GameManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static GameManager? instance => Runtime.Current?.Session.Instance<GameManager>();
 
     /// <summary>Shows "Lv " and the level's content number.</summary>
     public Text? levelNameText { get; set; }
@@ -41,6 +37,9 @@ public sealed class GameManager : WordGame_BaseManager
     public int level => position.Level;
 
     public WordGame_GameLevel? gameLevel { get; private set; }
+
+    /// <summary>The wheel, the board and the extra words the level is loaded into: the game screen's own.</summary>
+    public PuzzleBehaviours? puzzle { get; set; }
 
     /// <summary>The win sequence has started; it starts at most once per screen.</summary>
     public bool isGameComplete { get; private set; }
@@ -68,10 +67,10 @@ public sealed class GameManager : WordGame_BaseManager
         WordGame_Timer.ScheduleOne(this, WinDelay, () =>
         {
             var cash = WordGame_Prefs.Prefs_GetIsGetCashReward() == 0
-                && PlatformManager.Instance?.CheckIsShowCash() == true
+                && Peer<PlatformManager>()?.CheckIsShowCash() == true
                 && WordGame_Global.CheckIsCash();
-            WordGame_PanelManager.instance?.Manager_ShowDialog(cash ? DialogType.CashReward : DialogType.Win, DialogShow.REPLACE_CURRENT);
-            WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Win, 1f);
+            Need<WordGame_PanelManager>().Manager_ShowDialog(cash ? DialogType.CashReward : DialogType.Win, DialogShow.REPLACE_CURRENT);
+            Need<WordGame_SoundManager>().Sound_Play(WordGame_SoundManager.Others.Win, 1f);
             if (allSolved)
                 Toast.ShowMessage(AllSolvedMessage, AllSolvedSeconds);
         });
@@ -80,7 +79,7 @@ public sealed class GameManager : WordGame_BaseManager
     protected override void OnCreate()
     {
         base.OnCreate();
-        instance = this;
+        Register(this);
     }
 
     protected override void Start()
@@ -99,13 +98,11 @@ public sealed class GameManager : WordGame_BaseManager
         // Before the board: a day's board restored complete is won as it opens, and the win is the day's.
         if (DailyPuzzles.IsDaily(position))
             daily = AddComponent<DailyGame>(d => d.day = level);
-        WordGame_PanControl.instance?.LoadPanLevel(gameLevel, position);
-        WordGame_WordRegion.instance?.LoadWordRegionLevel(gameLevel);
-        WordGame_ExtraWord.instance?.LoadExtraWords(position);
+        Require(puzzle).Load(gameLevel, position);
         if (world == 0 && subWorld == 0 && level == 0)
         {
             WordGame_Timer.ScheduleOne(this, HowToPlayDelay, () =>
-                WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT));
+                Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT));
         }
         if (levelNameText != null && daily != null)
             daily.ShowTitle(levelNameText);
@@ -116,14 +113,10 @@ public sealed class GameManager : WordGame_BaseManager
 
     protected override void Update()
     {
-        if (Input.BackPressed && !BackKey.IsTaken && WordGame_PanelManager.instance is { } panels && !panels.Manager_IsDialogShowing())
+        if (!Input.BackPressed || BackKey.IsTaken)
+            return;
+        var panels = Need<WordGame_PanelManager>();
+        if (!panels.Manager_IsDialogShowing())
             panels.Manager_ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (instance == this)
-            instance = null;
     }
 }

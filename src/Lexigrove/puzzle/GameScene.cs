@@ -83,7 +83,6 @@ public sealed class GameScene : Component
         gameManager.Base_OnInit();
 
         var parts = new PuzzlePieces(Require(WP_Pan), Require(WP_CenterPoint), Require(WP_LineDrawer), Require(WP_TextPreview), Require(WP_Compliment), Require(WP_WordRegion)).Attach();
-        puzzle = parts;
         Own(Require(WP_Shuffle).OnClick.Subscribe(parts.Pan.OnShuffle));
         Require(hintCoin);
         Require(hintVedio);
@@ -95,7 +94,7 @@ public sealed class GameScene : Component
             open.OpenDialogType = DialogType.ExtraWord;
             open.OpenDialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
         });
-        Require(WP_ExtraWords).AddComponent<WordGame_ExtraWord>(extra =>
+        var extraWords = Require(WP_ExtraWords).AddComponent<WordGame_ExtraWord>(extra =>
         {
             extra.word_existMessage = existMessage;
             extra.Extra_beginPoint = beginPoint;
@@ -103,6 +102,8 @@ public sealed class GameScene : Component
             extra.Extra_lightEffect = lightEffect;
             extra.Extra_LightOpenEffect = lightOpenEffect;
         });
+        puzzle = parts with { ExtraWords = extraWords };
+        gameManager.puzzle = puzzle;
     }
 
     /// <summary>A rewarded video has paid: the free hint's placement reveals a letter; others are not this screen's.</summary>
@@ -110,20 +111,20 @@ public sealed class GameScene : Component
     {
         Debug.Log("OnVedioCallback -----------------> " + pos);
         if (pos == FreeHintPlacement)
-            WordGame_WordRegion.instance?.HintOnHandler();
+            Require(puzzle).Board.HintOnHandler();
     }
 
     protected override void Start()
     {
-        PlatformManager.Instance?.ShowBanner(0.1f);
-        PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeHint);
-        if (MoPubHelper.Instance is { } mopub)
+        Peer<PlatformManager>()?.ShowBanner(0.1f);
+        Peer<PlatformManager>()?.InitVideoReward(VideoRewardAdPos.FreeHint);
+        if (Peer<MoPubHelper>() is { } mopub)
             Own(mopub.OnVedioCallback.Subscribe(OnVedioCallback));
     }
 
     protected override void Update() => ShowHintBadge();
 
-    protected override void OnDestroy() => PlatformManager.Instance?.RemoveBannerAd(0.1f);
+    protected override void OnDestroy() => Peer<PlatformManager>()?.RemoveBannerAd(0.1f);
 
     void ShowHintBadge()
     {

@@ -70,13 +70,13 @@ public static class GameSceneLayout
         var extra = ExtraWordButtonLayout.Build(canvas, FromBottomLeft(ExtraCentre), new Vector2(0f, -ExistMessageCentre.Y));
         PuzzleTemplates.AddMonoUtils(canvas.GameObject, PuzzleTemplates.CreateFlyLayer(canvas), RubyFlyTemplate.Template);
         SolvedFinishLayout.Build(canvas, board);
-        SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
+        var share = SharePanelLayout.Build(canvas, FromBottomLeft(ShareCentre), ShareSortOrder);
         canvas.GameObject.AddComponent<KeyboardFocus>(keys =>
         {
             keys.screen = true;
             keys.card = canvas;
             keys.enterPresses = false;
-            keys.covered = () => SocialRegion.instance?.isShowing == true;
+            keys.covered = () => share.isShowing;
             keys.shortcuts = new Dictionary<char, Button> { [GameKeys.Shuffle] = shuffle, [GameKeys.Hint] = hint, [GameKeys.MeaningClue] = clue };
         });
         AddFit(canvas, board, pan, preview, compliment, shuffle, hint, freeVideo, extra);

@@ -55,7 +55,7 @@ public sealed class GameScreenFit : FitsTheScreen
             piece.SizeDelta = size;
         }
         var area = Lexigrove.Engine.UI.Canvas.DesignSize;
-        landscape = UICamera.instance?.Wordlandscape == true;
+        landscape = Peer<UICamera>()?.Wordlandscape == true;
         var cardX = 0f;
         if (landscape)
         {
@@ -69,9 +69,10 @@ public sealed class GameScreenFit : FitsTheScreen
             // The pieces keep to the bottom; the board rises by half the extra height, into the middle of the gap.
             board.AnchoredPosition += new Vector2(0f, (area.Y - Lexigrove.Engine.UI.Canvas.DesignHeight) / 2f);
         }
-        if (MeaningCard.instance?.card is { } card)
+        if (Need<MeaningCard>().card is { } card)
             card.AnchoredPosition = new Vector2(cardX, card.AnchoredPosition.Y);
-        WordGame_PanControl.instance?.RefreshLetterPositions();
+        // The shell puts the wheel's control on after the first arrangement.
+        wheel?.GameObject.GetComponent<WordGame_PanControl>()?.RefreshLetterPositions();
     }
 
     void PlaceLandscape(GameScreenArrangement a, Vector2 area)

@@ -48,7 +48,7 @@ public sealed class LineWord : Component
     {
         this.RTL = RTL;
         numLetters = answer.Length;
-        if (MonoUtils.instance?.cell is not { } template)
+        if (Peer<MonoUtils>()?.cell is not { } template)
         {
             Debug.LogError($"Row {answer} has no cells: the screen has no cell template (MonoUtils.cell).");
             return;

@@ -23,11 +23,7 @@ public sealed class MeaningCard : Component, IBackKeyHolder
     const float MinHeight = 250f;
     const float MaxHeight = 560f;
 
-    public static MeaningCard? instance
-    {
-        get => Runtime.Current?.Session.Instance<MeaningCard>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static MeaningCard? instance => Runtime.Current?.Session.Instance<MeaningCard>();
 
     public RectTransform? card { get; set; }
 
@@ -117,14 +113,12 @@ public sealed class MeaningCard : Component, IBackKeyHolder
 
     protected override void OnCreate()
     {
-        instance = this;
+        Register(this);
         BackKey.Register(this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
         BackKey.Release(this);
     }
 
@@ -135,14 +129,15 @@ public sealed class MeaningCard : Component, IBackKeyHolder
         if (_status == MeaningStatus.Loading)
             Refresh();
         // The press that opened the card is over by now; any later press, anywhere, closes it.
-        var spelling = WordGame_DrawLine.instance is { } line && line.DrawCurrentIndexes.Count > 0;
+        // The journal's card has no wheel under it.
+        var spelling = Peer<WordGame_DrawLine>() is { } line && line.DrawCurrentIndexes.Count > 0;
         // A dialog that opens or closes under the card (the win dialog, the extra-word dialog) takes it away.
         var dialogChanged = DialogShowing != _openedOverDialog;
         if (Input.BackPressed || spelling || dialogChanged || (Input.PointerDown && Time.FrameCount > _openedFrame))
             Close();
     }
 
-    static bool DialogShowing => WordGame_PanelManager.instance?.Manager_IsDialogShowing() == true;
+    bool DialogShowing => Need<WordGame_PanelManager>().Manager_IsDialogShowing();
 
     void Refresh()
     {

@@ -45,17 +45,15 @@ public sealed class MeaningClue : Component
 
     protected override void Update()
     {
-        var board = WordGame_WordRegion.instance;
-        button!.GameObject.SetActive(board != null && Unfound(board).Any());
+        button!.GameObject.SetActive(Unfound(Need<WordGame_WordRegion>()).Any());
         if (_ringed is { isShown: true })
             Ring(null);
     }
 
     void OnClick()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        if (WordGame_WordRegion.instance is not { } board)
-            return;
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        var board = Need<WordGame_WordRegion>();
         var unfound = Unfound(board).ToList();
         var next = unfound.Find(line => !_clued.Contains(line.answer));
         if (next == null)
@@ -79,8 +77,8 @@ public sealed class MeaningClue : Component
     {
         cluedWord = line.answer;
         Ring(line);
-        var top = UICamera.instance?.Wordlandscape == true ? MeaningCardLayout.BoardTop : PortraitCardTop;
-        MeaningCard.instance?.ShowClue(line.answer, top);
+        var top = Peer<UICamera>()?.Wordlandscape == true ? MeaningCardLayout.BoardTop : PortraitCardTop;
+        Need<MeaningCard>().ShowClue(line.answer, top);
     }
 
     // Unfound answers whose meaning the glossary has, in board order.

@@ -1,4 +1,6 @@
+using Lexigrove.Content;
 using Lexigrove.Engine.Core;
+using Lexigrove.State;
 
 namespace Lexigrove.Puzzle;
 
@@ -30,4 +32,16 @@ public sealed record PuzzlePieces(GameObject Wheel, Transform WheelCentre, GameO
 }
 
 /// <summary>The puzzle's behaviour components, as <see cref="PuzzlePieces.Attach"/> wired them.</summary>
-public sealed record PuzzleBehaviours(WordGame_PanControl Pan, WordGame_WordRegion Board, WordGame_DrawLine Line, TextPreview Preview, Compliment Compliment);
+public sealed record PuzzleBehaviours(WordGame_PanControl Pan, WordGame_WordRegion Board, WordGame_DrawLine Line, TextPreview Preview, Compliment Compliment)
+{
+    /// <summary>The level's extra words, where the screen keeps them (the game screen does; a bare puzzle may not).</summary>
+    public WordGame_ExtraWord? ExtraWords { get; init; }
+
+    /// <summary>Starts a level: its letters on the wheel, its answers on the board, its extra words found so far.</summary>
+    public void Load(WordGame_GameLevel level, LevelPosition position)
+    {
+        Pan.LoadPanLevel(level, position);
+        Board.LoadWordRegionLevel(level);
+        ExtraWords?.LoadExtraWords(position);
+    }
+}

@@ -21,11 +21,7 @@ public sealed class SocialRegion : Component, IBackKeyHolder
     int _backClosedFrame = -1;
 
 
-    public static SocialRegion? instance
-    {
-        get => Runtime.Current?.Session.Instance<SocialRegion>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static SocialRegion? instance => Runtime.Current?.Session.Instance<SocialRegion>();
 
     /// <summary>The layer that covers the screen while the panel shows.</summary>
     public GameObject? overlay { get; set; }
@@ -83,7 +79,7 @@ public sealed class SocialRegion : Component, IBackKeyHolder
 
     protected override void OnCreate()
     {
-        instance = this;
+        Register(this);
         BackKey.Register(this);
     }
 
@@ -92,14 +88,12 @@ public sealed class SocialRegion : Component, IBackKeyHolder
         if (!isShowing || !Input.BackPressed)
             return;
         _backClosedFrame = Time.FrameCount;
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         HidePanel();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
         BackKey.Release(this);
     }
 

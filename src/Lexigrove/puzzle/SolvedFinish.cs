@@ -34,7 +34,7 @@ public sealed class SolvedFinish : Component
 
     protected override void Update()
     {
-        if (_played || GameManager.instance is not { isGameComplete: true })
+        if (_played || !Need<GameManager>().isGameComplete)
             return;
         _played = true;
         StartRoutine(Play());
@@ -57,13 +57,10 @@ public sealed class SolvedFinish : Component
                 Tween.Value(1f, 0f, SparkSeconds, a => group.Alpha = a, this).SetEase(Ease.InSine);
         }
         yield return Wait.Seconds(WaveStart);
-        if (WordGame_WordRegion.instance is { } board)
+        foreach (var line in Need<WordGame_WordRegion>().lines)
         {
-            foreach (var line in board.lines)
-            {
-                line.Pulse();
-                yield return Wait.Seconds(RowDelay);
-            }
+            line.Pulse();
+            yield return Wait.Seconds(RowDelay);
         }
         yield return Wait.Seconds(GlowHoldSeconds);
         if (glow != null)

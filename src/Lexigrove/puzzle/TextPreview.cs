@@ -23,11 +23,7 @@ public sealed class TextPreview : Component
     const float ShakeDistance = 14f;
     const float ShakeSwings = 3f;
 
-    public static TextPreview? instance
-    {
-        get => Runtime.Current?.Session.Instance<TextPreview>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static TextPreview? instance => Runtime.Current?.Session.Instance<TextPreview>();
 
     /// <summary>The bubble as a whole; its opacity fades.</summary>
     public CanvasGroup? content { get; set; }
@@ -64,7 +60,7 @@ public sealed class TextPreview : Component
         var spelled = new StringBuilder(indexes.Count);
         for (var i = 0; i < indexes.Count; i++)
             spelled.Append(word[indexes[rightToLeft ? indexes.Count - 1 - i : i]]);
-        WordGame_SoundManager.instance?.PlayLineOutSound(indexes.Count + 2, 1f);
+        Need<WordGame_SoundManager>().PlayLineOutSound(indexes.Count + 2, 1f);
         SetText(spelled.ToString());
         if (backgroundRT != null && text != null)
             backgroundRT.SetWidth((text.PreferredWidth * text.Transform.LocalScale.X) + BubblePadding);
@@ -118,13 +114,7 @@ public sealed class TextPreview : Component
             .OnComplete(StopShake);
     }
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Register(this);
 
     // Swings that die out towards the end.
     static float Swing(float t) => MathF.Sin(t * ShakeSwings * 2f * MathF.PI) * ShakeDistance * (1f - t);

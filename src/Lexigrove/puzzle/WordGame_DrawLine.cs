@@ -21,11 +21,7 @@ public sealed class WordGame_DrawLine : Component
 
     const int Smoothness = 8;
 
-    public static WordGame_DrawLine? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_DrawLine>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_DrawLine? instance => Runtime.Current?.Session.Instance<WordGame_DrawLine>();
 
     /// <summary>The wheel's slots in world coordinates, in slot order: the wheel's own list.</summary>
     public List<Vector3> DrawLetterPositions { get; set; } = [];
@@ -61,25 +57,20 @@ public sealed class WordGame_DrawLine : Component
     // The slots the current frame's move reached, with how far along the move each was reached.
     readonly List<(float Along, int Slot)> _reached = [];
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Register(this);
 
     protected override void Start() => DrawLineRenderer = GetComponent<LineRenderer>() ?? AddComponent<LineRenderer>();
 
     protected override void Update()
     {
-        if (WordGame_PanelManager.instance?.Manager_IsDialogShowing() == true || SocialRegion.instance?.isShowing == true)
+        // The share panel is the game screen's; a bare puzzle has none.
+        if (Need<WordGame_PanelManager>().Manager_IsDialogShowing() || Peer<SocialRegion>()?.isShowing == true)
             return;
         FollowPointer();
         if (!DrawIsDragging)
             FollowKeys();
         if (DrawIsDragging || DrawIsTyping)
             DrawThroughPoints();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     void FollowPointer()
@@ -264,7 +255,7 @@ public sealed class WordGame_DrawLine : Component
         DrawIsTyping = false;
         DrawTextPreview?.SetText("");
         DrawTextPreview?.SetActive(false);
-        WordGame_PanControl.instance?.ShowSelection(DrawCurrentIndexes);
+        Need<WordGame_PanControl>().ShowSelection(DrawCurrentIndexes);
         DrawPoints.Clear();
         DrawLineRenderer?.SetPositions([]);
     }
@@ -272,15 +263,15 @@ public sealed class WordGame_DrawLine : Component
     void SelectionChanged()
     {
         DrawTextPreview?.SetIndexes(DrawCurrentIndexes);
-        WordGame_PanControl.instance?.ShowSelection(DrawCurrentIndexes);
+        Need<WordGame_PanControl>().ShowSelection(DrawCurrentIndexes);
     }
 
     void Submit()
     {
         DrawCurrentIndexes.Clear();
-        WordGame_PanControl.instance?.ShowSelection(DrawCurrentIndexes);
+        Need<WordGame_PanControl>().ShowSelection(DrawCurrentIndexes);
         DrawLineRenderer?.SetPositions([]);
-        WordGame_WordRegion.instance?.CheckWordAnswer(DrawTextPreview?.GetText() ?? "");
+        Need<WordGame_WordRegion>().CheckWordAnswer(DrawTextPreview?.GetText() ?? "");
     }
 
     // The selected slots; the pointer follows one letter always, and several only once it is a slot's reach away.

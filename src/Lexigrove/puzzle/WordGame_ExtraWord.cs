@@ -26,11 +26,7 @@ public sealed class WordGame_ExtraWord : Component
     const float FlashSeconds = 0.4f;
     const float FlashTurn = -60f;
 
-    public static WordGame_ExtraWord? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_ExtraWord>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_ExtraWord? instance => Runtime.Current?.Session.Instance<WordGame_ExtraWord>();
 
     /// <summary>The extra words found in this level, in finding order; starts with the empty entry of an absent key.</summary>
     public List<string> extraWordsList { get; private set; } = [];
@@ -139,7 +135,7 @@ public sealed class WordGame_ExtraWord : Component
 
     public void OnExtraLightRotateComplete() => Extra_lightEffect?.SetActive(false);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Register(this);
 
     /// <summary>Takes the extra words found so far in the level at <paramref name="position"/>.</summary>
     public void LoadExtraWords(LevelPosition position)
@@ -159,15 +155,9 @@ public sealed class WordGame_ExtraWord : Component
         UpdateExtraUI();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
     void FlyIn(string word)
     {
-        var utils = MonoUtils.instance;
+        var utils = Peer<MonoUtils>();
         if (utils?.letter == null || Extra_beginPoint == null || Extra_endPoint == null)
         {
             Debug.LogWarning($"Extra word {word} counted without its flight: the screen has no letter template or flight points.");
@@ -190,9 +180,9 @@ public sealed class WordGame_ExtraWord : Component
     }
 
     // The word leaves the bubble looking like the bubble's own text.
-    static Vector3 PreviewTextScale(Transform fly)
+    Vector3 PreviewTextScale(Transform fly)
     {
-        if (TextPreview.instance?.text is not { } previewText)
+        if (Need<TextPreview>().text is not { } previewText)
             return Vector3.One;
         var parentScale = fly.Parent?.LossyScale ?? Vector3.One;
         return previewText.Transform.LossyScale / parentScale;

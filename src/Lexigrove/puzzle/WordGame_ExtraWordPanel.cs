@@ -69,7 +69,7 @@ public sealed class WordGame_ExtraWordPanel : WordGame_BasePanel
             ExtraUpdateUI();
             WordGame_MoneyManager.Money_CreditBalance(ExtraClaimQuantity * CoinWorth);
             ExtraClaimEffect();
-            WordGame_ExtraWord.instance?.UpdateExtraUI();
+            Need<WordGame_ExtraWord>().UpdateExtraUI();
             if (WordGame_Prefs.Prefs_ExtraTarget == FirstTarget && WordGame_Prefs.Prefs_TotalExtraAdded > TotalBeforeLaterTarget)
             {
                 WordGame_Prefs.Prefs_ExtraTarget = LaterTarget;
@@ -93,7 +93,7 @@ public sealed class WordGame_ExtraWordPanel : WordGame_BasePanel
 
     void ExtraClaimEffect()
     {
-        if (ExtrAclaimTr == null || MonoUtils.instance?.rubyFly is not { } coin)
+        if (ExtrAclaimTr == null || Peer<MonoUtils>()?.rubyFly is not { } coin)
         {
             Debug.LogWarning("Extra-word claim: no coin template or start point on this screen; the coins cannot fly.");
             return;

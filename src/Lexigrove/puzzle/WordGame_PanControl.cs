@@ -31,11 +31,7 @@ public sealed class WordGame_PanControl : Component
 
     const float ShuffleSeconds = 0.15f;
 
-    public static WordGame_PanControl? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_PanControl>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_PanControl? instance => Runtime.Current?.Session.Instance<WordGame_PanControl>();
 
     /// <summary>n, the length of the level's trimmed letters.</summary>
     public int pan_numLetters { get; private set; }
@@ -88,8 +84,7 @@ public sealed class WordGame_PanControl : Component
             pan_letterLocalPositions.Add(local);
             pan_letterPositions.Add(centre.TransformPoint(local));
         }
-        if (WordGame_DrawLine.instance is { } drawLine)
-            drawLine.DrawLetterPositions = pan_letterPositions;
+        Need<WordGame_DrawLine>().DrawLetterPositions = pan_letterPositions;
         CreateLetters(centre);
         pan_indexes = WordGame_Prefs.Prefs_GetPanWordIndexes(pan_position);
         if (!IsWheelOrder(pan_indexes, pan_numLetters))
@@ -122,7 +117,7 @@ public sealed class WordGame_PanControl : Component
             Tween.MoveLocal(letter, pan_letterLocalPositions[pan_indexes.IndexOf(i)], ShuffleSeconds);
             letter.LocalRotation = RandomTilt();
         }
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
     }
 
     /// <summary>Draws a new wheel order that differs from the current one in at least one slot.</summary>
@@ -163,13 +158,7 @@ public sealed class WordGame_PanControl : Component
         }
     }
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Register(this);
 
     // A stored order is used only when it is a permutation of the slots; anything else is replaced.
     internal static bool IsWheelOrder(List<int> order, int n)
@@ -190,7 +179,7 @@ public sealed class WordGame_PanControl : Component
 
     void CreateLetters(Transform centre)
     {
-        if (MonoUtils.instance?.letter is not { } template)
+        if (Peer<MonoUtils>()?.letter is not { } template)
         {
             Debug.LogError("The wheel shows no letters: the screen has no letter template (MonoUtils.letter).");
             return;

@@ -33,12 +33,13 @@ public sealed partial class WordGame_WordRegion
                 CheckWordGameComplete();
                 if (line == lines[^1])
                     wordRegion_compliment?.ShowRandom();
-                WordGame_SoundManager.instance?.Sound_Play(WordGame_SoundManager.Others.Match, 1f);
+                Need<WordGame_SoundManager>().Sound_Play(WordGame_SoundManager.Others.Match, 1f);
             }
         }
         else if (WordGame_Global.ExtraWords.Contains(checkWord.ToLowerInvariant()) || WordGame_Global.ExtraWords.Contains(checkWord.ToUpperInvariant()))
         {
-            WordGame_ExtraWord.instance?.ProcessWorld(checkWord);
+            // A bare puzzle, built without the game screen, may have no extra words.
+            Peer<WordGame_ExtraWord>()?.ProcessWorld(checkWord);
         }
         else
         {
@@ -63,7 +64,8 @@ public sealed partial class WordGame_WordRegion
         }
         ClearRegionLevelProgress();
         Debug.Log($"Level {WordGame_Global.Playing} solved");
-        GameManager.instance?.OnComplete();
+        // A bare puzzle has no level controller: its board only clears.
+        Peer<GameManager>()?.OnComplete();
         WordGame_Prefs.Prefs_Save();
         if (lines.Count > 5)
             wordRegion_compliment?.ShowRandom();

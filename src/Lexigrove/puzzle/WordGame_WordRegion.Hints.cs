@@ -30,10 +30,10 @@ public sealed partial class WordGame_WordRegion
         else
         {
             FlurryManager.LogEvent("FreeHint");
-            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
+            Peer<PlatformManager>()?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
             Debug.Log("look vedio -----------------------");
         }
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
     }
 
     /// <summary>The free-hint video has paid: one letter, no coins charged.</summary>

@@ -16,11 +16,7 @@ public sealed partial class WordGame_WordRegion : Component
 {
     const float SingleColumnMargin = 0.8f;
 
-    public static WordGame_WordRegion? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_WordRegion>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_WordRegion? instance => Runtime.Current?.Session.Instance<WordGame_WordRegion>();
 
     /// <summary>The board's own rectangle.</summary>
     public RectTransform? rt { get; private set; }
@@ -75,7 +71,7 @@ public sealed partial class WordGame_WordRegion : Component
         var rightToLeft = WordGame_ConfigManager.Config_Config.game_isWordRightToLeft;
         for (var i = 0; i < words.Count; i++)
         {
-            if (MonoUtils.instance?.lineWord is not { } template)
+            if (Peer<MonoUtils>()?.lineWord is not { } template)
             {
                 Debug.LogError("The board shows no rows: the screen has no row template (MonoUtils.lineWord).");
                 break;
@@ -144,14 +140,8 @@ public sealed partial class WordGame_WordRegion : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Register(this);
         rt = Transform as RectTransform;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     (float Width, float Height) Size => rt == null ? (0f, 0f) : (rt.Size.X, rt.Size.Y);

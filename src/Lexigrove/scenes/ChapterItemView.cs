@@ -94,7 +94,7 @@ public sealed class ChapterItemView : Component
         WordGame_GameState.currentWorld = world;
         WordGame_GameState.currentSubWorld = subWorld;
         WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.LevelList, true);
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
     }
 
     void SetProgress(string text)

@@ -36,7 +36,7 @@ public sealed class ChapterScene : Component
 
     protected override void Start()
     {
-        PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeCoin);
+        Peer<PlatformManager>()?.InitVideoReward(VideoRewardAdPos.FreeCoin);
         var a = WordGame_Prefs.Prefs_UnlockedChapter;
         var u = WordGame_Prefs.Prefs_UnlockedSubChapter;
         var limit = a == 0 ? 1 : a;

@@ -52,7 +52,7 @@ public sealed class DailyCalendar : Component
 
     protected override void Start()
     {
-        PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeCoin);
+        Peer<PlatformManager>()?.InitVideoReward(VideoRewardAdPos.FreeCoin);
         _today = DailyPuzzles.IndexOf(DailyPuzzles.Today);
         _first = Math.Min(DailyRecord.FirstDay(_today), _today);
         streakText!.Value = $"Streak {DailyRecord.StreakOn(_today)} · best {DailyRecord.BestStreak} · {DailyRecord.SolvedCount} solved";

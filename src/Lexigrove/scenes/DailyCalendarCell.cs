@@ -53,7 +53,7 @@ public sealed class DailyCalendarCell : Component
     {
         if (day is { } index)
         {
-            WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+            Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
             DailyGame.Open(index);
         }
     }

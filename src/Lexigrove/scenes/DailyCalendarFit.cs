@@ -46,7 +46,7 @@ public sealed class DailyCalendarFit : FitsTheScreen
 
     protected override void Arrange()
     {
-        var m = UICamera.instance?.Wordlandscape == true ? Landscape : Portrait;
+        var m = Peer<UICamera>()?.Wordlandscape == true ? Landscape : Portrait;
         var bottom = m.GridTop + (6 * m.RowStep);
         content!.SizeDelta = new Vector2(content.SizeDelta.X, bottom + 12f);
         panel!.AnchoredPosition = new Vector2(0f, -(bottom + 4f) / 2f);

@@ -49,7 +49,7 @@ public sealed class HomeScreenFit : FitsTheScreen
     {
         foreach (var (piece, position) in _built)
             piece.AnchoredPosition = position;
-        var landscape = UICamera.instance?.Wordlandscape == true;
+        var landscape = Peer<UICamera>()?.Wordlandscape == true;
         // The wordmark is as wide as the portrait screen: in half a landscape one it takes a smaller size.
         if (wordmark != null)
             wordmark.LocalScale = landscape ? new Vector3(WordmarkScaleInLandscape, WordmarkScaleInLandscape, 1f) : Vector3.One;

@@ -40,7 +40,7 @@ public sealed class JournalRow : Component
     {
         if (entry == null)
             return;
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        MeaningCard.instance?.Show(entry.Word, CardTop);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<MeaningCard>().Show(entry.Word, CardTop);
     }
 }

@@ -86,14 +86,14 @@ public sealed class JournalScreen : Component
 
     protected override void Start()
     {
-        PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeCoin);
+        Peer<PlatformManager>()?.InitVideoReward(VideoRewardAdPos.FreeCoin);
         ShowStatistics(PlayerStatistics.Now());
         Refresh();
     }
 
     public void SortBy(Sort chosen)
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         sort = chosen;
         Refresh();
     }
@@ -144,7 +144,7 @@ public sealed class JournalScreen : Component
 
     void Export()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         var folder = Runtime.Host.DataDir;
         if (folder.Length == 0)
         {

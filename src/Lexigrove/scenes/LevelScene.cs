@@ -40,6 +40,6 @@ public sealed class LevelScene : Component
     protected override void Start()
     {
         AdPlacements.LevelListOpened();
-        PlatformManager.Instance?.ShowBanner();
+        Peer<PlatformManager>()?.ShowBanner();
     }
 }

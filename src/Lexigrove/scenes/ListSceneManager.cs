@@ -9,6 +9,6 @@ public sealed class ListSceneManager : WordGame_BaseManager
     protected override void Start()
     {
         base.Start();
-        PlatformManager.Instance?.ShowBanner();
+        Peer<PlatformManager>()?.ShowBanner();
     }
 }

@@ -55,7 +55,7 @@ public sealed class ListScreenFit : FitsTheScreen
         if (viewport == null || content == null)
             return;
         var area = Canvas.DesignSize;
-        var landscape = UICamera.instance?.Wordlandscape == true;
+        var landscape = Peer<UICamera>()?.Wordlandscape == true;
         if (title != null && subtitle != null)
         {
             title.AnchoredPosition = landscape ? new Vector2(0f, -LandscapeTitleY) : _titleBuilt;

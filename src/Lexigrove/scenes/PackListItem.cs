@@ -93,10 +93,10 @@ public sealed class PackListItem : ExpandableListEntry
                 Collapse();
             else
                 ExpandHandler();
-            WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+            Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
             return;
         }
-        PlatformManager.Instance?.ShowToast("Chapter locked.Please continue your challenge.");
+        Peer<PlatformManager>()?.ShowToast("Chapter locked.Please continue your challenge.");
     }
 
     public void ExpandHandler()
@@ -140,15 +140,15 @@ public sealed class PackListItem : ExpandableListEntry
     {
         if (WordGame_Global.IsLevelLocked(level.id))
         {
-            PlatformManager.Instance?.ShowToast("Level locked.Please continue your challenge.");
+            Peer<PlatformManager>()?.ShowToast("Level locked.Please continue your challenge.");
             return;
         }
         WordGame_GameState.currentLevel = 0;
         WordGame_GameState.currentSubWorld = Idx;
         WordGame_GameState.currentLevel = Math.Max(0, packInfo?.levels.IndexOf(level) ?? 0);
         WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Game, true);
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        WordGame_MusicManager.instance?.Music_Play(WordGame_Utils.Utils_GetRandom(GameTracks));
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_MusicManager>().Music_Play(WordGame_Utils.Utils_GetRandom(GameTracks));
     }
 
     protected override void Start()

@@ -99,7 +99,7 @@ public sealed class TodayCard : Component
 
     void OpenToday()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         var today = DailyPuzzles.IndexOf(DailyPuzzles.Today);
         if (DailyPuzzles.DayAt(today) == null)
             Toast.ShowMessage(NoPuzzleMessage, 2f);
@@ -109,7 +109,7 @@ public sealed class TodayCard : Component
 
     void OpenCalendar()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Daily, true);
     }
 }

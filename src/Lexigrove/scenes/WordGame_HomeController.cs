@@ -49,18 +49,18 @@ public sealed class WordGame_HomeController : Component
     protected override void Start()
     {
         if (versionText != null)
-            versionText.Value = "v" + (PlatformManager.Instance?.GetVersionName() ?? VersionName());
-        PlatformManager.Instance?.InitVideoReward(VideoRewardAdPos.FreeCoin);
-        PlatformManager.Instance?.ShowBanner();
+            versionText.Value = "v" + (Peer<PlatformManager>()?.GetVersionName() ?? VersionName());
+        Peer<PlatformManager>()?.InitVideoReward(VideoRewardAdPos.FreeCoin);
+        Peer<PlatformManager>()?.ShowBanner();
         if (installButton != null)
             Own(installButton.OnClick.Subscribe(OpenStorePage));
     }
 
-    protected override void Update() => installButton?.GameObject.SetActive(PlatformManager.Instance?.CheckUpdate() == true);
+    protected override void Update() => installButton?.GameObject.SetActive(Peer<PlatformManager>()?.CheckUpdate() == true);
 
     void OpenStorePage()
     {
-        if (PlatformManager.Instance is { } platform)
+        if (Peer<PlatformManager>() is { } platform)
             Runtime.Host.Browser.Open(GameSettings.Current.Platform.StorePageAddress + platform.GetPackageName());
     }
 

@@ -42,7 +42,7 @@ public sealed class WordGame_LevelManager : WordGame_BaseManager
     {
         base.Start();
         var n = WordGame_Utils.Utils_GetNumLevels(WordGame_GameState.currentWorld, WordGame_GameState.currentSubWorld);
-        if (MonoUtils.instance?.levelButton is not { } tile || Level_scrollContent == null)
+        if (Peer<MonoUtils>()?.levelButton is not { } tile || Level_scrollContent == null)
         {
             Debug.LogError("The level list has no tile template or no grid: nothing to show.");
             return;

@@ -9,31 +9,21 @@ namespace Lexigrove.UI;
 public sealed class DonotDestroyOnLoad : Component
 {
     /// <summary>The registered persistent object, or none before start-up.</summary>
-    public static DonotDestroyOnLoad? instance
-    {
-        get => Runtime.Current?.Session.Instance<DonotDestroyOnLoad>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static DonotDestroyOnLoad? instance => Runtime.Current?.Session.Instance<DonotDestroyOnLoad>();
 
     /// <summary>True for a later copy that removed itself.</summary>
     public bool IsDuplicate { get; private set; }
 
     protected override void OnCreate()
     {
-        if (instance != null)
+        if (Peer<DonotDestroyOnLoad>() != null)
         {
             IsDuplicate = true;
             GameObject.SetActive(false);
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 }

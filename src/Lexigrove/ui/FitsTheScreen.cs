@@ -20,7 +20,7 @@ public abstract class FitsTheScreen : Component
     protected void Follow()
     {
         Arrange();
-        if (_following || UICamera.instance is not { } camera)
+        if (_following || Peer<UICamera>() is not { } camera)
             return;
         Own(camera.Camera_onScreenSizeChanged.Subscribe(Arrange));
         _following = true;

@@ -144,10 +144,10 @@ public sealed class KeyboardFocus : Component
     // The dialog the manager shows on top takes the keys, once it is fully shown; a screen takes them when nothing is over it.
     bool IsOnTop()
     {
-        var panels = WordGame_PanelManager.instance;
+        var panels = Need<WordGame_PanelManager>();
         if (screen)
-            return panels?.Manager_IsDialogShowing() != true && !BackKey.IsTaken && covered?.Invoke() != true;
-        return panels?.Manager_current is { } current && current.GameObject == GameObject && current.PanelIsShowing;
+            return !panels.Manager_IsDialogShowing() && !BackKey.IsTaken && covered?.Invoke() != true;
+        return panels.Manager_current is { } current && current.GameObject == GameObject && current.PanelIsShowing;
     }
 
     Selectable? MainButton()

@@ -9,11 +9,7 @@ namespace Lexigrove.UI;
 /// </summary>
 public sealed class MonoUtils : Component
 {
-    public static MonoUtils? instance
-    {
-        get => Runtime.Current?.Session.Instance<MonoUtils>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static MonoUtils? instance => Runtime.Current?.Session.Instance<MonoUtils>();
 
     /// <summary>A text widget: the wheel's letters and flying extra words.</summary>
     public Template? letter { get; set; }
@@ -31,11 +27,5 @@ public sealed class MonoUtils : Component
 
     public Template? levelButton { get; set; }
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Register(this);
 }

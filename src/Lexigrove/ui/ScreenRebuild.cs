@@ -8,14 +8,14 @@ namespace Lexigrove.UI;
 /// </summary>
 public static class ScreenRebuild
 {
-    public static void WithDialog(DialogType dialog)
+    public static void WithDialog(Runtime runtime, DialogType dialog)
     {
-        var scenes = Runtime.Running.Scenes;
+        var scenes = runtime.Scenes;
         IDisposable? once = null;
         once = scenes.SceneLoaded.Subscribe(_ =>
         {
             once?.Dispose();
-            WordGame_PanelManager.instance?.Manager_ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
+            runtime.Session.Instance<WordGame_PanelManager>()?.Manager_ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
         });
         scenes.LoadScene(scenes.ActiveSceneIndex);
     }

@@ -38,6 +38,6 @@ public abstract class SettingsChoice : WordGame_CommonBtn
         Store();
         // Everything on screen took its colours and its text sizes when it was built. The persistent layers
         // (dimming, toast, fader, cover bars) look the same in every choice.
-        ScreenRebuild.WithDialog(Dialog);
+        ScreenRebuild.WithDialog(Runtime, Dialog);
     }
 }

@@ -15,6 +15,6 @@ public sealed class SoundToggle : WordGame_ToggleButton
         base.OnButtonClick();
         isOn = !isOn;
         ShowPicture();
-        WordGame_SoundManager.instance?.Sound_SetEnabled(isOn);
+        Need<WordGame_SoundManager>().Sound_SetEnabled(isOn);
     }
 }

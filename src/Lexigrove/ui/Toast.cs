@@ -21,11 +21,7 @@ public sealed class Toast : Component
     readonly Queue<(string msg, float time)> _queue = new();
 
     /// <summary>The toast created last; callers reach the toast through it.</summary>
-    public static Toast? instance
-    {
-        get => Runtime.Current?.Session.Instance<Toast>();
-        internal set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static Toast? instance => Runtime.Current?.Session.Instance<Toast>();
 
     public RectTransform? backgroundTransform { get; set; }
 
@@ -55,14 +51,8 @@ public sealed class Toast : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Register(this);
         SetChildrenActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     void ShowOldest()

@@ -26,7 +26,7 @@ public abstract class WordGame_BaseManager : Component
     /// <summary>Creates the persistent start-up object if this scene is the first to need it.</summary>
     public virtual void Base_OnInit()
     {
-        if (DonotDestroyOnLoad.instance == null && Base_donotDestroyOnLoad != null)
+        if (Peer<DonotDestroyOnLoad>() == null && Base_donotDestroyOnLoad != null)
             Base_donotDestroyOnLoad.Instantiate();
     }
 
@@ -35,7 +35,7 @@ public abstract class WordGame_BaseManager : Component
         // The engine's tweens are planar already, so there is no two-dimensional mode to switch on.
         Base_numofEnterScene = WordGame_Utils.Utils_IncreaseNumofEnterScene(Base_sceneName);
         WordGame_Prefs.Prefs_Save();
-        WordGame_MusicManager.instance?.Music_Play(Base_music);
+        Need<WordGame_MusicManager>().Music_Play(Base_music);
     }
 
     protected override void OnApplicationPause(bool paused)

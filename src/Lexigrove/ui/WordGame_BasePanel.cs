@@ -118,5 +118,5 @@ public class WordGame_BasePanel : Component
 
     public bool IsShowing() => PanelIsShowing;
 
-    public void PlayButton() => WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+    public void PlayButton() => Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
 }

@@ -23,7 +23,7 @@ public sealed class WordGame_CameraUI : Component
     {
         _subscription?.Dispose();
         _subscription = null;
-        if (UICamera.instance is not { } fitter)
+        if (Peer<UICamera>() is not { } fitter)
             return;
         _subscription = fitter.Camera_onScreenSizeChanged.Subscribe(ApplyFit);
         ApplyFit();
@@ -31,7 +31,7 @@ public sealed class WordGame_CameraUI : Component
 
     void ApplyFit()
     {
-        if (UICamera.instance is not { } fitter || Camera.Main is not { } main)
+        if (Peer<UICamera>() is not { } fitter || Camera.Main is not { } main)
             return;
         main.FillsWindow = true;
         main.OrthographicSize = fitter.Camera_orthographicSize;

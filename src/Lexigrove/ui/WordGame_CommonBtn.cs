@@ -13,5 +13,5 @@ public class WordGame_CommonBtn : Component
     }
 
     /// <summary>Plays the default button sound; subclasses add what their click does.</summary>
-    public virtual void OnButtonClick() => WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+    public virtual void OnButtonClick() => Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
 }

@@ -66,7 +66,7 @@ public sealed class WordGame_Cover : Component
 
     public void UpdateCover()
     {
-        var camera = UICamera.instance;
+        var camera = Peer<UICamera>();
         if (camera == null || left == null || right == null || above == null || word_below == null)
             return;
         var landscape = camera.Wordlandscape;
@@ -94,7 +94,7 @@ public sealed class WordGame_Cover : Component
         UpdateCover();
         _subscription?.Dispose();
         _subscription = null;
-        if (UICamera.instance is { } camera)
+        if (Peer<UICamera>() is { } camera)
             _subscription = camera.Camera_onScreenSizeChanged.Subscribe(UpdateCover);
         else
             Debug.LogWarning("The cover has no interface camera to follow.");

@@ -22,7 +22,7 @@ public class WordGame_GotoScene : WordGame_CommonBtn
 
     protected override void Update()
     {
-        if (GoUseKeyCode && Input.GetKeyDown(GokeyCode) && !(GokeyCode == Key.Escape && BackKey.IsTaken) && WordGame_PanelManager.instance?.Manager_IsDialogShowing() != true)
+        if (GoUseKeyCode && Input.GetKeyDown(GokeyCode) && !(GokeyCode == Key.Escape && BackKey.IsTaken) && !Need<WordGame_PanelManager>().Manager_IsDialogShowing())
             OnButtonClick();
     }
 }

@@ -30,11 +30,7 @@ public sealed class WordGame_MusicManager : Component
     }
 
     /// <summary>The music manager created last.</summary>
-    public static WordGame_MusicManager? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_MusicManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_MusicManager? instance => Runtime.Current?.Session.Instance<WordGame_MusicManager>();
 
     public AudioSource? Music_audioSource { get; set; }
 
@@ -80,13 +76,7 @@ public sealed class WordGame_MusicManager : Component
 
     public void Music_Stop() => Music_audioSource?.Stop();
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Register(this);
 
     // Two switches started close together both fade the same player; the one that finishes last picks the track.
     IEnumerator Switch(Type type)

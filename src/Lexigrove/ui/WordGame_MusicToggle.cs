@@ -15,6 +15,6 @@ public sealed class WordGame_MusicToggle : WordGame_ToggleButton
         base.OnButtonClick();
         isOn = !isOn;
         ShowPicture();
-        WordGame_MusicManager.instance?.Music_SetEnabled(isOn, true);
+        Need<WordGame_MusicManager>().Music_SetEnabled(isOn, true);
     }
 }

@@ -20,6 +20,6 @@ public sealed class WordGame_OpenPanel : WordGame_CommonBtn
         base.OnButtonClick();
         if (OpenDialogType == DialogType.Pause)
             onPauseButton.Raise();
-        WordGame_PanelManager.instance?.Manager_ShowDialog(OpenDialogType, OpenDialogShow);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(OpenDialogType, OpenDialogShow);
     }
 }

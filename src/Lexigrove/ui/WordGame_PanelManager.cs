@@ -11,11 +11,7 @@ public sealed class WordGame_PanelManager : Component
 {
     readonly List<WordGame_BasePanel> _dialogs = [];
 
-    public static WordGame_PanelManager? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_PanelManager>();
-        internal set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_PanelManager? instance => Runtime.Current?.Session.Instance<WordGame_PanelManager>();
 
     /// <summary>The dialog that has the focus, or none.</summary>
     public WordGame_BasePanel? Manager_current { get; private set; }
@@ -144,14 +140,8 @@ public sealed class WordGame_PanelManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Register(this);
         Own(Runtime.Scenes.SceneLoaded.Subscribe(_ => ForgetDestroyedDialogs()));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     // Dialogs live in the scene: a scene change that leaves one open takes it away without a close, and a

@@ -17,7 +17,7 @@ public sealed class WordGame_PanelOverlay : Component
 
     protected override void Start()
     {
-        if (WordGame_PanelManager.instance is not { } manager)
+        if (Peer<WordGame_PanelManager>() is not { } manager)
         {
             Debug.LogWarning("Dialog overlay without a dialog manager: it stays off.");
             return;

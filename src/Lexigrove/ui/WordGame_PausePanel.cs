@@ -19,12 +19,12 @@ public sealed class WordGame_PausePanel : WordGame_BasePanel
     public void OnHowToPlayClick()
     {
         PlayButton();
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
     }
 
     public void OnShowContackUs()
     {
         PlayButton();
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.ContackUs, DialogShow.REPLACE_CURRENT);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.ContackUs, DialogShow.REPLACE_CURRENT);
     }
 }

@@ -5,17 +5,7 @@ namespace Lexigrove.UI;
 /// <summary>A persistent component that outlives every scene, for work that must not end with a screen.</summary>
 public sealed class WordGame_SceneHelper : Component
 {
-    public static WordGame_SceneHelper? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_SceneHelper>();
-        internal set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_SceneHelper? instance => Runtime.Current?.Session.Instance<WordGame_SceneHelper>();
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Register(this);
 }

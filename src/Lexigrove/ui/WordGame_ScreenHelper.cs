@@ -27,7 +27,7 @@ public sealed class WordGame_ScreenHelper : Component
             Debug.LogError($"Scene {sceneIndex} is not part of this build; staying on this screen.");
             return;
         }
-        if (useScreenFader && WordGame_ScreenHelper.instance is { } fader)
+        if (useScreenFader && runtime.Session.Instance<WordGame_ScreenHelper>() is { } fader)
         {
             fader.ScreenGotoScene(sceneIndex);
             return;
@@ -40,11 +40,7 @@ public sealed class WordGame_ScreenHelper : Component
     Image? _image;
     Animator? _animator;
 
-    public static WordGame_ScreenHelper? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_ScreenHelper>();
-        internal set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_ScreenHelper? instance => Runtime.Current?.Session.Instance<WordGame_ScreenHelper>();
 
     /// <summary>Darkens the screen; <paramref name="onComplete"/> runs once it is dark.</summary>
     public void FadeOutScreen(Action onComplete)
@@ -70,16 +66,10 @@ public sealed class WordGame_ScreenHelper : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Register(this);
         _image = GetComponent<Image>();
         _animator = GetComponent<Animator>();
         Own(Runtime.Scenes.SceneLoaded.Subscribe(_ => OnSceneLoaded()));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     void OnSceneLoaded()

@@ -37,11 +37,7 @@ public sealed class WordGame_SoundManager : Component
     }
 
     /// <summary>The sound manager created last.</summary>
-    public static WordGame_SoundManager? instance
-    {
-        get => Runtime.Current?.Session.Instance<WordGame_SoundManager>();
-        private set => Runtime.Running.Session.SetInstance(value);
-    }
+    public static WordGame_SoundManager? instance => Runtime.Current?.Session.Instance<WordGame_SoundManager>();
 
     /// <summary>Plays every one-shot.</summary>
     public AudioSource? Sound_audioSource { get; set; }
@@ -100,15 +96,9 @@ public sealed class WordGame_SoundManager : Component
             player.Play();
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Register(this);
 
     protected override void Start() => Sound_UpdateSetting();
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     void PlayOn(AudioSource? player, int index, float volume)
     {

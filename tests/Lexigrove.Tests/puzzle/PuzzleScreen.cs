@@ -16,8 +16,9 @@ namespace Lexigrove.Tests.Puzzle;
 
 /// <summary>
 /// The puzzle's pieces on the headless host, wired as the game screen wires them: camera, canvas, board, preview,
-/// compliment, wheel with its drag line, the flying layer and the sound manager (clips named after their
-/// <see cref="WordGame_SoundManager.Others"/> values). Prepare the store and the position, then <see cref="Open"/>.
+/// compliment, wheel with its drag line, the flying layer, the sound manager (clips named after their
+/// <see cref="WordGame_SoundManager.Others"/> values) and a dialog manager with no dialog open (a test may add
+/// its own after opening). Prepare the store and the position, then <see cref="Open"/>.
 /// </summary>
 sealed class PuzzleScreen : IDisposable
 {
@@ -61,8 +62,10 @@ sealed class PuzzleScreen : IDisposable
         var pan = LetterWheelLayout.Build(Canvas, centre, new Vector2(0f, -330f), out var centerPoint, out var lineDrawer);
         PuzzleTemplates.AddMonoUtils(GameObject.CreateUI("MonoUtils", Canvas), PuzzleTemplates.CreateFlyLayer(Canvas));
         AddSound();
+        new GameObject("Dialogs").AddComponent<WordGame_PanelManager>();
 
-        var puzzle = new PuzzlePieces(pan, centerPoint, lineDrawer, preview, compliment, board).Attach();
+        // The extra words only where the test added them.
+        var puzzle = new PuzzlePieces(pan, centerPoint, lineDrawer, preview, compliment, board).Attach() with { ExtraWords = WordGame_ExtraWord.instance };
         Preview = puzzle.Preview;
         Compliment = puzzle.Compliment;
         Pan = puzzle.Pan;
@@ -74,9 +77,7 @@ sealed class PuzzleScreen : IDisposable
         // As the level controller loads a level.
         var position = WordGame_GameState.CurrentPosition;
         WordGame_Global.Playing = position;
-        Pan.LoadPanLevel(level, position);
-        Board.LoadWordRegionLevel(level);
-        WordGame_ExtraWord.instance?.LoadExtraWords(position);
+        puzzle.Load(level, position);
         Step();
         return this;
     }
