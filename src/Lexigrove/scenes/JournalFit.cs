@@ -32,7 +32,7 @@ public sealed class JournalFit : FitsTheScreen
 
     protected override void Arrange()
     {
-        var columns = UICamera.instance?.Wordlandscape == true ? LandscapeColumns : PortraitColumns;
+        var columns = Peer<UICamera>()?.Wordlandscape == true ? LandscapeColumns : PortraitColumns;
         for (var i = 0; i < tiles.Length; i++)
             tiles[i].AnchoredPosition = JournalLayout.TilePosition(i, columns);
         var saved = (Rows(PortraitColumns) - Rows(columns)) * JournalLayout.TileStep;
