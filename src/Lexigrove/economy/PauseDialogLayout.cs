@@ -159,7 +159,8 @@ public static class PauseDialogLayout
         card.OutlineWidth = 2f;
         card.OutlineColor = Theme.PanelWellEdge;
         Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.PanelText, Theme.IconFont);
-        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 156f) / 2f), 0f), new Vector2(width - 156f, 50f)), name, 28f, Theme.PanelText, Theme.TextFont);
+        // From the icon to a little short of the track: a larger caption shrinks before it reaches the track.
+        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 162f) / 2f), 0f), new Vector2(width - 162f, 50f)), name, 28f, Theme.PanelText, Theme.TextFont);
         caption.Alignment = TextAlignment.MiddleLeft;
         var on = Track(rect, "On", SwitchOn, knobRight: true);
         var off = Track(rect, "Off", Theme.SwitchOff, knobRight: false);
