@@ -54,7 +54,6 @@ public sealed record GameScreenArrangement(
             // Above the hint, as in portrait, clear of the header's level number.
             FreeVideoCentre: new Vector2(columnX + ButtonOffset, wheelY - 215f),
             ExtraCentre: new Vector2(columnX - ButtonOffset, wheelY + 130f),
-            // Lower than the extra words' button opposite, clear of the meaning clue's price above it.
-            ShareCentre: new Vector2(columnX + ButtonOffset, wheelY + 150f));
+            ShareCentre: new Vector2(columnX + ButtonOffset, wheelY + 130f));
     }
 }

@@ -10,8 +10,8 @@ namespace Lexigrove.Tests.ui;
 
 /// <summary>
 /// The settings' text size: the larger sizes reach every screen and dialog without a line leaving its box or
-/// running into another line or into the icons and pictures beside it, in the smallest portrait and landscape
-/// windows; the choice takes effect at once and is kept, and no text is drawn under 12 window pixels.
+/// running into another line or into the icons and pictures beside it, in the smallest portrait window and a
+/// landscape one; the choice takes effect at once and is kept, and no text is drawn under 12 window pixels.
 /// </summary>
 public sealed class TextSizeTests
 {
@@ -26,7 +26,7 @@ public sealed class TextSizeTests
         return store;
     }
 
-    // The smallest windows the game keeps, upright and lying.
+    // The smallest upright window the game keeps, and a landscape window at the landscape design's own size.
     static readonly (int Width, int Height)[] Windows = [(360, 640), (1280, 720)];
 
     public static TheoryData<SceneEnum, int, int, int> Screens()
@@ -59,7 +59,7 @@ public sealed class TextSizeTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_screen_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_windows(SceneEnum scene, int percent, int width, int height)
+    public void Every_screen_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_portrait_and_a_landscape_window(SceneEnum scene, int percent, int width, int height)
     {
         using var game = GameHarness.Start(PlayerAt(percent));
         game.WaitForConfig();
@@ -81,7 +81,7 @@ public sealed class TextSizeTests
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Every_dialog_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_windows(DialogType type, int percent, int width, int height)
+    public void Every_dialog_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_portrait_and_a_landscape_window(DialogType type, int percent, int width, int height)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, PlayerAt(percent));
         game.WaitForConfig();
