@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Scenes;
@@ -69,7 +70,7 @@ public sealed class HomeScreenFit : FitsTheScreen
         Move(buttons, new Vector2(quarter, -120f));
         // Anchored at the bottom, clear of the Today card above and the banner strip below; a larger text size
         // lifts the version line and the invitation above it a little, so the taller line keeps clear of both.
-        var rise = Theme.TextScale - 1f;
+        var rise = (TextSizeSetting.Percent / 100f) - 1f;
         Move(invite, new Vector2(-quarter, 170f + (8f * rise)));
         Move(version, new Vector2(-quarter, 124f + (10f * rise)));
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lexigrove.Engine.Drawing;
-using Lexigrove.Engine.UI;
 
 namespace Lexigrove.Tests.Drawing;
 
@@ -9,9 +8,10 @@ namespace Lexigrove.Tests.Drawing;
 /// reaches into the line's glyphs (from the capitals' tops to the baseline), or closer to them than a tenth of the
 /// line's size (up to 4 window pixels), without being the panel the line sits on. A line's panel is the last
 /// shape drawn before it under its middle; what was drawn before the panel is hidden under it, and a line that
-/// later shapes cover is not read at all. Call <see cref="Finish"/> after the frame.
+/// later shapes cover is not read at all. Icons are the glyphs of the font named <c>iconFont</c>. Call
+/// <see cref="Finish"/> after the frame.
 /// </summary>
-sealed class CrowdingRecorder(int width, int height) : IDrawSurface
+sealed class CrowdingRecorder(int width, int height, string iconFont) : IDrawSurface
 {
     /// <summary>A line and a picture that reaches into it; <paramref name="Picture"/> says what and where.</summary>
     public sealed record Crowding(string Text, float Size, string Picture);
@@ -69,7 +69,7 @@ sealed class CrowdingRecorder(int width, int height) : IDrawSurface
             return;
         var along = font.MeasureWidth(text, size);
         var down = new Vector2(-direction.Y, direction.X);
-        if (font.Name == Theme.IconFont)
+        if (font.Name == iconFont)
         {
             // An icon fills most of its line box; a tenth is left above and below.
             var box = new ScreenQuad(origin + (direction * along / 2f) + (down * size / 2f), direction, -down, along / 2f, size * 0.4f);

@@ -209,7 +209,7 @@ public sealed class TextSizeTests
         var groves = game.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<BackdropMotes>()).Select(m => m.Transform.Parent!.GameObject).ToList();
         foreach (var grove in groves)
             grove.SetActive(false);
-        var frame = new CrowdingRecorder(game.Runtime.ScreenWidth, game.Runtime.ScreenHeight);
+        var frame = new CrowdingRecorder(game.Runtime.ScreenWidth, game.Runtime.ScreenHeight, Theme.IconFont);
         new SceneRenderer().Draw(game.Runtime, frame);
         frame.Finish();
         foreach (var grove in groves)
