@@ -67,7 +67,8 @@ public static class HeaderLayout
         CoinArt.Draw(coin, CoinSize);
         coin.GameObject.Tag = CoinFly.BalanceTag;
 
-        var amount = Ui.Node("Amount", pill, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(110f, PillHeight));
+        // Its box ends short of the coin and of the "+", so a balance drawn larger keeps clear of both.
+        var amount = Ui.Node("Amount", pill, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(86f, PillHeight));
         Ui.AddText(amount, "", 36f, Theme.TextLight);
 
         var addRect = Ui.Node("Add", pill, new Vector2(1f, 0.5f), new Vector2(-PillHeight / 2f, 0f), new Vector2(54f));

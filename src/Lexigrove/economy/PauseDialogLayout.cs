@@ -124,6 +124,9 @@ public static class PauseDialogLayout
         var half = new Vector2((ButtonWidth - 16f) / 2f, ButtonHeight);
         var backup = Ui.AddLabelButton(Ui.Node("Backup", body, new Vector2(0.5f, 1f), new Vector2(-(half.X + 16f) / 2f, y), half), "Back up progress", 26f, Theme.Secondary, Theme.SecondaryDark);
         var restore = Ui.AddLabelButton(Ui.Node("Restore", body, new Vector2(0.5f, 1f), new Vector2((half.X + 16f) / 2f, y), half), "Restore progress", 26f, Theme.Secondary, Theme.SecondaryDark);
+        // A larger label shrinks before it reaches its button's rounded ends.
+        foreach (var button in new[] { backup, restore })
+            button.Transform.Find("Label")!.GameObject.RectTransform.SizeDelta = new Vector2(-20f, 0f);
         body.GameObject.AddComponent<BackupButtons>(buttons =>
         {
             buttons.backup = backup;
@@ -163,7 +166,8 @@ public static class PauseDialogLayout
         card.OutlineWidth = 2f;
         card.OutlineColor = Theme.PanelWellEdge;
         Ui.AddText(Ui.Node("Icon", rect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f)), icon, 30f, Theme.PanelText, Theme.IconFont);
-        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 156f) / 2f), 0f), new Vector2(width - 156f, 50f)), name, 28f, Theme.PanelText, Theme.TextFont);
+        // From the icon to short of the track: a larger caption shrinks before it reaches the track.
+        var caption = Ui.AddText(Ui.Node("Caption", rect, new Vector2(0f, 0.5f), new Vector2(64f + ((width - 170f) / 2f), 0f), new Vector2(width - 170f, 50f)), name, 28f, Theme.PanelText, Theme.TextFont);
         caption.Alignment = TextAlignment.MiddleLeft;
         var on = Track(rect, "On", SwitchOn, knobRight: true);
         var off = Track(rect, "Off", Theme.SwitchOff, knobRight: false);

@@ -167,7 +167,8 @@ public static class GameSceneLayout
         coinPill.GradientColor = Theme.GoldDark;
         coinPill.RaycastTarget = false;
         CoinArt.Draw(Ui.Node("Coin", coinRect, new Vector2(0f, 0.5f), new Vector2(21f, 0f), Vector2.Zero), 28f);
-        Ui.AddText(Ui.Node("Price", coinRect, new Vector2(0.5f, 0.5f), new Vector2(13f, 0f), new Vector2(64f, 40f)), WordGame_Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture), 27f, Theme.TextDark);
+        // Its box starts clear of the coin, so a larger price shrinks before it reaches it.
+        Ui.AddText(Ui.Node("Price", coinRect, new Vector2(0.5f, 0.5f), new Vector2(13f, 0f), new Vector2(50f, 40f)), WordGame_Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture), 27f, Theme.TextDark);
 
         var videoRect = Ui.Node("HintVideo", hint, new Vector2(0.5f, 0f), below, new Vector2(104f, HintBadgeHeight));
         var videoPill = Ui.AddImage(videoRect, Theme.SecondaryDark, ImageShape.Rectangle, 20f);

@@ -85,8 +85,9 @@ public static class HowToPlayDialogLayout
             Ui.AddText(Ui.Fill("Letter", mark.RectTransform), Word[k], 40f, Theme.LetterSelected);
         }
 
-        // The fingertip resting on the last letter, with a ripple breathing around it.
-        var touch = slots[^1] + new Vector2(30f, -30f);
+        // The fingertip resting on the last letter, with a ripple breathing around it; off the letter's corner
+        // however large the letters are drawn.
+        var touch = slots[^1] + (new Vector2(30f, -30f) * Theme.TextScale);
         var ripple = Ui.Node("Ripple", picture, centre, touch, new Vector2(70f));
         var ring = Ui.AddImage(ripple, Color.FromRgb(0xFFFFFF, 0.55f), ImageShape.Ring);
         ring.RingThickness = 4f;

@@ -151,7 +151,10 @@ public static class HomeScene
         holder.GameObject.AddComponent<UpdateInvite>();
         var pill = Ui.Fill("InviteButton", holder);
         Ui.AddLabelButton(pill, "Invite friends", 28f, Theme.GlassStrong, Theme.Glass);
-        pill.Find("Label")!.GameObject.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
+        // Between the icon and the pill's end, so a larger label shrinks before it reaches the icon.
+        var label = pill.Find("Label")!.GameObject.RectTransform;
+        label.AnchoredPosition = new Vector2(22f, 0f);
+        label.SizeDelta = new Vector2(-106f, 0f);
         Ui.AddText(Ui.Node("Icon", pill, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(48f)), Icons.Friends, 28f, Theme.TextLight, Theme.IconFont);
         AddOpenPanel(pill.GameObject, DialogType.InviteFriends);
         return holder;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.UI;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Scenes;
@@ -67,9 +68,11 @@ public sealed class HomeScreenFit : FitsTheScreen
         Move(today, new Vector2(-quarter - 30f, -100f));
         Move(play, new Vector2(quarter, 80f));
         Move(buttons, new Vector2(quarter, -120f));
-        // Anchored at the bottom, clear of the Today card above and the banner strip below.
-        Move(invite, new Vector2(-quarter, 170f));
-        Move(version, new Vector2(-quarter, 124f));
+        // Anchored at the bottom, clear of the Today card above and the banner strip below; a larger text size
+        // lifts the version line and the invitation above it a little, so the taller line keeps clear of both.
+        var rise = (TextSizeSetting.Percent / 100f) - 1f;
+        Move(invite, new Vector2(-quarter, 170f + (8f * rise)));
+        Move(version, new Vector2(-quarter, 124f + (10f * rise)));
     }
 
     static void Move(RectTransform? piece, Vector2 position)

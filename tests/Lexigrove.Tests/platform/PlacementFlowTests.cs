@@ -97,9 +97,11 @@ public class PlacementFlowTests
     public void Closing_the_extra_word_dialog_brings_an_interstitial_paced_by_the_show_delay()
     {
         using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
+        game.WaitForConfig();
         game.RunUntil(() => Mopub._interstitialCache.Count == 2, seconds: 60f);
+        // The shipped configuration's pause between two breaks.
         var showDelay = MoPubHelper.InterstitialShowDelay;
-        Assert.Equal(30, showDelay);
+        Assert.Equal(300, showDelay);
 
         CloseExtraWordDialog(game);
         var first = Network.ShowingInterstitial;

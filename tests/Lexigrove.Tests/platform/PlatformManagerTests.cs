@@ -40,14 +40,18 @@ public class PlatformManagerTests
         Assert.Equal(7, rig.Manager.GetRateLimitLevel());
     }
 
+    // The document the game ships keeps the record's defaults, but for a gentler pause between two breaks: five
+    // minutes, not thirty seconds.
     [Fact]
-    public void The_shipped_document_holds_the_defaults()
+    public void The_shipped_document_holds_the_defaults_but_for_a_five_minute_pause_between_breaks()
     {
         var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Resources", "Config", ConfigAddress.Document));
         Assert.True(PlatformData.TryParse(shipped, out var data, out var error), error);
         Assert.True(PlatformData.TryParse("{}"u8, out var defaults, out _));
+        Assert.Equal(30, defaults!.InterstitialShowDelay);
+        defaults.InterstitialShowDelay = 300;
         Assert.Equivalent(defaults, data, strict: true);
-        Assert.Equal((true, 10, 50, 5, 30, 30, ""), (data!.Enable, data.RateLimitLevel, data.CashLimitLevel, data.VideoReqDelay, data.InterstitialReqDelay, data.InterstitialShowDelay, data.DebugInfo));
+        Assert.Equal((true, 10, 50, 5, 30, 300, ""), (data!.Enable, data.RateLimitLevel, data.CashLimitLevel, data.VideoReqDelay, data.InterstitialReqDelay, data.InterstitialShowDelay, data.DebugInfo));
     }
 
     [Fact]

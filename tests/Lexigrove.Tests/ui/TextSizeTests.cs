@@ -10,49 +10,61 @@ using Lexigrove.UI;
 namespace Lexigrove.Tests.ui;
 
 /// <summary>
-/// The settings' text size: the larger sizes reach every screen and dialog without a line leaving its box in the
-/// smallest window, the choice takes effect at once and is kept, and no text is drawn under 12 window pixels.
+/// The settings' text size: the larger sizes reach every screen and dialog without a line leaving its box or
+/// running into another line or into the icons and pictures beside it, in the smallest portrait window and a
+/// landscape one; the choice takes effect at once and is kept, and no text is drawn under 12 window pixels.
 /// </summary>
 public sealed class TextSizeTests
 {
     const string Row = "Setting Dialog/Card/Body/Text size/";
 
+    // A player some way into the game, whose balance has five figures.
     static MemoryKeyValueStore PlayerAt(int percent)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PrefKeys.TextSize, percent);
+        store.SetInt(PrefKeys.Coins, 12480);
         return store;
     }
 
-    public static TheoryData<SceneEnum, int> Screens()
+    // The smallest upright window the game keeps, and a landscape window at the landscape design's own size.
+    static readonly (int Width, int Height)[] Windows = [(360, 640), (1280, 720)];
+
+    public static TheoryData<SceneEnum, int, int, int> Screens()
     {
-        var data = new TheoryData<SceneEnum, int>();
-        foreach (var scene in new[] { SceneEnum.Home, SceneEnum.LevelList, SceneEnum.Game, SceneEnum.PackList, SceneEnum.ChapterList })
+        var data = new TheoryData<SceneEnum, int, int, int>();
+        foreach (var scene in new[] { SceneEnum.Home, SceneEnum.LevelList, SceneEnum.Game, SceneEnum.PackList, SceneEnum.ChapterList, SceneEnum.Daily, SceneEnum.Journal })
         {
-            data.Add(scene, 150);
-            data.Add(scene, 100);
+            foreach (var (width, height) in Windows)
+            {
+                data.Add(scene, 150, width, height);
+                data.Add(scene, 100, width, height);
+            }
         }
         return data;
     }
 
-    public static TheoryData<DialogType, int> Dialogs()
+    public static TheoryData<DialogType, int, int, int> Dialogs()
     {
-        var data = new TheoryData<DialogType, int>();
+        var data = new TheoryData<DialogType, int, int, int>();
         foreach (var type in Enum.GetValues<DialogType>().Where(t => GameMasterTemplate.DialogTemplates()[(int)t] != null))
         {
-            data.Add(type, 150);
-            data.Add(type, 100);
+            foreach (var (width, height) in Windows)
+            {
+                data.Add(type, 150, width, height);
+                data.Add(type, 100, width, height);
+            }
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_screen_keeps_its_lines_in_their_boxes_and_above_the_floor_in_the_smallest_window(SceneEnum scene, int percent)
+    public void Every_screen_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_portrait_and_a_landscape_window(SceneEnum scene, int percent, int width, int height)
     {
         using var game = GameHarness.Start(PlayerAt(percent));
         game.WaitForConfig();
-        Resize(game);
+        Resize(game, width, height);
         if (scene == SceneEnum.Game)
         {
             game.OpenLevel(0, 0, 1);
@@ -65,21 +77,21 @@ public sealed class TextSizeTests
             game.RunUntil(() => game.ActiveScene == (int)scene, seconds: 2f);
             game.Advance(1.5f);
         }
-        AssertReadable(game, $"{scene} at {percent} %");
+        AssertReadable(game, $"{scene} at {percent} % in {width} x {height}");
     }
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Every_dialog_keeps_its_lines_in_their_boxes_and_above_the_floor_in_the_smallest_window(DialogType type, int percent)
+    public void Every_dialog_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_portrait_and_a_landscape_window(DialogType type, int percent, int width, int height)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, PlayerAt(percent));
         game.WaitForConfig();
-        Resize(game);
+        Resize(game, width, height);
         game.Advance(1f);
         game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
         game.WaitForPoppedIn(type);
         game.Advance(2f);
-        AssertReadable(game, $"{type} at {percent} %");
+        AssertReadable(game, $"{type} at {percent} % in {width} x {height}");
     }
 
     [Fact]
@@ -122,10 +134,10 @@ public sealed class TextSizeTests
         Assert.Equal(1f, Theme.TextScale);
     }
 
-    static void Resize(GameHarness game)
+    static void Resize(GameHarness game, int width, int height)
     {
-        game.Runtime.ScreenWidth = 360;
-        game.Runtime.ScreenHeight = 640;
+        game.Runtime.ScreenWidth = width;
+        game.Runtime.ScreenHeight = height;
         game.StepFrames();
     }
 
@@ -187,5 +199,23 @@ public sealed class TextSizeTests
             }
         }
         Assert.True(overlapping.Count == 0, $"{where}: overlapping lines: {string.Join("; ", overlapping)}");
+
+        AssertClearOfPictures(game, where);
+    }
+
+    // The grove behind every screen is scenery the lines are written over, not a picture beside them: it is left
+    // out of this frame.
+    static void AssertClearOfPictures(GameHarness game, string where)
+    {
+        var groves = game.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<BackdropMotes>()).Select(m => m.Transform.Parent!.GameObject).ToList();
+        foreach (var grove in groves)
+            grove.SetActive(false);
+        var frame = new CrowdingRecorder(game.Runtime.ScreenWidth, game.Runtime.ScreenHeight, Theme.IconFont);
+        new SceneRenderer().Draw(game.Runtime, frame);
+        frame.Finish();
+        foreach (var grove in groves)
+            grove.SetActive(true);
+        var crowded = frame.Crowded.Select(c => $"\"{c.Text}\" ({c.Size:0.0} px) into the {c.Picture}");
+        Assert.True(!crowded.Any(), $"{where}: lines running into pictures beside them: {string.Join("; ", crowded)}");
     }
 }
