@@ -103,6 +103,15 @@ public static class PauseDialogLayout
                 config.Quit = parts.Close;
                 config.PageAddress = pages.PrivacyPageAddress;
             });
+            RectTransform Part(string path) => (RectTransform)(body.Find(path) ?? throw new InvalidOperationException($"The settings dialog has no {path}."));
+            parts.Root.AddComponent<SettingDialogFit>(fit =>
+            {
+                fit.card = parts.Card;
+                fit.fit = parts.Root.GetComponent<ScreenFit>();
+                fit.left = [.. new[] { "Switches", "Calm", "Look", "Text size", "Motion" }.Select(Part)];
+                fit.right = [.. new[] { "HowtoPlay", "Chapter", "ContackUs", "Backup", "Restore" }.Select(Part)];
+                fit.foot = [.. new[] { "Update", "Privacy", "IdLab" }.Select(Part)];
+            });
         }
         else
         {

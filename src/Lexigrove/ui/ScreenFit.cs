@@ -26,6 +26,13 @@ public sealed class ScreenFit : FitsTheScreen
     /// <summary>How far the middle of <see cref="Content"/> is above the canvas's centre, in its design pixels.</summary>
     public float ContentRise { get; set; }
 
+    /// <summary>Fits again for content of a new size (a layout that re-arranges itself for the area).</summary>
+    public void Refit(Vector2 content)
+    {
+        Content = content;
+        Arrange();
+    }
+
     protected override void OnCreate()
     {
         _canvas = Require(GetComponent<Canvas>());

@@ -119,6 +119,30 @@ public sealed class ScreenArrangementTests
         }
     }
 
+    [Theory]
+    [InlineData(720, 1280, 0.8f)]
+    [InlineData(1280, 720, 0.65f)]
+    [InlineData(1920, 1080, 0.65f)]
+    public void The_settings_dialog_keeps_its_rows_apart_and_large_enough_to_read_in_either_orientation(int width, int height, float smallest)
+    {
+        using var game = GameHarness.Start();
+        Resize(game, width, height);
+        game.Click("Home Canvas/Settings");
+        game.WaitForPoppedIn(DialogType.Setting);
+
+        var zoom = game.Find("Setting Dialog")!.GetComponent<Canvas>()!.Zoom;
+        Assert.True(zoom >= smallest, $"the settings dialog is drawn at {zoom}");
+        const string body = "Setting Dialog/Card/Body/";
+        string[] pieces = ["Switches", "Calm", "Look", "Text size", "Motion", "HowtoPlay", "Chapter", "ContackUs", "Backup", "Restore", "Privacy"];
+        foreach (var piece in pieces)
+        {
+            var bounds = Bounds(game, body + piece);
+            Assert.True(Inside(bounds, width, height), piece);
+            foreach (var other in pieces.Where(o => string.CompareOrdinal(o, piece) > 0))
+                Assert.False(Overlap(bounds, Bounds(game, body + other)), $"{piece} overlaps {other}");
+        }
+    }
+
     // A one-line text's own width about its box's centre: the box may be wider than what it says.
     static (Vector2 Min, Vector2 Max) InkBounds(GameHarness game, string path)
     {
