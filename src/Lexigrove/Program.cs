@@ -17,7 +17,7 @@ public static class Program
     public static int Main(string[] args)
     {
         ParentConsole.Attach();
-        if (AboutSwitches.TryAnswer(args, Console.Out))
+        if (AboutSwitches.TryAnswer(args, () => Console.Out))
             return 0;
         LaunchOptions options;
         try
@@ -31,16 +31,23 @@ public static class Program
             return 2;
         }
 
-        // The database engine and the content cipher load their native libraries and code on workers while the
-        // settings are read.
-        var storeEngine = Task.Run(WarmStoreEngine);
-        _ = Task.Run(WarmCipher);
         GameSettings settings;
+        Task<GameSettings> fullSettings;
+        Task storeEngine;
         DataFolder folder;
         var ownSettings = UserSettingsFile.DefaultPath();
+        var dataDirOverride = options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR");
         try
         {
-            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"), ownSettings);
+            // The configuration library takes longer to start than the window: only what comes before the window
+            // is read here, and the whole settings on a worker while the window opens (all of them here when the
+            // short read is not sure of a value, so that a value that does not fit is still said first).
+            var early = EarlySettings.Read(AppContext.BaseDirectory, dataDirOverride, ownSettings);
+            settings = early ?? GameSettings.Load(AppContext.BaseDirectory, dataDirOverride, ownSettings);
+            fullSettings = early == null ? Task.FromResult(settings) : Task.Run(() => GameSettings.Load(AppContext.BaseDirectory, dataDirOverride, ownSettings));
+            // The database engine and the content cipher load their native libraries and code on workers meanwhile.
+            storeEngine = Task.Run(WarmStoreEngine);
+            _ = Task.Run(WarmCipher);
             folder = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
         }
         catch (DataFolderInUseException e)
@@ -69,6 +76,8 @@ public static class Program
             // Before anything of the window library: without a display it ends the process where it stands.
             if (DisplayCheck.Problem() is { } noDisplay)
             {
+                // A setting that does not fit is said first, as when the settings were read whole before this check.
+                fullSettings.GetAwaiter().GetResult();
                 Debug.LogError($"No window could be opened: {noDisplay}.");
                 Console.Error.WriteLine($"Lexigrove could not start: no window could be opened: {noDisplay}.");
                 return 2;
@@ -89,12 +98,13 @@ public static class Program
             // Opening the window is most of the wait before the first frame: the store, the sound output, the
             // runtime and its first scene are made on workers meanwhile, and the runtime comes to this thread after.
             var audio = Task.Run(RaylibHost.CreateAudio);
-            var boot = Task.Run(() => Boot(options, dataDir, storeEngine, audio, hostOptions));
+            var boot = Task.Run(() => Boot(options, dataDir, fullSettings, storeEngine, audio, hostOptions));
             using var opened = RaylibHost.OpenWindow(hostOptions);
             var game = boot.GetAwaiter().GetResult();
             using var store = game.Store;
             using var sound = game.Sound;
             using var runtime = game.Runtime;
+            GameSettings.Current = fullSettings.Result;
             if (game.Problem != null)
             {
                 Console.Error.WriteLine(game.Problem);
@@ -103,7 +113,7 @@ public static class Program
             using var host = new RaylibHost(runtime, hostOptions, opened);
             return host.Run();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or SettingsException)
         {
             Debug.LogError($"Lexigrove could not start: {e.Message}");
             Console.Error.WriteLine($"Lexigrove could not start: {e.Message}");
@@ -117,7 +127,7 @@ public static class Program
 
     // Everything of the game that needs no window, up to its first scene, and what stops the run before its first
     // frame (null: nothing); what it opened is closed when it fails.
-    static (SqliteKeyValueStore Store, RaylibAudioDevice Sound, Runtime Runtime, string? Problem) Boot(LaunchOptions options, string dataDir, Task storeEngine, Task<RaylibAudioDevice> audio, HostOptions hostOptions)
+    static (SqliteKeyValueStore Store, RaylibAudioDevice Sound, Runtime Runtime, string? Problem) Boot(LaunchOptions options, string dataDir, Task<GameSettings> settings, Task storeEngine, Task<RaylibAudioDevice> audio, HostOptions hostOptions)
     {
         var clock = new SystemClock();
         storeEngine.GetAwaiter().GetResult();
@@ -127,6 +137,7 @@ public static class Program
         try
         {
             sound = audio.GetAwaiter().GetResult();
+            GameSettings.Current = settings.GetAwaiter().GetResult();
             var device = sound;
             runtime = new Runtime(store, clock, seed: Environment.TickCount, audio: _ => device);
             runtime.Host.DataDir = dataDir;

@@ -62,17 +62,22 @@ public sealed class RaylibHost : GameHost
         return window;
     }
 
+    // The loading screen's fonts are rasterised while the window opens; the others once its first frame is shown,
+    // rather than competing with the window for the processor.
+    static readonly string[] FirstFrameFonts = [Theme.DisplayFont, Theme.TextFont];
+    static readonly string[] LaterFonts = [Theme.TextFontRegular, Theme.IconFont];
+
     /// <summary>
-    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the theme's
-    /// fonts on further workers. It needs no window, so it runs on a worker while the window opens; the runtime
-    /// returns to the window's thread once it is done. The scene lays out for the asked size until the first frame
-    /// reads the real one.
+    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the first
+    /// screen's fonts on further workers. It needs no window, so it runs on a worker while the window opens; the
+    /// runtime returns to the window's thread once it is done. The scene lays out for the asked size until the first
+    /// frame reads the real one.
     /// </summary>
     public static void PrepareFirstScene(Runtime runtime, HostOptions options)
     {
         runtime.ScreenWidth = options.Width;
         runtime.ScreenHeight = options.Height;
-        foreach (var name in (string[])[Theme.DisplayFont, Theme.TextFont, Theme.TextFontRegular, Theme.IconFont])
+        foreach (var name in FirstFrameFonts)
             FontAtlasBaker.Begin(Fonts.Get(name, runtime.Resources));
         AudioStreamSystem.EnsureOn(runtime);
         runtime.Scenes.LoadFirstSceneNow();
@@ -108,6 +113,11 @@ public sealed class RaylibHost : GameHost
             RunFrame(_window.FrameSeconds);
             _window.ShowHandCursor(Runtime.GetSystem<PointerDispatcher>()?.OverPressable == true);
             frames++;
+            if (frames == 1)
+            {
+                foreach (var name in LaterFonts)
+                    FontAtlasBaker.Begin(Fonts.Get(name, Runtime.Resources));
+            }
             if (frames % WindowStateFrames == 0)
                 KeepWindowState();
             if (frames >= _options.Frames)
