@@ -74,7 +74,8 @@ public static class Program
             if (ownSettings != null && File.Exists(ownSettings))
                 Debug.Log($"The player's own settings were read from {ownSettings}.");
             // Before anything of the window library: without a display it ends the process where it stands.
-            if (DisplayCheck.Problem() is { } noDisplay)
+            using var display = DisplayCheck.Run();
+            if (display.Problem is { } noDisplay)
             {
                 // A setting that does not fit is said first, as when the settings were read whole before this check.
                 fullSettings.GetAwaiter().GetResult();
@@ -100,6 +101,8 @@ public static class Program
             var audio = Task.Run(RaylibHost.CreateAudio);
             var boot = Task.Run(() => Boot(options, dataDir, fullSettings, storeEngine, audio, hostOptions));
             using var opened = RaylibHost.OpenWindow(hostOptions);
+            // The window holds a connection of its own now.
+            display.Dispose();
             var game = boot.GetAwaiter().GetResult();
             using var store = game.Store;
             using var sound = game.Sound;
