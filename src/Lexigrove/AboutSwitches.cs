@@ -10,17 +10,20 @@ public static class AboutSwitches
 {
     public static string Version => typeof(AboutSwitches).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
-    /// <summary>Writes the answer and returns true when the switches ask for the help or the version.</summary>
-    public static bool TryAnswer(IReadOnlyList<string> args, TextWriter output)
+    /// <summary>
+    /// Writes the answer and returns true when the switches ask for the help or the version; the output is asked
+    /// for only then (the console's writer takes a few milliseconds to make, which every other start would wait for).
+    /// </summary>
+    public static bool TryAnswer(IReadOnlyList<string> args, Func<TextWriter> output)
     {
         if (args.Any(a => a is "--help" or "-h"))
         {
-            output.WriteLine(Help(AppContext.BaseDirectory));
+            output().WriteLine(Help(AppContext.BaseDirectory));
             return true;
         }
         if (args.Contains("--version"))
         {
-            output.WriteLine($"Lexigrove {Version}");
+            output().WriteLine($"Lexigrove {Version}");
             return true;
         }
         return false;

@@ -18,7 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         ParentConsole.Attach();
-        if (AboutSwitches.TryAnswer(args, Console.Out))
+        if (AboutSwitches.TryAnswer(args, () => Console.Out))
             return 0;
         LaunchOptions options;
         try
@@ -32,16 +32,23 @@ public static class Program
             return 2;
         }
 
-        // The database engine and the content cipher load their native libraries and code on workers while the
-        // settings are read.
-        var storeEngine = Task.Run(WarmStoreEngine);
-        _ = Task.Run(WarmCipher);
         GameSettings settings;
+        Task<GameSettings> fullSettings;
+        Task storeEngine;
         DataFolder folder;
         var ownSettings = UserSettingsFile.DefaultPath();
+        var dataDirOverride = options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR");
         try
         {
-            settings = GameSettings.Load(AppContext.BaseDirectory, options.DataDir ?? Environment.GetEnvironmentVariable("LEXIGROVE_DATA_DIR"), ownSettings);
+            // The configuration library takes longer to start than the window: only what comes before the window
+            // is read here, and the whole settings on a worker while the window opens (all of them here when the
+            // short read is not sure of a value, so that a value that does not fit is still said first).
+            var early = EarlySettings.Read(AppContext.BaseDirectory, dataDirOverride, ownSettings);
+            settings = early ?? GameSettings.Load(AppContext.BaseDirectory, dataDirOverride, ownSettings);
+            fullSettings = early == null ? Task.FromResult(settings) : Task.Run(() => GameSettings.Load(AppContext.BaseDirectory, dataDirOverride, ownSettings));
+            // The database engine and the content cipher load their native libraries and code on workers meanwhile.
+            storeEngine = Task.Run(WarmStoreEngine);
+            _ = Task.Run(WarmCipher);
             folder = DataFolder.Open(settings.ResolveDataDir(), settings.Log.Console);
         }
         catch (DataFolderInUseException e)
@@ -68,8 +75,11 @@ public static class Program
             if (ownSettings != null && File.Exists(ownSettings))
                 Debug.Log($"The player's own settings were read from {ownSettings}.");
             // Before anything of the window library: without a display it ends the process where it stands.
-            if (DisplayCheck.Problem() is { } noDisplay)
+            using var display = DisplayCheck.Run();
+            if (display.Problem is { } noDisplay)
             {
+                // A setting that does not fit is said first, as when the settings were read whole before this check.
+                fullSettings.GetAwaiter().GetResult();
                 Debug.LogError($"No window could be opened: {noDisplay}.");
                 Console.Error.WriteLine($"Lexigrove could not start: no window could be opened: {noDisplay}.");
                 return 2;
@@ -86,19 +96,24 @@ public static class Program
                 Script = options.ScriptFile == null ? null : ScriptedInput.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile),
                 // Runs that script or count their frames open as asked, so their screenshots repeat.
                 WindowStateFile = options.Frames == null && options.ScriptFile == null ? Path.Combine(dataDir, WindowStateFileName) : null,
-                Fonts = Theme.AllFonts,
+                // The loading screen's fonts first; the others after its first frame.
+                Fonts = [Theme.DisplayFont, Theme.TextFont],
+                LaterFonts = [Theme.TextFontRegular, Theme.IconFont],
                 Characters = Icons.All,
                 Fatal = () => new FatalLook(Theme.TextFont, Theme.BackgroundTop, Theme.Accent, Theme.TextLight, Theme.TextMuted),
             };
             // Opening the window is most of the wait before the first frame: the store, the sound output, the
             // runtime and its first scene are made on workers meanwhile, and the runtime comes to this thread after.
             var audio = Task.Run(RaylibHost.CreateAudio);
-            var boot = Task.Run(() => Boot(options, dataDir, storeEngine, audio, hostOptions));
+            var boot = Task.Run(() => Boot(options, dataDir, fullSettings, storeEngine, audio, hostOptions));
             using var opened = RaylibHost.OpenWindow(hostOptions);
+            // The window holds a connection of its own now.
+            display.Dispose();
             var game = boot.GetAwaiter().GetResult();
             using var store = game.Store;
             using var sound = game.Sound;
             using var runtime = game.Runtime;
+            GameSettings.Current = fullSettings.Result;
             if (game.Problem != null)
             {
                 Console.Error.WriteLine(game.Problem);
@@ -107,7 +122,7 @@ public static class Program
             using var host = new RaylibHost(runtime, hostOptions, opened);
             return host.Run();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or SettingsException)
         {
             Debug.LogError($"Lexigrove could not start: {e.Message}");
             Console.Error.WriteLine($"Lexigrove could not start: {e.Message}");
@@ -121,7 +136,7 @@ public static class Program
 
     // Everything of the game that needs no window, up to its first scene, and what stops the run before its first
     // frame (null: nothing); what it opened is closed when it fails.
-    static (SqliteKeyValueStore Store, RaylibAudioDevice Sound, Runtime Runtime, string? Problem) Boot(LaunchOptions options, string dataDir, Task storeEngine, Task<RaylibAudioDevice> audio, HostOptions hostOptions)
+    static (SqliteKeyValueStore Store, RaylibAudioDevice Sound, Runtime Runtime, string? Problem) Boot(LaunchOptions options, string dataDir, Task<GameSettings> settings, Task storeEngine, Task<RaylibAudioDevice> audio, HostOptions hostOptions)
     {
         var clock = new SystemClock();
         storeEngine.GetAwaiter().GetResult();
@@ -131,6 +146,7 @@ public static class Program
         try
         {
             sound = audio.GetAwaiter().GetResult();
+            GameSettings.Current = settings.GetAwaiter().GetResult();
             var device = sound;
             runtime = new Runtime(store, clock, seed: Environment.TickCount, audio: _ => device);
             runtime.Host.DataDir = dataDir;

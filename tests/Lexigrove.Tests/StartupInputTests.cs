@@ -142,26 +142,48 @@ public sealed class StartupInputTests : IDisposable
     [LinuxFact]
     public void A_display_without_OpenGL_is_said_and_ends_the_start_with_status_2()
     {
-        if (!File.Exists("/usr/bin/Xvfb"))
-            Assert.Fail("needs Xvfb to make a display without OpenGL");
-        // The server picks a free display itself and prints its number.
-        var info = new System.Diagnostics.ProcessStartInfo("/usr/bin/Xvfb", ["-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x480x24", "-nolisten", "tcp"]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var server = System.Diagnostics.Process.Start(info)!;
-        server.BeginErrorReadLine();
-        try
+        OnPrivateServer(["-extension", "GLX", "-screen", "0", "640x480x24"], display =>
         {
-            var display = ":" + server.StandardOutput.ReadLine();
-
             var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["DISPLAY"] = display }, "--frames", "1");
 
             Assert.Equal(2, exit);
             Assert.Contains($"no window could be opened: the X display {display} offers no OpenGL", output);
+        });
+    }
+
+    // An X server resets itself (or, told to, ends) when its last client leaves: the check before the window is the
+    // first client of a fresh server, and letting go before the window had connected failed the window's start.
+    [LinuxFact]
+    public void The_display_check_holds_its_connection_until_the_window_has_one_of_its_own()
+    {
+        OnPrivateServer(["-terminate", "-screen", "0", "1080x1920x24"], display =>
+        {
+            var (exit, output) = GameProcess.Run(_folder, new Dictionary<string, string> { ["DISPLAY"] = display }, "--frames", "1");
+
+            Assert.True(exit == 0, output);
+        });
+    }
+
+    // Runs the test against an Xvfb of its own, which picks a free display itself and prints its number.
+    static void OnPrivateServer(string[] arguments, Action<string> test)
+    {
+        if (!File.Exists("/usr/bin/Xvfb"))
+            Assert.Fail("needs Xvfb for a display of its own");
+        var info = new System.Diagnostics.ProcessStartInfo("/usr/bin/Xvfb", ["-displayfd", "1", "-nolisten", "tcp", .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var server = System.Diagnostics.Process.Start(info)!;
+        server.BeginErrorReadLine();
+        try
+        {
+            test(":" + server.StandardOutput.ReadLine());
         }
         finally
         {
             // Ended as it asks to be, so it leaves no lock file of its display behind.
-            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-                kill.WaitForExit();
+            if (!server.HasExited)
+            {
+                using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                    kill.WaitForExit();
+            }
             server.WaitForExit();
         }
     }

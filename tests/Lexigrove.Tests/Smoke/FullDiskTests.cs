@@ -146,8 +146,12 @@ public sealed class FullDiskFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux() || !MayMount())
             Skip = "needs Linux and the right to mount a tmpfs (root)";
-        else if (DisplayCheck.Problem() is { } noWindow)
-            Skip = "needs a display where the game's window opens: " + noWindow;
+        else
+        {
+            using var display = DisplayCheck.Run();
+            if (display.Problem is { } noWindow)
+                Skip = "needs a display where the game's window opens: " + noWindow;
+        }
     }
 
     static bool MayMount()

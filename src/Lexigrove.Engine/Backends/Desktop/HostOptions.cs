@@ -28,6 +28,9 @@ public sealed record HostOptions
     /// <summary>The fonts the first screen draws with, rasterised on workers while the window opens.</summary>
     public IReadOnlyList<string> Fonts { get; init; } = [];
 
+    /// <summary>The other fonts, rasterised once the first frame is shown rather than competing with the window.</summary>
+    public IReadOnlyList<string> LaterFonts { get; init; } = [];
+
     /// <summary>Characters beyond Latin text those fonts' first atlases hold (the game's icons), so they draw from the first frame.</summary>
     public string Characters { get; init; } = "";
 

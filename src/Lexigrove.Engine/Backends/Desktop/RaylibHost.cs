@@ -63,10 +63,10 @@ public sealed class RaylibHost : GameHost
     }
 
     /// <summary>
-    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the options'
-    /// fonts on further workers. It needs no window, so it runs on a worker while the window opens; the runtime
-    /// returns to the window's thread once it is done. The scene lays out for the asked size until the first frame
-    /// reads the real one.
+    /// Builds the runtime's first scene (which loads its clips into the device) and starts rasterising the first
+    /// screen's fonts on further workers. It needs no window, so it runs on a worker while the window opens; the
+    /// runtime returns to the window's thread once it is done. The scene lays out for the asked size until the first
+    /// frame reads the real one.
     /// </summary>
     public static void PrepareFirstScene(Runtime runtime, HostOptions options)
     {
@@ -108,6 +108,11 @@ public sealed class RaylibHost : GameHost
             RunFrame(_window.FrameSeconds);
             _window.ShowHandCursor(Runtime.GetSystem<PointerDispatcher>()?.OverPressable == true);
             frames++;
+            if (frames == 1)
+            {
+                foreach (var name in _options.LaterFonts)
+                    FontAtlasBaker.Begin(Fonts.Get(name, Runtime.Resources), _options.Characters);
+            }
             if (frames % WindowStateFrames == 0)
                 KeepWindowState();
             if (frames >= _options.Frames)
