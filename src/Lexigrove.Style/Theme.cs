@@ -28,9 +28,6 @@ public static class Theme
     /// </summary>
     public static void UseTextScale(float scale) => Runtime.Running.Session.Get<TextScaling>().Use(scale, IconFont);
 
-    /// <summary>Every font the game draws with.</summary>
-    public static readonly string[] AllFonts = [DisplayFont, TextFont, TextFontRegular, IconFont];
-
     /// <summary>Rounded display font for letters, headings and buttons.</summary>
     public const string DisplayFont = "Fredoka-SemiBold";
 
