@@ -27,8 +27,8 @@ public sealed class PraiseButton : Component
     {
         // The platform manager lives for the run: found once, not looked up every frame.
         if (_platform is not { IsDestroyed: false })
-            _platform = PlatformManager.Instance;
-        var limit = _platform?.GetRateLimitLevel() ?? 10;
+            _platform = Need<PlatformManager>();
+        var limit = _platform.GetRateLimitLevel();
         // Everything else it reads is in the store: while nothing was written, the answer stands.
         var changes = Runtime.Store.Changes;
         if (changes == _seenChanges && limit == _seenLimit && type == _seenType)
@@ -45,8 +45,8 @@ public sealed class PraiseButton : Component
 
     public void OnButtonClick()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Priase, DialogShow.OVER_CURRENT);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.Priase, DialogShow.OVER_CURRENT);
     }
 
     protected override void Start()
