@@ -25,10 +25,11 @@ public sealed class PraiseButton : Component
 
     public void UpdateState()
     {
-        // The platform manager lives for the run: found once, not looked up every frame.
+        // The platform manager lives for the run: found once, not looked up every frame. A screen without the
+        // platform services has no configuration either, so the limit is the one used without it.
         if (_platform is not { IsDestroyed: false })
-            _platform = Need<PlatformManager>();
-        var limit = _platform.GetRateLimitLevel();
+            _platform = Peer<PlatformManager>();
+        var limit = _platform?.GetRateLimitLevel() ?? 10;
         // Everything else it reads is in the store: while nothing was written, the answer stands.
         var changes = Runtime.Store.Changes;
         if (changes == _seenChanges && limit == _seenLimit && type == _seenType)
