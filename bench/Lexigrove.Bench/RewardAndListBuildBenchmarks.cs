@@ -23,6 +23,8 @@ public class RewardAndListBuildBenchmarks
     public void Setup()
     {
         _host = GameBench.Start(0, 0);
+        // The win dialog listens to the run's mediation for the video's result.
+        new Engine.Core.GameObject("MoPubHelper").AddComponent<Platform.MoPubHelper>();
         _largest = Enumerable.Range(0, WordGame_Global.SubChapters.Count).MaxBy(s => WordGame_Global.SubChapters[s].num_levels);
         (WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel) = (_largest, 9);
         Console.WriteLine($"// level grid of sub-chapter {_largest}: {WordGame_Global.SubChapters[_largest].num_levels} levels");

@@ -12,6 +12,6 @@ public sealed class AdReward : Component
     protected override void Start()
     {
         if (reward != null)
-            Own(reward.OnClick.Subscribe(() => PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0)));
+            Own(reward.OnClick.Subscribe(() => Need<PlatformManager>().ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0)));
     }
 }

@@ -35,7 +35,7 @@ public sealed class BackupButtons : Component
 
     void BackUp()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         if (Folder() is not { } folder)
             return;
         try
@@ -50,7 +50,7 @@ public sealed class BackupButtons : Component
 
     void Restore()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         if (Folder() is not { } folder)
             return;
         try
@@ -59,7 +59,7 @@ public sealed class BackupButtons : Component
             Toast.ShowMessage(Message(outcome, file), ToastSeconds);
             if (outcome != ProgressBackup.Outcome.Restored)
                 return;
-            WordGame_PanelManager.instance?.Manager_CloseDialog(DialogType.Setting);
+            Need<WordGame_PanelManager>().Manager_CloseDialog(DialogType.Setting);
             Progression.MoveToUnlockedPosition();
             WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, true);
         }

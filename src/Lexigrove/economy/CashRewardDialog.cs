@@ -61,7 +61,7 @@ public sealed class CashRewardDialog : BaseDialog
         WordGame_Prefs.Prefs_SetIsGetCashReward(1);
         AdPlacements.ShowInterstitial(InterstitialAdPos.CashCollect);
         Toast.ShowMessage("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(_addCash), ToastSeconds);
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
         _videoEvents.Unsubscribe();
         SetClickable(false);
     }
@@ -70,10 +70,10 @@ public sealed class CashRewardDialog : BaseDialog
     {
         if (_done)
             return;
-        SetClickable(GetBtn, true);
-        SetClickable(DoubleGetBtn, false);
+        GetBtn!.Interactable = true;
+        DoubleGetBtn!.Interactable = false;
         FlurryManager.LogEvent("DoubleCash");
-        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.DoubleCash, "0", 0);
+        Need<PlatformManager>().ShowVideoReward((int)VideoRewardAdPos.DoubleCash, "0", 0);
     }
 
     public void OnDoubled(int pos)
@@ -85,45 +85,52 @@ public sealed class CashRewardDialog : BaseDialog
         dialog?.PanelClose();
         WordGame_Prefs.Prefs_SetIsGetCashReward(1);
         SetClickable(false);
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
         _videoEvents.Unsubscribe();
         Toast.ShowMessage("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(2 * _addCash), ToastSeconds);
+    }
+
+    protected override void RequireParts()
+    {
+        Require(GetBtn);
+        Require(GetBtn2);
+        Require(DoubleGetBtn);
+        Require(CashLab);
+        Require(TotalCashLab);
+        Require(TotalCashLab2);
+        Require(CashPanel1);
+        Require(CashPanel2);
+        Require(DoubleCashLab);
+        Require(light1);
     }
 
     protected override WordGame_BasePanel AddPanel() => AddComponent<WordGame_CashRewardPanel>();
 
     protected override void SubscribeButtons(WordGame_BasePanel panel)
     {
-        if (GetBtn != null)
-            Own(GetBtn.OnClick.Subscribe(OnTake));
-        if (GetBtn2 != null)
-            Own(GetBtn2.OnClick.Subscribe(OnTake));
-        if (DoubleGetBtn != null)
-            Own(DoubleGetBtn.OnClick.Subscribe(OnDouble));
-        if (light1 != null)
-            light1.AddComponent<CRotate>().speed = LightSpeed;
+        Own(GetBtn!.OnClick.Subscribe(OnTake));
+        Own(GetBtn2!.OnClick.Subscribe(OnTake));
+        Own(DoubleGetBtn!.OnClick.Subscribe(OnDouble));
+        light1!.AddComponent<CRotate>().speed = LightSpeed;
     }
 
     protected override void Start()
     {
         _addCash = WordGame_Global.Global_GetAddCash();
         SetClickable(true);
-        _videoEvents.Subscribe(OnDoubled, _ => SetClickable(!_done));
-        if (TotalCashLab != null)
-            TotalCashLab.Value = WordGame_Global.Global_GetCashStr(WordGame_Global.Global_GetTotalCash());
-        CashPanel1?.SetActive(true);
-        CashPanel2?.SetActive(false);
-        if (CashLab != null)
-            CashLab.Value = WordGame_Global.Global_GetCashStr(_addCash);
-        if (DoubleCashLab != null)
-            DoubleCashLab.Value = WordGame_Global.Global_GetCashStr(2 * _addCash);
-        TotalCashLab2?.GameObject.SetActive(false);
+        _videoEvents.Subscribe(Need<MoPubHelper>(), OnDoubled, _ => SetClickable(!_done));
+        TotalCashLab!.Value = WordGame_Global.Global_GetCashStr(WordGame_Global.Global_GetTotalCash());
+        CashPanel1!.SetActive(true);
+        CashPanel2!.SetActive(false);
+        CashLab!.Value = WordGame_Global.Global_GetCashStr(_addCash);
+        DoubleCashLab!.Value = WordGame_Global.Global_GetCashStr(2 * _addCash);
+        TotalCashLab2!.GameObject.SetActive(false);
         IsDoubleLayout = WordGame_Utils.Utils_GetLevel() >= CashDoubleLevel();
-        GetBtn?.GameObject.SetActive(false);
-        DoubleGetBtn?.GameObject.SetActive(IsDoubleLayout);
-        GetBtn2?.GameObject.SetActive(!IsDoubleLayout);
+        GetBtn!.GameObject.SetActive(false);
+        DoubleGetBtn!.GameObject.SetActive(IsDoubleLayout);
+        GetBtn2!.GameObject.SetActive(!IsDoubleLayout);
         if (IsDoubleLayout)
-            WordGame_Timer.ScheduleOne(this, TakeDelay, () => GetBtn?.GameObject.SetActive(true));
+            WordGame_Timer.ScheduleOne(this, TakeDelay, () => GetBtn.GameObject.SetActive(true));
     }
 
     protected override void OnDestroy()
@@ -136,17 +143,11 @@ public sealed class CashRewardDialog : BaseDialog
     /// The level from which the doubling video is offered. Without a configuration document the record's own
     /// default (0) applies, so a run offline offers the video as the shipped configuration does.
     /// </summary>
-    static int CashDoubleLevel() => PlatformManager.Instance?.GameData?.CashDoubleLevel ?? new PlatformData().CashDoubleLevel;
+    int CashDoubleLevel() => Need<PlatformManager>().GameData?.CashDoubleLevel ?? new PlatformData().CashDoubleLevel;
 
     void SetClickable(bool clickable)
     {
-        SetClickable(GetBtn, clickable);
-        SetClickable(DoubleGetBtn, clickable);
-    }
-
-    static void SetClickable(Button? button, bool clickable)
-    {
-        if (button != null)
-            button.Interactable = clickable;
+        GetBtn!.Interactable = clickable;
+        DoubleGetBtn!.Interactable = clickable;
     }
 }

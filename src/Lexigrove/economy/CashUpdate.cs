@@ -25,8 +25,8 @@ public sealed class CashUpdate : Component
     /// <summary>Opens the exchange dialog over whatever is open.</summary>
     public void OpenCash()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Exchange, DialogShow.OVER_CURRENT);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.Exchange, DialogShow.OVER_CURRENT);
     }
 
     protected override void Start()
@@ -40,9 +40,9 @@ public sealed class CashUpdate : Component
     protected override void Update()
     {
         // Once on, on for good, though hidden while the game is kept calm; the balance is in the store, so it is
-        // read again only after a write.
+        // read again only after a write. A screen without the platform services keeps the cash features off.
         if (!_cashOn)
-            _cashOn = PlatformManager.Instance?.CheckIsShowCash() == true;
+            _cashOn = Peer<PlatformManager>()?.CheckIsShowCash() == true;
         var visible = _cashOn && !CalmMode.IsOn;
         if (visible != _visible)
         {

@@ -16,23 +16,24 @@ public sealed class ContackUsDialog : BaseDialog
 
     protected override WordGame_BasePanel AddPanel() => AddComponent<WordGame_BasePanel>();
 
+    protected override void RequireParts()
+    {
+        Require(CloseBtn);
+        Require(CopyBtn);
+        Require(ContentText);
+    }
+
     protected override void SubscribeButtons(WordGame_BasePanel panel)
     {
-        if (CloseBtn != null)
+        Own(CloseBtn!.OnClick.Subscribe(() =>
         {
-            Own(CloseBtn.OnClick.Subscribe(() =>
-            {
-                panel.PlayButton();
-                panel.PanelClose();
-            }));
-        }
-        if (CopyBtn != null)
+            panel.PlayButton();
+            panel.PanelClose();
+        }));
+        Own(CopyBtn!.OnClick.Subscribe(() =>
         {
-            Own(CopyBtn.OnClick.Subscribe(() =>
-            {
-                panel.PlayButton();
-                PlatformManager.Instance?.Copy(ContentText?.Value ?? "", "Copied!");
-            }));
-        }
+            panel.PlayButton();
+            Need<PlatformManager>().Copy(ContentText!.Value, "Copied!");
+        }));
     }
 }

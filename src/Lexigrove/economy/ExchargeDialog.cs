@@ -84,6 +84,7 @@ public sealed class ExchargeDialog : BaseDialog
 
     public Button? BackMainBtn { get; set; }
 
+    // The exchange layout has none: its offer-wall buttons earn the tokens.
     public Button? GetTokensBtn { get; set; }
 
     public WordGame_ExchargePanel? panel { get; private set; }
@@ -96,40 +97,30 @@ public sealed class ExchargeDialog : BaseDialog
         var cash = WordGame_Global.Global_GetTotalCash();
         var tokens = WordGame_Global.Global_GetTokens();
         var tokenText = tokens.ToString(CultureInfo.InvariantCulture);
-        if (CashLab != null)
-            CashLab.Value = WordGame_Global.Global_GetCashStr(cash);
-        if (TokenLab != null)
-            TokenLab.Value = tokenText;
-        TokenPanel?.SetActive(cash >= TokenCashLevel);
+        CashLab!.Value = WordGame_Global.Global_GetCashStr(cash);
+        TokenLab!.Value = tokenText;
+        TokenPanel!.SetActive(cash >= TokenCashLevel);
 
-        if (CurCashLab != null)
-            CurCashLab.Value = WordGame_Global.Global_GetCashStr(cash);
-        if (CashBar != null)
-            CashBar.FillAmount = Math.Clamp((float)(cash / Goal), 0f, 1f);
-        if (CashOutBtn != null)
-            CashOutBtn.Interactable = false;
-        CashPanel?.SetActive(true);
-        EmailPanel?.SetActive(false);
+        CurCashLab!.Value = WordGame_Global.Global_GetCashStr(cash);
+        CashBar!.FillAmount = Math.Clamp((float)(cash / Goal), 0f, 1f);
+        CashOutBtn!.Interactable = false;
+        CashPanel!.SetActive(true);
+        EmailPanel!.SetActive(false);
 
-        if (CurTokensLab != null)
-            CurTokensLab.Value = tokenText;
+        CurTokensLab!.Value = tokenText;
         var x = ExchangeableCash(tokens);
         var usable = x >= 0.01f;
-        if (ExchangeCashLab != null)
-            ExchangeCashLab.Value = WordGame_Global.Global_GetCashStr(usable ? x : 0d);
-        if (ExchangeBtn2 != null)
-        {
-            ExchangeBtn2.Interactable = usable;
-            // Inert reads as inert: faded.
-            if (ExchangeBtn2.GetComponent<CanvasGroup>() is { } look)
-                look.Alpha = usable ? 1f : 0.45f;
-        }
+        ExchangeCashLab!.Value = WordGame_Global.Global_GetCashStr(usable ? x : 0d);
+        ExchangeBtn2!.Interactable = usable;
+        // Inert reads as inert: faded.
+        if (ExchangeBtn2.GetComponent<CanvasGroup>() is { } look)
+            look.Alpha = usable ? 1f : 0.45f;
 
         var reached = cash >= Goal;
-        DescLab?.SetActive(!reached);
-        DescLab1?.SetActive(!reached);
-        TipLab?.SetActive(reached);
-        TipLab1?.SetActive(reached);
+        DescLab!.SetActive(!reached);
+        DescLab1!.SetActive(!reached);
+        TipLab!.SetActive(reached);
+        TipLab1!.SetActive(reached);
     }
 
     public void ExchangeToCash()
@@ -139,7 +130,7 @@ public sealed class ExchargeDialog : BaseDialog
         var x = exchanged / WordGame_Global.CASH_UNIT;
         WordGame_Utils.Utils_SetCash(WordGame_Global.Global_GetTotalCash() + x);
         WordGame_Global.Global_SetTokens(t - exchanged);
-        PlatformManager.Instance?.ShowToast("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(x));
+        Need<PlatformManager>().ShowToast("Congratulations! Your cash score grows by " + WordGame_Global.Global_GetCashStr(x));
         Refresh();
     }
 
@@ -148,46 +139,82 @@ public sealed class ExchargeDialog : BaseDialog
     public void OpenHelper()
     {
         Sound();
-        panel1?.SetActive(false);
-        panel2?.SetActive(false);
-        panel3?.SetActive(true);
+        panel1!.SetActive(false);
+        panel2!.SetActive(false);
+        panel3!.SetActive(true);
     }
 
     public void BackMain()
     {
         Sound();
-        panel1?.SetActive(true);
-        panel2?.SetActive(false);
-        panel3?.SetActive(false);
+        panel1!.SetActive(true);
+        panel2!.SetActive(false);
+        panel3!.SetActive(false);
+    }
+
+    protected override void RequireParts()
+    {
+        Require(panel1);
+        Require(panel2);
+        Require(panel3);
+        Require(item1);
+        Require(item2);
+        Require(item3);
+        Require(CloseBtn);
+        Require(BackBtn);
+        Require(PayPalBtn);
+        Require(GoogleBtn);
+        Require(AmazonBtn);
+        Require(CashLab);
+        Require(TokenPanel);
+        Require(TokenLab);
+        Require(DescLab);
+        Require(DescLab1);
+        Require(TipLab);
+        Require(TipLab1);
+        Require(CashPanel);
+        Require(CashBar);
+        Require(CurCashLab);
+        Require(CashOutBtn);
+        Require(EmailPanel);
+        Require(EmailInput);
+        Require(SendBtn);
+        Require(CurTokensLab);
+        Require(ExchangeCashLab);
+        Require(ExchangeBtn2);
+        Require(takeAwayLab);
+        Require(HelperBtn);
+        Require(BackMainBtn);
     }
 
     protected override WordGame_BasePanel AddPanel() => panel = AddComponent<WordGame_ExchargePanel>();
 
     protected override void SubscribeButtons(WordGame_BasePanel dialog)
     {
-        Bind(CloseBtn, Close);
-        Bind(BackBtn, () =>
+        Own(CloseBtn!.OnClick.Subscribe(Close));
+        Own(BackBtn!.OnClick.Subscribe(() =>
         {
             Sound();
-            panel1?.SetActive(true);
-            panel2?.SetActive(false);
-        });
-        Bind(PayPalBtn, () => OpenMethod(item1, "Cash Out"));
-        Bind(GoogleBtn, () => OpenMethod(item2, "Exchange"));
-        Bind(AmazonBtn, () => OpenMethod(item3, "Exchange"));
-        Bind(SendBtn, Send);
-        Bind(ExchangeBtn2, ExchangeToCash);
-        Bind(HelperBtn, OpenHelper);
-        Bind(BackMainBtn, BackMain);
-        Bind(GetTokensBtn, GetTokens);
+            panel1!.SetActive(true);
+            panel2!.SetActive(false);
+        }));
+        Own(PayPalBtn!.OnClick.Subscribe(() => OpenMethod(item1!, "Cash Out")));
+        Own(GoogleBtn!.OnClick.Subscribe(() => OpenMethod(item2!, "Exchange")));
+        Own(AmazonBtn!.OnClick.Subscribe(() => OpenMethod(item3!, "Exchange")));
+        Own(SendBtn!.OnClick.Subscribe(Send));
+        Own(ExchangeBtn2!.OnClick.Subscribe(ExchangeToCash));
+        Own(HelperBtn!.OnClick.Subscribe(OpenHelper));
+        Own(BackMainBtn!.OnClick.Subscribe(BackMain));
+        if (GetTokensBtn != null)
+            Own(GetTokensBtn.OnClick.Subscribe(GetTokens));
     }
 
     protected override void Start()
     {
         _credited = IronSourceManager.UpdateCredited.Subscribe(Refresh);
-        panel1?.SetActive(true);
-        panel2?.SetActive(false);
-        panel3?.SetActive(false);
+        panel1!.SetActive(true);
+        panel2!.SetActive(false);
+        panel3!.SetActive(false);
         Refresh();
     }
 
@@ -207,33 +234,26 @@ public sealed class ExchargeDialog : BaseDialog
         return (int)(limited - (limited % Block));
     }
 
-    void Bind(Button? button, Action action)
-    {
-        if (button != null)
-            Own(button.OnClick.Subscribe(action));
-    }
-
-    void OpenMethod(GameObject? item, string title)
+    void OpenMethod(GameObject item, string title)
     {
         Sound();
-        panel1?.SetActive(false);
-        panel2?.SetActive(true);
-        item1?.SetActive(item == item1);
-        item2?.SetActive(item == item2);
-        item3?.SetActive(item == item3);
-        if (takeAwayLab != null)
-            takeAwayLab.Value = title;
+        panel1!.SetActive(false);
+        panel2!.SetActive(true);
+        item1!.SetActive(item == item1);
+        item2!.SetActive(item == item2);
+        item3!.SetActive(item == item3);
+        takeAwayLab!.Value = title;
     }
 
     void Send()
     {
-        if (EmailInput == null || EmailInput.text.Length == 0)
-            PlatformManager.Instance?.ShowToast("Input error!");
+        if (EmailInput!.text.Length == 0)
+            Need<PlatformManager>().ShowToast("Input error!");
     }
 
     void Close()
     {
-        WordGame_PanelManager.instance?.Manager_CloseDialog(DialogType.Exchange);
+        Need<WordGame_PanelManager>().Manager_CloseDialog(DialogType.Exchange);
         Sound();
         StopListening();
     }
@@ -244,5 +264,5 @@ public sealed class ExchargeDialog : BaseDialog
         _credited = null;
     }
 
-    static void Sound() => WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+    void Sound() => Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
 }

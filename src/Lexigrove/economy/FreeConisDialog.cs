@@ -36,10 +36,16 @@ public sealed class FreeConisDialog : BaseDialog
             return;
         var count = WordGame_Global.FreeReward / 10 * 4;
         // Every screen with a balance has the dialog; not every one has the game screen's coin template.
-        if (addCoin != null)
-            CoinFly.PlayCoinAnim(this, count, 1, MonoUtils.instance?.rubyFly ?? RubyFlyTemplate.Template, addCoin.Transform, null, Vector3.One, 0.7f);
+        CoinFly.PlayCoinAnim(this, count, 1, Peer<MonoUtils>()?.rubyFly ?? RubyFlyTemplate.Template, addCoin!.Transform, null, Vector3.One, 0.7f);
         Unsubscribe();
         WordGame_Timer.ScheduleOne(this, CloseDelay, () => panel?.PanelClose());
+    }
+
+    protected override void RequireParts()
+    {
+        Require(close);
+        Require(video);
+        Require(addCoin);
     }
 
     protected override WordGame_BasePanel AddPanel() => panel = AddComponent<FreeCoinsPanel>();
@@ -50,16 +56,12 @@ public sealed class FreeConisDialog : BaseDialog
 
     protected override void Start()
     {
-        if (MoPubHelper.Instance is { } mopub)
-        {
-            _videoEvents.Add(mopub.OnVedioCallback.Subscribe(OnVedioCallback));
-            _videoEvents.Add(mopub.OnVedioFailedCallback.Subscribe(_ => Debug.Log("--------------OnVedioFailed----------------")));
-            _videoEvents.Add(mopub.OnVedioClosedCallback.Subscribe(_ => Debug.Log("--------------OnVedioClosed----------------")));
-        }
-        if (close != null)
-            Own(close.OnClick.Subscribe(OnClose));
-        if (video != null)
-            Own(video.OnClick.Subscribe(OnVideo));
+        var mopub = Need<MoPubHelper>();
+        _videoEvents.Add(mopub.OnVedioCallback.Subscribe(OnVedioCallback));
+        _videoEvents.Add(mopub.OnVedioFailedCallback.Subscribe(_ => Debug.Log("--------------OnVedioFailed----------------")));
+        _videoEvents.Add(mopub.OnVedioClosedCallback.Subscribe(_ => Debug.Log("--------------OnVedioClosed----------------")));
+        Own(close!.OnClick.Subscribe(OnClose));
+        Own(video!.OnClick.Subscribe(OnVideo));
     }
 
     protected override void OnDestroy()
@@ -70,7 +72,7 @@ public sealed class FreeConisDialog : BaseDialog
 
     void OnClose()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         panel?.PanelClose();
         Unsubscribe();
     }
@@ -80,8 +82,8 @@ public sealed class FreeConisDialog : BaseDialog
         // Once the reward is paid the dialog is on its way out: no second video for the same showing.
         if (_videoEvents.Count == 0)
             return;
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeCoins, "0", 0);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<PlatformManager>().ShowVideoReward((int)VideoRewardAdPos.FreeCoins, "0", 0);
     }
 
     void Unsubscribe()

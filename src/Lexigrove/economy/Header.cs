@@ -45,7 +45,7 @@ public sealed class Header : Component
     public void OnOpenWatchVideo()
     {
         WordGame_Global.WatchVideoState = WatchVideo.None;
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.WatchVideo, DialogShow.REPLACE_CURRENT);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.WatchVideo, DialogShow.REPLACE_CURRENT);
     }
 
     /// <summary>Wires each part the layout gave; the others stay unset.</summary>

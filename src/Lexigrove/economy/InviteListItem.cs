@@ -43,10 +43,10 @@ public sealed class InviteListItem : Component
 
     public void Claim()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         if (WordGame_Global.Global_GetTotalCash() > WordGame_Global.CashRewardCap)
         {
-            PlatformManager.Instance?.ShowToast("Invite friends to reach the limit.");
+            Need<PlatformManager>().ShowToast("Invite friends to reach the limit.");
             return;
         }
         // Nothing is redeemed in this edition: the friend's id is only read.

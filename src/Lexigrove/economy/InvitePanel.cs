@@ -65,31 +65,50 @@ public sealed class InvitePanel : BaseDialog
 
     public IReadOnlyList<InviteListItem> FriendItems => _friendItemList;
 
-    public void HelpHandler() => PlatformManager.Instance?.ShowToast("Invitations add nothing to your score: no code is redeemed and nothing is paid.");
+    public void HelpHandler() => Need<PlatformManager>().ShowToast("Invitations add nothing to your score: no code is redeemed and nothing is paid.");
 
     public void UpdateUseCount()
     {
-        if (UseCountLab != null)
-            UseCountLab.Value = "(You have received " + UseCount.ToString(CultureInfo.InvariantCulture) + " times)";
-        rewardLab?.GameObject.SetActive(UseCount > 5);
+        UseCountLab!.Value = "(You have received " + UseCount.ToString(CultureInfo.InvariantCulture) + " times)";
+        rewardLab!.GameObject.SetActive(UseCount > 5);
+    }
+
+    protected override void RequireParts()
+    {
+        Require(getRewardBtn);
+        Require(inputCode);
+        Require(inputPanel);
+        Require(codeLabel);
+        Require(linkLael);
+        Require(copyCodeBtn);
+        Require(copyLinkBtn);
+        Require(inviteBtn);
+        Require(inviteBtn2);
+        Require(closeBtn);
+        Require(friendLoading);
+        Require(friendList);
+        Require(inviteTip);
+        Require(friendTitle);
+        Require(UseCountLab);
+        Require(rewardLab);
+        Require(helpBtn);
     }
 
     protected override WordGame_BasePanel AddPanel() => AddComponent<WordGame_BasePanel>();
 
     protected override void SubscribeButtons(WordGame_BasePanel dialog)
     {
-        Bind(getRewardBtn, Redeem);
-        Bind(copyCodeBtn, () => PlatformManager.Instance?.Copy(_inviteCode, "Copied!"));
-        Bind(copyLinkBtn, () => PlatformManager.Instance?.Copy(_shareLink, "Copied!"));
-        Bind(inviteBtn, Share);
-        Bind(inviteBtn2, Share);
-        Bind(closeBtn, () =>
+        Bind(getRewardBtn!, Redeem);
+        Bind(copyCodeBtn!, () => Need<PlatformManager>().Copy(_inviteCode, "Copied!"));
+        Bind(copyLinkBtn!, () => Need<PlatformManager>().Copy(_shareLink, "Copied!"));
+        Bind(inviteBtn!, Share);
+        Bind(inviteBtn2!, Share);
+        Bind(closeBtn!, () =>
         {
-            WordGame_PanelManager.instance?.Manager_CloseDialog(DialogType.InviteFriends);
+            Need<WordGame_PanelManager>().Manager_CloseDialog(DialogType.InviteFriends);
             AdPlacements.ShowInterstitial(InterstitialAdPos.QuitInvite);
         });
-        if (helpBtn != null)
-            Own(helpBtn.OnClick.Subscribe(HelpHandler));
+        Own(helpBtn!.OnClick.Subscribe(HelpHandler));
     }
 
     protected override void Start()
@@ -98,48 +117,42 @@ public sealed class InvitePanel : BaseDialog
         _inviteCode = data.InviteCode;
         _shareLink = WordGame_Global.ShareLink;
         _shareContent = "A friend invites you to " + data.ProductName + ", a calm word puzzle game. Referral code: " + _inviteCode + ". " + _shareLink;
-        if (codeLabel != null)
-            codeLabel.Value = _inviteCode;
-        if (linkLael != null)
-            linkLael.Value = _shareLink;
-        inputPanel?.SetActive(!data.InviteCodeUsed && WordGame_Global.Global_GetTotalCash() <= WordGame_Global.CashRewardCap);
+        codeLabel!.Value = _inviteCode;
+        linkLael!.Value = _shareLink;
+        inputPanel!.SetActive(!data.InviteCodeUsed && WordGame_Global.Global_GetTotalCash() <= WordGame_Global.CashRewardCap);
         RequestFriendList();
     }
 
     void RequestFriendList()
     {
-        friendLoading?.SetActive(false);
-        friendList?.SetActive(false);
-        inviteTip?.SetActive(true);
+        friendLoading!.SetActive(false);
+        friendList!.SetActive(false);
+        inviteTip!.SetActive(true);
         foreach (var item in _friendItemList)
             item.Remove();
         _friendItemList.Clear();
-        friendLoading?.SetActive(true);
-        friendList?.SetActive(false);
-        inviteTip?.SetActive(false);
-        if (friendTitle != null)
-            friendTitle.Value = "FRIEND LIST (0)";
-        if (UseCountLab != null)
-            UseCountLab.Value = "(You have received 0 times)";
+        friendLoading.SetActive(true);
+        friendList.SetActive(false);
+        inviteTip.SetActive(false);
+        friendTitle!.Value = "FRIEND LIST (0)";
+        UseCountLab!.Value = "(You have received 0 times)";
     }
 
     void Redeem()
     {
-        if ((inputCode?.text.Length ?? 0) != CodeLength)
-            PlatformManager.Instance?.ShowToast("Input Error!");
+        if (inputCode!.text.Length != CodeLength)
+            Need<PlatformManager>().ShowToast("Input Error!");
     }
 
     void Share() =>
-        PlatformManager.Instance?.Share(_shareContent, "");
+        Need<PlatformManager>().Share(_shareContent, "");
 
     // Every handler starts with the button sound.
-    void Bind(Button? button, Action action)
+    void Bind(Button button, Action action)
     {
-        if (button == null)
-            return;
         Own(button.OnClick.Subscribe(() =>
         {
-            WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+            Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
             action();
         }));
     }

@@ -15,9 +15,9 @@ public sealed class OpenCash : Component
             Own(reward.OnClick.Subscribe(Open));
     }
 
-    static void Open()
+    void Open()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Exchange, DialogShow.OVER_CURRENT);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.Exchange, DialogShow.OVER_CURRENT);
     }
 }

@@ -15,10 +15,12 @@ public class PauseDialog : BaseDialog
 {
     public Button? HowtoPlayButton { get; set; }
 
+    /// <summary>Left out by the settings layout, whose corner button closes it.</summary>
     public Button? Continue { get; set; }
 
     public Button? Chapter { get; set; }
 
+    /// <summary>Left out by the pause layout; the settings dialog requires it.</summary>
     public Button? Quit { get; set; }
 
     public Button? ContackUs { get; set; }
@@ -32,13 +34,21 @@ public class PauseDialog : BaseDialog
 
     public WordGame_PausePanel? panel { get; private set; }
 
+    protected override void RequireParts()
+    {
+        Require(HowtoPlayButton);
+        Require(Chapter);
+        Require(ContackUs);
+        Require(PrivacyBtn);
+        Require(IdLab);
+    }
+
     protected override WordGame_BasePanel AddPanel() => panel = AddComponent<WordGame_PausePanel>();
 
     protected override void SubscribeButtons(WordGame_BasePanel dialog)
     {
         var pause = (WordGame_PausePanel)dialog;
-        if (HowtoPlayButton != null)
-            Own(HowtoPlayButton.OnClick.Subscribe(pause.OnHowToPlayClick));
+        Own(HowtoPlayButton!.OnClick.Subscribe(pause.OnHowToPlayClick));
         if (Continue != null)
         {
             Own(Continue.OnClick.Subscribe(() =>
@@ -47,26 +57,19 @@ public class PauseDialog : BaseDialog
                 AdPlacements.ShowInterstitial(InterstitialAdPos.ClickContinue);
             }));
         }
-        if (Chapter != null)
+        Own(Chapter!.OnClick.Subscribe(() =>
         {
-            Own(Chapter.OnClick.Subscribe(() =>
-            {
-                pause.OnMenuClick();
-                AdPlacements.ShowInterstitial(InterstitialAdPos.ClickChapter);
-            }));
-        }
-        if (ContackUs != null)
-            Own(ContackUs.OnClick.Subscribe(pause.OnShowContackUs));
-        if (PrivacyBtn != null)
-            Own(PrivacyBtn.OnClick.Subscribe(() => PlatformManager.Instance?.OpenUrl(PageAddress)));
+            pause.OnMenuClick();
+            AdPlacements.ShowInterstitial(InterstitialAdPos.ClickChapter);
+        }));
+        Own(ContackUs!.OnClick.Subscribe(pause.OnShowContackUs));
+        Own(PrivacyBtn!.OnClick.Subscribe(() => Need<PlatformManager>().OpenUrl(PageAddress)));
     }
 
     protected override void Start()
     {
         var id = WordGame_GameData.Instance.UserId;
-        if (IdLab == null)
-            return;
-        IdLab.GameObject.SetActive(id != 0);
+        IdLab!.GameObject.SetActive(id != 0);
         if (id != 0)
             IdLab.Value = "ID : " + id.ToString(CultureInfo.InvariantCulture);
     }

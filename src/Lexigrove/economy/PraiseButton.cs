@@ -25,9 +25,10 @@ public sealed class PraiseButton : Component
 
     public void UpdateState()
     {
-        // The platform manager lives for the run: found once, not looked up every frame.
+        // The platform manager lives for the run: found once, not looked up every frame. A screen without the
+        // platform services has no configuration either, so the limit is the one used without it.
         if (_platform is not { IsDestroyed: false })
-            _platform = PlatformManager.Instance;
+            _platform = Peer<PlatformManager>();
         var limit = _platform?.GetRateLimitLevel() ?? 10;
         // Everything else it reads is in the store: while nothing was written, the answer stands.
         var changes = Runtime.Store.Changes;
@@ -45,8 +46,8 @@ public sealed class PraiseButton : Component
 
     public void OnButtonClick()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        WordGame_PanelManager.instance?.Manager_ShowDialog(DialogType.Priase, DialogShow.OVER_CURRENT);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_PanelManager>().Manager_ShowDialog(DialogType.Priase, DialogShow.OVER_CURRENT);
     }
 
     protected override void Start()

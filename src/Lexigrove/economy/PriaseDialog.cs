@@ -63,16 +63,17 @@ public sealed class PriaseDialog : BaseDialog
             stars[i].SetActive(i <= index);
         if (index >= 4 && WordGame_Global.Global_GetTotalCash() < WordGame_Global.CashRewardCap)
         {
-            content?.SetActive(false);
+            content!.SetActive(false);
             SetHeight(ShortHeight);
-            var address = PlatformManager.Instance?.GetStorePageAddress() ?? "";
+            var platform = Need<PlatformManager>();
+            var address = platform.GetStorePageAddress();
             Debug.Log(address);
-            PlatformManager.Instance?.OpenUrl(address);
+            platform.OpenUrl(address);
             WordGame_Global.Global_SetIsPriase(true);
             CloseLater();
             return;
         }
-        content?.SetActive(true);
+        content!.SetActive(true);
         Arrange();
     }
 
@@ -81,8 +82,8 @@ public sealed class PriaseDialog : BaseDialog
         // One take only, however often it is pressed before the offer disappears.
         if (WordGame_Global.Global_GetIsGetPriaseReward())
             return;
-        reward?.SetActive(false);
-        if (content is { ActiveSelf: true })
+        reward!.SetActive(false);
+        if (content!.ActiveSelf)
             Arrange();
         WordGame_MoneyManager.Money_CreditBalance(RewardCoins);
         Toast.ShowMessage("Congratulations! You got 200 coins!", 1.5f);
@@ -98,16 +99,24 @@ public sealed class PriaseDialog : BaseDialog
         CloseLater();
     }
 
+    protected override void RequireParts()
+    {
+        Require(closeBtn);
+        Require(okBtn);
+        Require(sendBtn);
+        Require(contentLab);
+        Require(bg);
+        Require(content);
+        Require(reward);
+    }
+
     protected override WordGame_BasePanel AddPanel() => panel = AddComponent<WordGame_BasePanel>();
 
     protected override void SubscribeButtons(WordGame_BasePanel dialog)
     {
-        if (closeBtn != null)
-            Own(closeBtn.OnClick.Subscribe(dialog.PanelClose));
-        if (okBtn != null)
-            Own(okBtn.OnClick.Subscribe(TakeReward));
-        if (sendBtn != null)
-            Own(sendBtn.OnClick.Subscribe(SendFeedback));
+        Own(closeBtn!.OnClick.Subscribe(dialog.PanelClose));
+        Own(okBtn!.OnClick.Subscribe(TakeReward));
+        Own(sendBtn!.OnClick.Subscribe(SendFeedback));
         for (var i = 0; i < starBtns.Count; i++)
         {
             var index = i;
@@ -119,36 +128,32 @@ public sealed class PriaseDialog : BaseDialog
     {
         foreach (var star in stars)
             star.SetActive(false);
-        content?.SetActive(false);
-        _contentY = content?.RectTransform.AnchoredPosition.Y ?? 0f;
-        if (bg != null)
-            bg.SizeDelta = new Vector2(bg.SizeDelta.X, ShortHeight);
-        reward?.SetActive(false);
+        content!.SetActive(false);
+        _contentY = content.RectTransform.AnchoredPosition.Y;
+        bg!.SizeDelta = new Vector2(bg.SizeDelta.X, ShortHeight);
+        reward!.SetActive(false);
         if (!WordGame_Global.Global_GetIsGetPriaseReward())
             WordGame_Timer.ScheduleOne(this, RewardDelay, ShowOffer);
     }
 
     void ShowOffer()
     {
-        reward?.SetActive(!WordGame_Global.Global_GetIsGetPriaseReward());
-        if (content is { ActiveSelf: true })
+        reward!.SetActive(!WordGame_Global.Global_GetIsGetPriaseReward());
+        if (content!.ActiveSelf)
             Arrange();
     }
 
     // The feedback area sits right under the stars' row, or under the offer while it shows; the card fits it.
     void Arrange()
     {
-        var room = reward is { ActiveSelf: true } ? 0f : RewardRoom;
-        if (content != null)
-            content.RectTransform.AnchoredPosition = new Vector2(content.RectTransform.AnchoredPosition.X, _contentY + room);
+        var room = reward!.ActiveSelf ? 0f : RewardRoom;
+        content!.RectTransform.AnchoredPosition = new Vector2(content.RectTransform.AnchoredPosition.X, _contentY + room);
         SetHeight(TallHeight - room);
     }
 
     void SetHeight(float height)
     {
-        if (bg == null)
-            return;
-        var card = bg;
+        var card = bg!;
         var from = card.SizeDelta.Y;
         Tween.StopAll(card);
         Tween.Value(from, height, GrowSeconds, h => card.SizeDelta = new Vector2(card.SizeDelta.X, h), card);

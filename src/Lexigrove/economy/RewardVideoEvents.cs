@@ -10,11 +10,9 @@ public sealed class RewardVideoEvents
 {
     readonly List<IDisposable> _subscriptions = [];
 
-    public void Subscribe(Action<int> granted, Action<string> failedOrClosed)
+    public void Subscribe(MoPubHelper mopub, Action<int> granted, Action<string> failedOrClosed)
     {
         Unsubscribe();
-        if (MoPubHelper.Instance is not { } mopub)
-            return;
         _subscriptions.Add(mopub.OnVedioCallback.Subscribe(granted));
         _subscriptions.Add(mopub.OnVedioFailedCallback.Subscribe(failedOrClosed));
         _subscriptions.Add(mopub.OnVedioClosedCallback.Subscribe(failedOrClosed));

@@ -25,7 +25,7 @@ public sealed class RubyFly : Component
     {
         Tween.ScaleTo(Transform, Vector3.Zero, ShrinkSeconds);
         GameObject.Destroy(GameObject, RemoveAfter);
-        WordGame_SoundManager.instance?.PlayCoin();
+        Need<WordGame_SoundManager>().PlayCoin();
         var worth = Prepaid ? 0 : WordGame_Global.FlyCoinType switch
         {
             0 => 5,

@@ -5,16 +5,19 @@ namespace Lexigrove.Economy;
 /// <summary>The settings dialog of the home screen: the pause dialog's buttons, the privacy page, and a Quit that closes it.</summary>
 public sealed class SettingDialog : PauseDialog
 {
+    protected override void RequireParts()
+    {
+        base.RequireParts();
+        Require(Quit);
+    }
+
     protected override void SubscribeButtons(WordGame_BasePanel dialog)
     {
         base.SubscribeButtons(dialog);
-        if (Quit != null)
+        Own(Quit!.OnClick.Subscribe(() =>
         {
-            Own(Quit.OnClick.Subscribe(() =>
-            {
-                dialog.PlayButton();
-                dialog.PanelClose();
-            }));
-        }
+            dialog.PlayButton();
+            dialog.PanelClose();
+        }));
     }
 }

@@ -15,16 +15,18 @@ public sealed class WatchVideoCollector : Component
 
     protected override void Update()
     {
-        if (_granted != null || MoPubHelper.Instance is not { } mopub)
+        // The start-up object is made before the outside services: it listens from the first frame they exist.
+        if (_granted != null || Peer<MoPubHelper>() is not { } mopub)
             return;
         _granted = mopub.OnVedioCallback.Subscribe(OnGranted);
         Own(_granted);
     }
 
-    static void OnGranted(int pos)
+    void OnGranted(int pos)
     {
-        if (pos != (int)VideoRewardAdPos.FreeCoin || WordGame_PanelManager.instance is not { } panels)
+        if (pos != (int)VideoRewardAdPos.FreeCoin)
             return;
+        var panels = Need<WordGame_PanelManager>();
         if (panels.dialogs.Any(static d => d.PanelDialogType == DialogType.WatchVideo))
             return;
         panels.Manager_ShowDialog(DialogType.WatchVideo, DialogShow.OVER_CURRENT);

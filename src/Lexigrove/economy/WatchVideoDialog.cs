@@ -43,40 +43,49 @@ public sealed class WatchVideoDialog : BaseDialog
 
     public WatchVideoPanel? panel { get; private set; }
 
+    protected override void RequireParts()
+    {
+        Require(panel1);
+        Require(panel2);
+        Require(watchBtn);
+        Require(claimBtn);
+        Require(watchAgainBtn);
+        Require(closeBtn);
+        Require(coinText);
+        // The group around the coin is what shows while the coins fly.
+        Require(Require(topCoin).Transform.Parent, "topCoin's group");
+        Require(coinTemplate);
+    }
+
     protected override WordGame_BasePanel AddPanel() => panel = AddComponent<WatchVideoPanel>();
 
     protected override void SubscribeButtons(WordGame_BasePanel dialog)
     {
-        if (watchBtn != null)
-            Own(watchBtn.OnClick.Subscribe(Watch));
-        if (watchAgainBtn != null)
-            Own(watchAgainBtn.OnClick.Subscribe(WatchAgain));
-        if (closeBtn != null)
-            Own(closeBtn.OnClick.Subscribe(Close));
-        if (claimBtn != null)
-            Own(claimBtn.OnClick.Subscribe(Collect));
+        Own(watchBtn!.OnClick.Subscribe(Watch));
+        Own(watchAgainBtn!.OnClick.Subscribe(WatchAgain));
+        Own(closeBtn!.OnClick.Subscribe(Close));
+        Own(claimBtn!.OnClick.Subscribe(Collect));
     }
 
     protected override void Start()
     {
-        topCoin?.Transform.Parent?.GameObject.SetActive(false);
-        panel1?.SetActive(false);
-        panel2?.SetActive(false);
+        topCoin!.Transform.Parent!.GameObject.SetActive(false);
+        panel1!.SetActive(false);
+        panel2!.SetActive(false);
         if (WordGame_Global.WatchVideoState != WatchVideo.Completed)
         {
-            panel1?.SetActive(true);
+            panel1.SetActive(true);
             return;
         }
-        panel2?.SetActive(true);
-        if (coinText != null)
-            coinText.Value = "+ " + WordGame_Global.WatchVideoReward.ToString(CultureInfo.InvariantCulture);
+        panel2.SetActive(true);
+        coinText!.Value = "+ " + WordGame_Global.WatchVideoReward.ToString(CultureInfo.InvariantCulture);
     }
 
     void Watch()
     {
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        WordGame_PanelManager.instance?.Manager_CloseDialog(DialogType.WatchVideo);
-        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_PanelManager>().Manager_CloseDialog(DialogType.WatchVideo);
+        Need<PlatformManager>().ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0);
     }
 
     void Collect() => Collect(watchAgain: false);
@@ -89,19 +98,19 @@ public sealed class WatchVideoDialog : BaseDialog
         if (_collected)
             return;
         _collected = true;
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        var group = topCoin!.Transform.Parent!;
         // The coin the coins fly to stands on the balance's own coin, where every other reward's coins go; a
         // screen without a balance keeps it at the card's corner.
-        if (topCoin?.Transform.Parent is { } group && GameObject.FindWithTag(CoinFly.BalanceTag) is { } balance)
+        if (GameObject.FindWithTag(CoinFly.BalanceTag) is { } balance)
             group.Position += balance.Transform.Position - topCoin.Transform.Position;
-        topCoin?.Transform.Parent?.GameObject.SetActive(true);
-        if (coinText != null && coinTemplate != null && topCoin != null)
-            CoinFly.PlayCoinAnim(this, WordGame_Global.WatchVideoReward / CoinValue, 0, coinTemplate, coinText.Transform, topCoin.Transform, Vector3.One, 0.7f);
+        group.GameObject.SetActive(true);
+        CoinFly.PlayCoinAnim(this, WordGame_Global.WatchVideoReward / CoinValue, 0, coinTemplate!, coinText!.Transform, topCoin.Transform, Vector3.One, 0.7f);
         WordGame_Timer.ScheduleOne(this, CloseDelay, () =>
         {
-            WordGame_PanelManager.instance?.Manager_CloseDialog(DialogType.WatchVideo);
+            Need<WordGame_PanelManager>().Manager_CloseDialog(DialogType.WatchVideo);
             if (watchAgain)
-                PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0);
+                Need<PlatformManager>().ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0);
         });
     }
 
@@ -112,6 +121,6 @@ public sealed class WatchVideoDialog : BaseDialog
             Collect();
             return;
         }
-        WordGame_PanelManager.instance?.Manager_CloseDialog(DialogType.WatchVideo);
+        Need<WordGame_PanelManager>().Manager_CloseDialog(DialogType.WatchVideo);
     }
 }

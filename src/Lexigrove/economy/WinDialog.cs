@@ -80,7 +80,7 @@ public sealed class WinDialog : BaseDialog
         WordGame_Timer.ScheduleOne(this, NextDelay, () =>
         {
             GoToNextLevel();
-            WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+            Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         });
     }
 
@@ -91,7 +91,7 @@ public sealed class WinDialog : BaseDialog
             return;
         _isNextClick = true;
         FlurryManager.LogEvent("DoubleCash");
-        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.DoubleCoins, "0", 0);
+        Need<PlatformManager>().ShowVideoReward((int)VideoRewardAdPos.DoubleCoins, "0", 0);
     }
 
     public void OnVedioCallback(int pos)
@@ -116,12 +116,26 @@ public sealed class WinDialog : BaseDialog
         if (_decided)
             return;
         _decided = true;
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
         panel?.PanelClose();
         _videoEvents.Unsubscribe();
         _isNextClick = false;
         WordGame_ScreenHelper.Utils_LoadScene(sceneIndex_, true);
         AdPlacements.ShowInterstitial(InterstitialAdPos.ClickBackChapter);
+    }
+
+    protected override void RequireParts()
+    {
+        Require(back);
+        Require(next);
+        Require(vedioBtn);
+        Require(light1);
+        Require(light2);
+        Require(titleAnim);
+        Require(addCoin);
+        Require(tipLab);
+        Require(button);
+        Require(tripleCoin);
     }
 
     protected override WordGame_BasePanel AddPanel()
@@ -133,31 +147,23 @@ public sealed class WinDialog : BaseDialog
 
     protected override void SubscribeButtons(WordGame_BasePanel dialog)
     {
-        if (back != null)
-            Own(back.OnClick.Subscribe(OnBackClick));
-        if (next != null)
-            Own(next.OnClick.Subscribe(OnNextClick));
-        if (vedioBtn != null)
-            Own(vedioBtn.OnClick.Subscribe(OnVideoClick));
-        if (light1 != null)
-            light1.AddComponent<CRotate>().speed = LightSpeed;
-        if (light2 != null)
-            light2.AddComponent<CRotate>().speed = LightSpeed;
+        Own(back!.OnClick.Subscribe(OnBackClick));
+        Own(next!.OnClick.Subscribe(OnNextClick));
+        Own(vedioBtn!.OnClick.Subscribe(OnVideoClick));
+        light1!.AddComponent<CRotate>().speed = LightSpeed;
+        light2!.AddComponent<CRotate>().speed = LightSpeed;
     }
 
     protected override void Start()
     {
-        _videoEvents.Subscribe(OnVedioCallback, _ => _isNextClick = true);
+        _videoEvents.Subscribe(Need<MoPubHelper>(), OnVedioCallback, _ => _isNextClick = true);
         _rewardCoin = WordGame_Prefs.Prefs_GetIsGetCashReward() != 0 ? WordGame_Global.CoinReward : WordGame_Global.FirstCoinReward;
-        if (addCoin != null)
-            addCoin.Value = "+" + _rewardCoin.ToString(CultureInfo.InvariantCulture);
-        if (tripleCoin != null)
-            tripleCoin.Value = "+" + (_rewardCoin * TripleFactor).ToString(CultureInfo.InvariantCulture);
-        if (tipLab != null)
-            tipLab.Value = "If you skip the reward,you will lose " + (2 * _rewardCoin).ToString(CultureInfo.InvariantCulture) + " coins.";
+        addCoin!.Value = "+" + _rewardCoin.ToString(CultureInfo.InvariantCulture);
+        tripleCoin!.Value = "+" + (_rewardCoin * TripleFactor).ToString(CultureInfo.InvariantCulture);
+        tipLab!.Value = "If you skip the reward,you will lose " + (2 * _rewardCoin).ToString(CultureInfo.InvariantCulture) + " coins.";
         _isNextClick = true;
         ReportFirstWin();
-        button?.SetActive(false);
+        button!.SetActive(false);
         WordGame_Timer.ScheduleOne(this, ButtonsDelay, ShowButtons);
     }
 
@@ -183,9 +189,7 @@ public sealed class WinDialog : BaseDialog
     // In their place, fading in, so nothing on the card moves.
     void ShowButtons()
     {
-        if (button == null)
-            return;
-        button.SetActive(true);
+        button!.SetActive(true);
         if (button.GetComponent<CanvasGroup>() is { } group)
         {
             group.Alpha = 0f;
@@ -195,18 +199,18 @@ public sealed class WinDialog : BaseDialog
 
     void PlayCoins(int count)
     {
-        if (addCoin == null || MonoUtils.instance?.rubyFly is not { } coin)
+        if (Need<MonoUtils>().rubyFly is not { } coin)
         {
-            Debug.LogWarning("Win dialog: no coin template or start point on this screen; the reward cannot fly.");
+            Debug.LogWarning("Win dialog: no coin template on this screen; the reward cannot fly.");
             return;
         }
-        CoinFly.PlayCoinAnim(this, count, 0, coin, addCoin.Transform, null, CoinFirstScale, CoinFinalScale);
+        CoinFly.PlayCoinAnim(this, count, 0, coin, addCoin!.Transform, null, CoinFirstScale, CoinFinalScale);
     }
 
     void GoToNextLevel()
     {
         panel?.Result_NextClick();
         WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Game, true);
-        WordGame_MusicManager.instance?.Music_Play(WordGame_Utils.Utils_GetRandom(GameTracks));
+        Need<WordGame_MusicManager>().Music_Play(WordGame_Utils.Utils_GetRandom(GameTracks));
     }
 }

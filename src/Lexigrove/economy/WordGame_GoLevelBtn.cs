@@ -9,7 +9,7 @@ public sealed class WordGame_GoLevelBtn : Component
 {
     public Button? button { get; private set; }
 
-    public void OnButtonClick() => WordGame_PanelManager.instance?.Manager_CloseDialog(DialogType.Exchange);
+    public void OnButtonClick() => Need<WordGame_PanelManager>().Manager_CloseDialog(DialogType.Exchange);
 
     protected override void Start()
     {

@@ -42,17 +42,7 @@ public static class LevelTileTemplate
         badge.RaycastTarget = false;
         var icon = Ui.AddText(Ui.Fill("Icon", badge.RectTransform), "", 24f, Theme.TextLight, Theme.IconFont);
 
-        rect.GameObject.AddComponent<LevelButton>(shell =>
-        {
-            shell.levelText = number;
-            shell.centerPoint = centre;
-            shell.background = background;
-            shell.solvedSprite = Solved;
-            shell.currentSprite = Current;
-            shell.lockedSprite = Locked;
-            shell.badge = badge;
-            shell.badgeIcon = icon;
-        });
+        rect.GameObject.AddComponent<LevelButton>(shell => shell.parts = new LevelTileParts(number, centre, background, Solved, Current, Locked, badge, icon));
         return rect.GameObject;
     });
 }

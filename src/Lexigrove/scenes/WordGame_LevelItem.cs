@@ -25,27 +25,14 @@ public sealed class WordGame_LevelItem : Component
     static readonly WordGame_MusicManager.Type[] GameTracks =
         [WordGame_MusicManager.Type.Main_0, WordGame_MusicManager.Type.Main_1, WordGame_MusicManager.Type.Main_2];
 
-    public Text? levelText { get; set; }
+    /// <summary>The tile's pieces, from its shell.</summary>
+    public LevelTileParts? parts { get; set; }
 
     public int world { get; set; }
 
     public int subWorld { get; set; }
 
     public int level { get; set; }
-
-    public Transform? centerPoint { get; set; }
-
-    public Image? background { get; set; }
-
-    public LevelTileArt? solvedSprite { get; set; }
-
-    public LevelTileArt? currentSprite { get; set; }
-
-    public LevelTileArt? lockedSprite { get; set; }
-
-    public Image? badge { get; set; }
-
-    public Text? badgeIcon { get; set; }
 
     public List<Vector3> letterLocalPositions { get; } = [];
 
@@ -60,14 +47,14 @@ public sealed class WordGame_LevelItem : Component
     {
         var letters = (gameLevel?.word ?? "").Trim();
         var n = letters.Length;
-        if (n == 0 || centerPoint == null)
+        if (n == 0)
             return;
         for (var k = 0; k < n; k++)
         {
             var angle = (90f + (k * 360f / n)) * MathF.PI / 180f;
             letterLocalPositions.Add(new Vector3(RADIUS * MathF.Cos(angle), RADIUS * MathF.Sin(angle), 0f));
         }
-        if (MonoUtils.instance?.letter is not { } template)
+        if (Need<MonoUtils>().letter is not { } template)
         {
             Debug.LogError("The level tile shows no letters: the screen has no letter template (MonoUtils.letter).");
             return;
@@ -76,7 +63,7 @@ public sealed class WordGame_LevelItem : Component
         var fontSize = WordGame_ConfigManager.Config_Config.word_fontSizeInDiskSelectLevel * LetterUnitsPerPoint;
         for (var i = 0; i < n; i++)
         {
-            var widget = template.Instantiate(centerPoint);
+            var widget = template.Instantiate(parts!.centerPoint);
             widget.Transform.LocalScale = Vector3.One;
             widget.Transform.LocalRotation = random.Range(-15, 15);
             var text = widget.GetComponent<Text>() ?? widget.AddComponent<Text>();
@@ -102,9 +89,11 @@ public sealed class WordGame_LevelItem : Component
     {
         WordGame_GameState.currentLevel = level;
         WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Game, true);
-        WordGame_SoundManager.instance?.Sound_PlayButton(WordGame_SoundManager.Button.Default);
-        WordGame_MusicManager.instance?.Music_Play(WordGame_Utils.Utils_GetRandom(GameTracks));
+        Need<WordGame_SoundManager>().Sound_PlayButton(WordGame_SoundManager.Button.Default);
+        Need<WordGame_MusicManager>().Music_Play(WordGame_Utils.Utils_GetRandom(GameTracks));
     }
+
+    protected override void OnCreate() => Require(parts);
 
     protected override void Start()
     {
@@ -115,19 +104,18 @@ public sealed class WordGame_LevelItem : Component
         if (button != null)
             Own(button.OnClick.Subscribe(OnButtonClick));
         gameLevel = WordGame_Utils.Utils_Load(new LevelPosition(world, subWorld, level));
-        if (levelText != null)
-            levelText.Value = gameLevel.level.ToString(CultureInfo.InvariantCulture);
+        var tile = parts!;
+        tile.levelText.Value = gameLevel.level.ToString(CultureInfo.InvariantCulture);
         if (gameLevel.word.Length > 0)
             Load();
         status = Progression.LevelTileStatusOf(new LevelPosition(world, subWorld, level));
         var art = status switch
         {
-            LevelTileStatus.Solved => solvedSprite,
-            LevelTileStatus.Current => currentSprite,
-            _ => lockedSprite,
+            LevelTileStatus.Solved => tile.solvedSprite,
+            LevelTileStatus.Current => tile.currentSprite,
+            _ => tile.lockedSprite,
         };
-        if (background != null)
-            art?.ApplyTo(background, badge, badgeIcon, levelText, letterTexts);
+        art.ApplyTo(tile.background, tile.badge, tile.badgeIcon, tile.levelText, letterTexts);
         if (status == LevelTileStatus.Locked && button != null)
             button.Interactable = false;
     }

@@ -33,9 +33,10 @@ public abstract class BaseDialog : Component
     /// <summary>The behaviour this dialog created for itself.</summary>
     public WordGame_BasePanel? dialog { get; private set; }
 
-    /// <summary>Adds the behaviour, hands it the parts and hooks up the buttons.</summary>
+    /// <summary>Checks the parts, adds the behaviour, hands it the parts and hooks up the buttons.</summary>
     protected override void OnCreate()
     {
+        RequireParts();
         var panel = AddPanel();
         panel.PanelAnim = anim;
         panel.PanelHidingAnimation = hidingAnimation;
@@ -48,6 +49,14 @@ public abstract class BaseDialog : Component
         panel.OnInit();
         dialog = panel;
         SubscribeButtons(panel);
+    }
+
+    /// <summary>
+    /// Checks, with <see cref="Component.Require{T}"/>, every part this dialog cannot work without, before anything
+    /// is built: a missing one stops the creation with the dialog's and the part's names.
+    /// </summary>
+    protected virtual void RequireParts()
+    {
     }
 
     /// <summary>Adds this dialog's behaviour component to its object.</summary>

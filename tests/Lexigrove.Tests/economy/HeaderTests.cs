@@ -85,6 +85,8 @@ public sealed class HeaderTests
     public void The_add_button_asks_for_the_configured_dialog_and_the_light_turns_forty_degrees_a_second_clockwise()
     {
         using var rig = ShellRig.Start();
+        // The real free-coins dialog needs the run's mediation, which this rig has not started.
+        rig.SetTemplate(DialogType.FreeIcons, TestDialogs.Plain(DialogType.FreeIcons));
         var requests = Requests(rig);
         var header = BuildHeader(rig, withBack: false, sceneIndex: -1);
         var start = header.open_light!.Transform.LocalRotation;

@@ -49,7 +49,7 @@ public sealed class LevelGridFlowTests
         Assert.All(tiles.Skip(8), t => Assert.False(t.GetComponent<Button>()!.Interactable));
         // Locked tiles are solid: the backdrop does not show through them.
         Assert.All(tiles.Skip(8), t => Assert.True(t.GetComponent<Image>() is { Color.A: 1f, GradientColor.A: 1f }));
-        Assert.Equal(Lexigrove.Content.WordGame_Utils.Utils_Load(new LevelPosition(0, sub, 3)).level.ToString(System.Globalization.CultureInfo.InvariantCulture), tiles[3].levelText!.Value);
+        Assert.Equal(Lexigrove.Content.WordGame_Utils.Utils_Load(new LevelPosition(0, sub, 3)).level.ToString(System.Globalization.CultureInfo.InvariantCulture), tiles[3].parts!.levelText.Value);
 
         // The current tile sits in the middle of the view, as far as the content allows.
         var scroll = game.Find(LevelListLayout.CanvasName + "/Viewport")!.GetComponent<ScrollRect>()!;
