@@ -21,13 +21,13 @@ public sealed partial class GameHarness
     /// <summary>Frames a pointer takes from a letter to the wheel's centre, and from there to the next letter.</summary>
     const int DragLegFrames = 4;
 
-    public GameManager Level => GameManager.instance ?? throw new InvalidOperationException("No game screen.");
+    public GameManager Level => Read(() => GameManager.instance) ?? throw new InvalidOperationException("No game screen.");
 
-    public WordGame_WordRegion Board => WordGame_WordRegion.instance ?? throw new InvalidOperationException("No board.");
+    public WordGame_WordRegion Board => Read(() => WordGame_WordRegion.instance) ?? throw new InvalidOperationException("No board.");
 
-    public WordGame_PanControl Wheel => WordGame_PanControl.instance ?? throw new InvalidOperationException("No wheel.");
+    public WordGame_PanControl Wheel => Read(() => WordGame_PanControl.instance) ?? throw new InvalidOperationException("No wheel.");
 
-    public WordGame_ExtraWord ExtraWords => WordGame_ExtraWord.instance ?? throw new InvalidOperationException("No extra words.");
+    public WordGame_ExtraWord ExtraWords => Read(() => WordGame_ExtraWord.instance) ?? throw new InvalidOperationException("No extra words.");
 
     /// <summary>The board's answers in board order, upper case.</summary>
     public IReadOnlyList<string> Answers => [.. Board.lines.Select(l => l.answer)];
@@ -65,6 +65,7 @@ public sealed partial class GameHarness
     /// <summary>Opens a level from wherever the game is and runs until its letters sit in their slots.</summary>
     public void OpenLevel(int world, int subWorld, int level)
     {
+        Runtime.MakeCurrent();
         WordGame_GameState.currentWorld = world;
         WordGame_GameState.currentSubWorld = subWorld;
         WordGame_GameState.currentLevel = level;
@@ -186,6 +187,4 @@ public sealed partial class GameHarness
             StepFrames();
         }
     }
-
-    static Vector2 WorldToScreen(Vector3 world) => Camera.Main!.WorldToScreen(world);
 }

@@ -22,19 +22,19 @@ public sealed partial class GameHarness
     /// <summary>Seconds before the reward dialogs' buttons show.</summary>
     public const float ButtonsDelay = 1.5f;
 
-    public static SimulatedAdNetwork AdNetwork =>
-        (SimulatedAdNetwork)(MoPubHelper.Instance ?? throw new InvalidOperationException("No mediation component.")).moPubManager;
+    public SimulatedAdNetwork AdNetwork =>
+        (SimulatedAdNetwork)(Read(() => MoPubHelper.Instance) ?? throw new InvalidOperationException("No mediation component.")).moPubManager;
 
     public static SimulatedAdOptions AdSimulator => GameSettings.Current.Ads.Simulator;
 
-    public double Cash => WordGame_Global.Global_GetTotalCash();
+    public double Cash => Read(WordGame_Global.Global_GetTotalCash);
 
     /// <summary>The message on the in-game toast now.</summary>
-    public string ToastText => Toast.instance?.messageTransform?.GameObject.GetComponent<Text>()?.Value ?? "";
+    public string ToastText => Read(() => Toast.instance)?.messageTransform?.GameObject.GetComponent<Text>()?.Value ?? "";
 
-    public (int, int, int) Unlocked => (WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel);
+    public (int, int, int) Unlocked => Read(() => (WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel));
 
-    public (int, int, int) Current => (WordGame_GameState.currentWorld, WordGame_GameState.currentSubWorld, WordGame_GameState.currentLevel);
+    public (int, int, int) Current => Read(() => (WordGame_GameState.currentWorld, WordGame_GameState.currentSubWorld, WordGame_GameState.currentLevel));
 
     /// <summary>Types every answer of the open level (closing the first level's how-to-play first) and waits for the reward dialog.</summary>
     public DialogType WinLevel()
@@ -102,19 +102,6 @@ public sealed partial class GameHarness
         StepFrames(2);
     }
 
-    /// <summary>Runs until the platform configuration document has been read (it is read off the main thread).</summary>
-    public void WaitForConfig()
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (PlatformManager.Instance?.GameData == null)
-        {
-            if (DateTime.UtcNow > until)
-                throw new TimeoutException("No configuration arrived.");
-            Thread.Sleep(2);
-            StepFrames();
-        }
-    }
-
     /// <summary>Lets a requested interstitial reach the network (0.2 s), and closes the break if one is up.</summary>
     public void DismissInterstitial()
     {
@@ -139,7 +126,7 @@ public sealed partial class GameHarness
 
     public void PressAt(RectTransform target)
     {
-        Host.PointerDown(Camera.Main!.WorldToScreen(target.Position));
+        Host.PointerDown(WorldToScreen(target.Position));
         StepFrames();
         Host.PointerUp();
         StepFrames();

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Web;
 
 namespace Lexigrove.Engine.Core;
 
@@ -61,6 +62,9 @@ public sealed class Runtime : IDisposable
         private set => CurrentInFlow.Value = value;
     }
 
+    /// <summary>Makes this the runtime of the calling flow, as stepping it does: for a test that holds several.</summary>
+    public void MakeCurrent() => Current = this;
+
     /// <summary>The current runtime, for code that cannot do anything without one.</summary>
     public static Runtime Running => Current ?? throw new InvalidOperationException("No runtime is running.");
 
@@ -83,6 +87,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Clipboard, browser, network reachability and the device id.</summary>
     public HostServices Host { get; } = new();
+
+    /// <summary>What carries the game's web requests: worker threads unless the host steps them itself.</summary>
+    public WebCarrier Web { get; set; } = new();
 
     /// <summary>Sound output; silent unless the host gave a real or recording device.</summary>
     public IAudioDevice Audio { get; }

@@ -80,7 +80,6 @@ public sealed class CashRewardFlowTests
     {
         var config = PlatformRig.ServeFile("""{ "CashDoubleLevel": 100 }""");
         using var game = GameHarness.Start(CashOn(), configBaseAddress: config);
-        game.WaitForConfig();
         game.OpenLevel(0, 0, 1);
 
         Assert.Equal(DialogType.CashReward, game.WinLevel());
@@ -191,7 +190,7 @@ public sealed class CashRewardFlowTests
                 game.Click(path);
             else
                 game.StepFrames(2);
-            if (GameHarness.AdNetwork.ShowingRewardedVideo is { } video && random.Next(3) == 0)
+            if (game.AdNetwork.ShowingRewardedVideo is { } video && random.Next(3) == 0)
             {
                 game.Advance(random.Next(2) == 0 ? GameHarness.AdSimulator.RewardedSeconds + 0.2f : 1f);
                 game.WatchVideoClose(video);
@@ -224,9 +223,9 @@ public sealed class CashRewardFlowTests
         if (ending == "closed")
         {
             game.Advance(1f);
-            game.WatchVideoClose(GameHarness.AdNetwork.ShowingRewardedVideo!);
+            game.WatchVideoClose(game.AdNetwork.ShowingRewardedVideo!);
         }
-        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+        Assert.Null(game.AdNetwork.ShowingRewardedVideo);
 
         Assert.True(Dialog(game).GetBtn!.Interactable);
         Assert.True(Dialog(game).DoubleGetBtn!.Interactable);
@@ -271,7 +270,6 @@ public sealed class CashRewardFlowTests
         // Level 0/0/1 is the second level.
         var config = PlatformRig.ServeFile($$"""{ "CashDoubleLevel": {{2 + configuredAbove}} }""");
         using var game = GameHarness.Start(CashOn(), configBaseAddress: config);
-        game.WaitForConfig();
         game.OpenLevel(0, 0, 1);
 
         Assert.Equal(DialogType.CashReward, game.WinLevel());

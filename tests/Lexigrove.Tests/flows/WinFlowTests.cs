@@ -71,7 +71,7 @@ public sealed class WinFlowTests
         game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
         game.Click(GameHarness.WinButtons + "/Video");
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        var video = GameHarness.AdNetwork.ShowingRewardedVideo!;
+        var video = game.AdNetwork.ShowingRewardedVideo!;
         game.Advance(GameHarness.AdSimulator.RewardedSeconds + 0.2f);
         Assert.True(video.IsComplete);
 
@@ -176,7 +176,7 @@ public sealed class WinFlowTests
 
         game.Click(GameHarness.WinButtons + "/Video");
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+        Assert.Null(game.AdNetwork.ShowingRewardedVideo);
         game.TakeNext();
 
         Assert.Equal(coins + 5, game.Coins);
@@ -220,7 +220,7 @@ public sealed class WinFlowTests
                 game.Click(path);
             else
                 game.StepFrames(2);
-            if (GameHarness.AdNetwork.ShowingRewardedVideo is { } video && random.Next(4) == 0)
+            if (game.AdNetwork.ShowingRewardedVideo is { } video && random.Next(4) == 0)
                 game.WatchVideoClose(video);
         }
         game.Advance(3f);
@@ -234,9 +234,8 @@ public sealed class WinFlowTests
     [Fact]
     public void Thirty_levels_in_a_row_through_the_dialogs_each_advance_once_and_pay_5_coins()
     {
+        // The shipped configuration, read at the start, keeps cash off up to level 50; without it, cash would come from level 21 on.
         using var game = GameHarness.StartAtLevel(0, 0, 0);
-        // The shipped configuration keeps cash off up to level 50; without it, cash would come from level 21 on.
-        game.WaitForConfig();
         var coins = game.Coins;
         for (var n = 1; n <= 30; n++)
         {

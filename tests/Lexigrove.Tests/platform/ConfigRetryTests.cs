@@ -46,7 +46,7 @@ public class ConfigRetryTests
                 Assert.InRange(rig.Manager.ConfigRequestsSent - rig.Manager._countTry, 0, 1);
                 return failedAt.Count >= PlatformManager.MaxConfigRequests;
             },
-            realSeconds: 60));
+            seconds: 60f));
         var served = server?.Requests ?? 0;
         rig.Host.Advance(120f);
 

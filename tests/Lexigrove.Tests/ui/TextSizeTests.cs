@@ -50,7 +50,6 @@ public sealed class TextSizeTests
     public void Every_screen_keeps_its_lines_in_their_boxes_and_above_the_floor_in_the_smallest_window(SceneEnum scene, int percent)
     {
         using var game = GameHarness.Start(PlayerAt(percent));
-        game.WaitForConfig();
         Resize(game);
         if (scene == SceneEnum.Game)
         {
@@ -72,7 +71,6 @@ public sealed class TextSizeTests
     public void Every_dialog_keeps_its_lines_in_their_boxes_and_above_the_floor_in_the_smallest_window(DialogType type, int percent)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, PlayerAt(percent));
-        game.WaitForConfig();
         Resize(game);
         game.Advance(1f);
         game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
