@@ -22,8 +22,12 @@ public sealed partial class GameHarness
     /// <summary>Seconds before the reward dialogs' buttons show.</summary>
     public const float ButtonsDelay = 1.5f;
 
-    public SimulatedAdNetwork AdNetwork =>
-        (SimulatedAdNetwork)(Read(() => MoPubHelper.Instance) ?? throw new InvalidOperationException("No mediation component.")).moPubManager;
+    public MoPubHelper Mediation => Read(() => MoPubHelper.Instance) ?? throw new InvalidOperationException("No mediation component.");
+
+    public SimulatedAdNetwork AdNetwork => (SimulatedAdNetwork)Mediation.moPubManager;
+
+    /// <summary>Runs until the mediation holds a rewarded video ready to show.</summary>
+    public void WaitForVideo(float seconds = 30f) => RunUntil(() => Mediation._videoCache.Count > 0, seconds);
 
     public static SimulatedAdOptions AdSimulator => GameSettings.Current.Ads.Simulator;
 
@@ -31,6 +35,20 @@ public sealed partial class GameHarness
 
     /// <summary>The message on the in-game toast now.</summary>
     public string ToastText => Read(() => Toast.instance)?.messageTransform?.GameObject.GetComponent<Text>()?.Value ?? "";
+
+    /// <summary>The toast's message on show now, then the ones queued behind it.</summary>
+    public List<string> ToastMessages
+    {
+        get
+        {
+            var toast = Read(() => Toast.instance);
+            if (toast == null)
+                return [];
+            var messages = toast.isShowing ? new List<string> { ToastText } : [];
+            messages.AddRange(toast.queue.Select(m => m.msg));
+            return messages;
+        }
+    }
 
     public (int, int, int) Unlocked => Read(() => (WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel));
 
@@ -78,7 +96,7 @@ public sealed partial class GameHarness
     /// <summary>Presses the video button, watches the whole video, closes it, and runs until the next level's screen has loaded.</summary>
     public void TakeVideo(string button)
     {
-        RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        WaitForVideo();
         DismissInterstitial();
         var before = GameManager.instance;
         Click(button);

@@ -24,7 +24,7 @@ public sealed class VideoRewardDialogFlowTests
     {
         using var game = OpenFreeCoins();
         var coins = game.Coins;
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.Click(Free + "/Video");
         game.WatchVideo();
         game.Advance(2f);
@@ -81,7 +81,7 @@ public sealed class VideoRewardDialogFlowTests
         Assert.NotNull(game.Find(Watch + "/Offer"));
         Assert.Null(game.Find(Watch + "/Collect"));
 
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.Click(Watch + "/Offer/Watch");
         game.Advance(0.5f);
         Assert.False(game.IsShowing(DialogType.WatchVideo));

@@ -100,7 +100,7 @@ public sealed class CashRewardFlowTests
     public void The_doubling_video_pays_exactly_twice_the_shown_award_and_the_win_dialog_follows()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(2));
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var award = ShownAward(game);
 
@@ -178,7 +178,7 @@ public sealed class CashRewardFlowTests
     public void A_click_storm_on_the_cash_dialog_pays_one_award_at_most_twice_over()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(3));
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var award = ShownAward(game);
         var random = new Random(4);
@@ -211,7 +211,7 @@ public sealed class CashRewardFlowTests
     public void A_doubling_video_closed_early_or_failed_leaves_Take_and_Double_pressable_and_Take_pays_the_award(string ending)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(2));
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var award = ShownAward(game);
         game.Advance(GameHarness.ButtonsDelay);

@@ -235,7 +235,7 @@ public sealed class KeyboardJourneyTests
         var store = new MemoryKeyValueStore();
         store.SetInt(PrefKeys.FacebookIsLink, 1);
         using var game = GameHarness.StartAtLevel(0, 0, 1, store);
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         if (type is DialogType.CashReward or DialogType.Win)
             Assert.Equal(DialogType.CashReward, game.WinLevel());
         else

@@ -66,7 +66,7 @@ public sealed class WinFlowTests
                     game.Click(GameHarness.WinButtons + "/Next");
                     break;
                 case "WatchedVideo":
-                    game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+                    game.WaitForVideo();
                     game.Click(GameHarness.WinButtons + "/Video");
                     game.Advance(PlatformManager.ForwardDelay + 0.05f);
                     var video = game.AdNetwork.ShowingRewardedVideo!;
@@ -184,7 +184,7 @@ public sealed class WinFlowTests
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, AtLevel2());
         var coins = game.Coins;
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var random = new Random(8);
         string[] buttons = ["Next", "Video", "Back"];

@@ -30,7 +30,7 @@ public class PlacementFlowTests
     {
         using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
         WordGame_MoneyManager.Money_SetBalance(40);
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 20f);
+        game.WaitForVideo(seconds: 20f);
 
         game.Hint();
         Assert.Contains("FreeHint", RecordedEvents.Names("Flurry"));
@@ -76,7 +76,7 @@ public class PlacementFlowTests
     {
         using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
         WordGame_MoneyManager.Money_SetBalance(40);
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 20f);
+        game.WaitForVideo(seconds: 20f);
 
         game.Hint();
         game.Advance(PlatformManager.ForwardDelay + 2f);
@@ -155,7 +155,7 @@ public class PlacementFlowTests
     // Short of coins, the hint button plays a video; it pays once it has run, and its close button ends it.
     static void WatchFreeHint(GameHarness game)
     {
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.Hint();
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
         var video = Network.ShowingRewardedVideo ?? throw new InvalidOperationException("The video did not start.");
