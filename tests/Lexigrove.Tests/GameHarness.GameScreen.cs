@@ -38,9 +38,9 @@ public sealed partial class GameHarness
     /// A level of the shipped content at one end of its range (the content must be loaded): "smallest wheel" and
     /// "largest wheel" by letters (then answers), "smallest board" and "largest board" by answers (then letters).
     /// </summary>
-    public static (int SubWorld, int Level) ShippedLevel(string which)
+    public (int SubWorld, int Level) ShippedLevel(string which)
     {
-        var levels = WordGame_Global.SubChapters
+        var levels = Read(() => WordGame_Global.SubChapters)
             .SelectMany((sub, s) => sub.levels.Select((level, l) => (s, l, Letters: level.letters.Length, Answers: level.answers.Count, Cells: level.answers.Sum(a => a.Length))))
             .ToList();
         var pick = which switch

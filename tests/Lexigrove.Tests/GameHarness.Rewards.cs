@@ -88,7 +88,7 @@ public sealed partial class GameHarness
         RunUntil(() => IsShowing(DialogType.Win), seconds: 3f);
         DismissInterstitial();
         RunUntil(() => Find(WinButtons + "/Next") != null, seconds: ButtonsDelay + 0.5f);
-        var before = GameManager.instance;
+        var before = Read(() => GameManager.instance);
         Click(WinButtons + "/Next");
         WaitForNewGameScreen(before);
     }
@@ -98,7 +98,7 @@ public sealed partial class GameHarness
     {
         WaitForVideo();
         DismissInterstitial();
-        var before = GameManager.instance;
+        var before = Read(() => GameManager.instance);
         Click(button);
         WatchVideo();
         WaitForNewGameScreen(before);

@@ -99,7 +99,6 @@ public sealed partial class GameHarness : IDisposable
         }
     }
 
-
     /// <summary>Starts the game and runs its first frame, which builds the loading screen (or the scene the options ask for).</summary>
     public static GameHarness Boot(IKeyValueStore? store = null, DateTime? now = null, bool network = true, LaunchOptions? options = null, string? configBaseAddress = null)
     {
