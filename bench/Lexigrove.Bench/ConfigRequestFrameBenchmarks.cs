@@ -5,6 +5,7 @@ using Lexigrove.Engine.Backends.Headless;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
+using Lexigrove.Engine.Web;
 using Lexigrove.Platform;
 using Lexigrove.Settings;
 using Lexigrove.Testing;
@@ -67,6 +68,8 @@ public class ConfigRequestFrameBenchmarks
         GameSettings.Current = GameSettings.Load(AppContext.BaseDirectory);
         GameSettings.Current.Platform.ConfigBaseAddress = configBase;
         var host = new HeadlessHost(new MemoryKeyValueStore(), new DateTime(2026, 12, 23, 9, 0, 0));
+        // On worker threads, as in the window: the headless host's own steps would wait for the slow server.
+        host.Runtime.Web = new WebCarrier();
         host.Runtime.Scenes.Register(0, "Empty", () => new GameObject("Empty scene"));
         host.Runtime.Scenes.LoadScene(0);
         PlatformServices.Create();

@@ -38,9 +38,9 @@ public sealed partial class GameHarness
     /// A level of the shipped content at one end of its range (the content must be loaded): "smallest wheel" and
     /// "largest wheel" by letters (then answers), "smallest board" and "largest board" by answers (then letters).
     /// </summary>
-    public static (int SubWorld, int Level) ShippedLevel(string which)
+    public (int SubWorld, int Level) ShippedLevel(string which)
     {
-        var levels = WordGame_Global.SubChapters
+        var levels = Read(() => WordGame_Global.SubChapters)
             .SelectMany((sub, s) => sub.levels.Select((level, l) => (s, l, Letters: level.letters.Length, Answers: level.answers.Count, Cells: level.answers.Sum(a => a.Length))))
             .ToList();
         var pick = which switch
@@ -65,6 +65,7 @@ public sealed partial class GameHarness
     /// <summary>Opens a level from wherever the game is and runs until its letters sit in their slots.</summary>
     public void OpenLevel(int world, int subWorld, int level)
     {
+        Runtime.MakeCurrent();
         WordGame_GameState.currentWorld = world;
         WordGame_GameState.currentSubWorld = subWorld;
         WordGame_GameState.currentLevel = level;
@@ -186,6 +187,4 @@ public sealed partial class GameHarness
             StepFrames();
         }
     }
-
-    static Vector2 WorldToScreen(Vector3 world) => Camera.Main!.WorldToScreen(world);
 }

@@ -22,19 +22,37 @@ public sealed partial class GameHarness
     /// <summary>Seconds before the reward dialogs' buttons show.</summary>
     public const float ButtonsDelay = 1.5f;
 
-    public static SimulatedAdNetwork AdNetwork =>
-        (SimulatedAdNetwork)(MoPubHelper.Instance ?? throw new InvalidOperationException("No mediation component.")).moPubManager;
+    public MoPubHelper Mediation => Piece<MoPubHelper>() ?? throw new InvalidOperationException("No mediation component.");
+
+    public SimulatedAdNetwork AdNetwork => (SimulatedAdNetwork)Mediation.moPubManager;
+
+    /// <summary>Runs until the mediation holds a rewarded video ready to show.</summary>
+    public void WaitForVideo(float seconds = 30f) => RunUntil(() => Mediation._videoCache.Count > 0, seconds);
 
     public static SimulatedAdOptions AdSimulator => GameSettings.Current.Ads.Simulator;
 
-    public double Cash => WordGame_Global.Global_GetTotalCash();
+    public double Cash => Read(WordGame_Global.Global_GetTotalCash);
 
     /// <summary>The message on the in-game toast now.</summary>
     public string ToastText => Piece<Toast>()?.messageTransform?.GameObject.GetComponent<Text>()?.Value ?? "";
 
-    public (int, int, int) Unlocked => (WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel);
+    /// <summary>The toast's message on show now, then the ones queued behind it.</summary>
+    public List<string> ToastMessages
+    {
+        get
+        {
+            var toast = Piece<Toast>();
+            if (toast == null)
+                return [];
+            var messages = toast.isShowing ? new List<string> { ToastText } : [];
+            messages.AddRange(toast.queue.Select(m => m.msg));
+            return messages;
+        }
+    }
 
-    public (int, int, int) Current => (WordGame_GameState.currentWorld, WordGame_GameState.currentSubWorld, WordGame_GameState.currentLevel);
+    public (int, int, int) Unlocked => Read(() => (WordGame_Prefs.Prefs_UnlockedChapter, WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel));
+
+    public (int, int, int) Current => Read(() => (WordGame_GameState.currentWorld, WordGame_GameState.currentSubWorld, WordGame_GameState.currentLevel));
 
     /// <summary>Types every answer of the open level (closing the first level's how-to-play first) and waits for the reward dialog.</summary>
     public DialogType WinLevel()
@@ -78,7 +96,7 @@ public sealed partial class GameHarness
     /// <summary>Presses the video button, watches the whole video, closes it, and runs until the next level's screen has loaded.</summary>
     public void TakeVideo(string button)
     {
-        RunUntil(() => Piece<MoPubHelper>()!._videoCache.Count > 0, seconds: 30f);
+        WaitForVideo();
         DismissInterstitial();
         var before = Piece<GameManager>();
         Click(button);
@@ -100,19 +118,6 @@ public sealed partial class GameHarness
     {
         PressAt(video.View.CloseButton);
         StepFrames(2);
-    }
-
-    /// <summary>Runs until the platform configuration document has been read (it is read off the main thread).</summary>
-    public void WaitForConfig()
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (PlatformManager.Instance?.GameData == null)
-        {
-            if (DateTime.UtcNow > until)
-                throw new TimeoutException("No configuration arrived.");
-            Thread.Sleep(2);
-            StepFrames();
-        }
     }
 
     /// <summary>Lets a requested interstitial reach the network (0.2 s), and closes the break if one is up.</summary>
@@ -139,7 +144,7 @@ public sealed partial class GameHarness
 
     public void PressAt(RectTransform target)
     {
-        Host.PointerDown(Camera.Main!.WorldToScreen(target.Position));
+        Host.PointerDown(WorldToScreen(target.Position));
         StepFrames();
         Host.PointerUp();
         StepFrames();

@@ -7,6 +7,7 @@ using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Engine.Web;
 using Lexigrove.Platform;
 using Lexigrove.Services.Mediation;
 using Lexigrove.Settings;
@@ -19,7 +20,10 @@ namespace Lexigrove.Tests;
 /// The real game on the headless host: the shipped content, an in-memory store (or one handed over, to reopen
 /// a saved game), a fixed clock and the network present. It starts at the loading screen as a player's game
 /// does. Positions are in design pixels from the top-left of the 720 x 1280 design; objects are found by a path
-/// of names from a top-level object ("Home Canvas/Play"). Disposing checks that the runtime caught no exception.
+/// of names from a top-level object ("Home Canvas/Play"). Web requests end on the frame steps (the host's
+/// <see cref="SteppedWebCarrier"/>), so nothing here waits for the wall clock. The game's static names read the
+/// flow's current runtime: every member that reads one makes this game's runtime current first, so a test holding
+/// two games reads the one it asks. Disposing checks that the runtime caught no exception.
 /// </summary>
 public sealed partial class GameHarness : IDisposable
 {
@@ -46,15 +50,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Every dialog asked for by type since start, templates missing or not.</summary>
     public List<DialogType> DialogRequests { get; } = [];
 
-    /// <summary>This game's balance, whichever game ran last in the flow.</summary>
-    public int Coins
-    {
-        get
-        {
-            Runtime.MakeCurrent();
-            return WordGame_MoneyManager.Money_GetBalance();
-        }
-    }
+    public int Coins => Read(WordGame_MoneyManager.Money_GetBalance);
 
     public int ActiveScene => Runtime.Scenes.ActiveSceneIndex;
 
@@ -64,22 +60,47 @@ public sealed partial class GameHarness : IDisposable
     public T? Piece<T>()
         where T : class => Runtime.Session.Instance<T>();
 
+    /// <summary>The game's web requests, in the order sent.</summary>
+    public IReadOnlyList<WebRequest> WebRequests => Host.Web.Sent;
+
     /// <summary>
-    /// Starts the game and runs it into the home screen, with the configuration read when it can be: it is read
-    /// off the frame thread, and a journey that began before it arrived would meet other pacing and cash rules.
+    /// Starts the game and runs it into the home screen with its configuration read (a journey that began before
+    /// it arrived would meet other pacing and cash rules); fails, naming the requests, when none arrives.
     /// </summary>
     public static GameHarness Start(IKeyValueStore? store = null, DateTime? now = null, string? configBaseAddress = null)
     {
         var game = Boot(store, now, configBaseAddress: configBaseAddress);
-        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Home, seconds: 5f);
-        game.StepFrames();
-        var until = DateTime.UtcNow.AddSeconds(configBaseAddress == null ? 10 : 0);
-        while (PlatformManager.Instance is { GameData: null } && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(1);
-            game.StepFrames();
-        }
+        game.RunIntoHome();
+        game.WaitForConfig();
         return game;
+    }
+
+    /// <summary>Starts the game into the home screen with no configuration document to read: the game plays on its fallbacks.</summary>
+    public static GameHarness StartWithoutConfig(IKeyValueStore? store = null)
+    {
+        var game = Boot(store, configBaseAddress: Platform.PlatformRig.NoConfiguration());
+        game.RunIntoHome();
+        game.RunUntil(() => game.WebRequests is [{ IsDone: true, Error: not null }, ..], seconds: 1f);
+        return game;
+    }
+
+    void RunIntoHome()
+    {
+        RunUntil(() => ActiveScene == (int)SceneEnum.Home, seconds: 5f);
+        StepFrames();
+    }
+
+    /// <summary>Runs until the platform configuration has been applied; fails with each request and its outcome when it is not.</summary>
+    public void WaitForConfig()
+    {
+        // The first request ends in the step after it was sent: a second of game time is ample.
+        var end = Runtime.FrameClock.GameSeconds + 1f;
+        while (Piece<PlatformManager>()?.GameData == null)
+        {
+            if (Runtime.FrameClock.GameSeconds > end)
+                throw new TimeoutException($"No configuration was applied ({Host.Web.Describe()}).");
+            StepFrames();
+        }
     }
 
     /// <summary>Starts the game and runs its first frame, which builds the loading screen (or the scene the options ask for).</summary>
@@ -104,11 +125,19 @@ public sealed partial class GameHarness : IDisposable
 
     public void StepFrames(int frames = 1) => Host.StepFrames(frames);
 
+    // Reads a static name of the game in this game's runtime.
+    T Read<T>(Func<T> facade)
+    {
+        Runtime.MakeCurrent();
+        return facade();
+    }
+
     public void Advance(float seconds) => Host.Advance(seconds);
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="seconds"/> of game time, naming the condition.</summary>
     public void RunUntil(Func<bool> condition, float seconds, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
+        Runtime.MakeCurrent();
         var end = Runtime.FrameClock.GameSeconds + seconds;
         while (!condition())
         {
@@ -119,8 +148,10 @@ public sealed partial class GameHarness : IDisposable
     }
 
     /// <summary>Design pixels (top-left origin) to window pixels, through the main camera.</summary>
-    public static Vector2 DesignToScreen(Vector2 design) =>
-        Camera.Main!.WorldToScreen(DesignToWorld(design));
+    public Vector2 DesignToScreen(Vector2 design) => WorldToScreen(DesignToWorld(design));
+
+    /// <summary>World units to window pixels, through this game's main camera.</summary>
+    public Vector2 WorldToScreen(Vector3 world) => Read(() => Camera.Main!).WorldToScreen(world);
 
     public static Vector3 DesignToWorld(Vector2 design) => new(
         (design.X - (Canvas.DesignWidth / 2f)) / Canvas.DesignPixelsPerUnit,
@@ -176,7 +207,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Presses and releases on the centre of the object.</summary>
     public void Click(GameObject obj)
     {
-        var screen = Camera.Main!.WorldToScreen(CentreOf(obj.Transform));
+        var screen = WorldToScreen(CentreOf(obj.Transform));
         Host.PointerDown(screen);
         StepFrames();
         Host.PointerUp();

@@ -6,6 +6,7 @@ using Lexigrove.Engine.Platform;
 using Lexigrove.Engine.Resources;
 using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.Timing;
+using Lexigrove.Engine.Web;
 
 namespace Lexigrove.Engine.Core;
 
@@ -89,6 +90,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Clipboard, browser, network reachability and the device id.</summary>
     public HostServices Host { get; } = new();
+
+    /// <summary>What carries the game's web requests: worker threads unless the host steps them itself.</summary>
+    public WebCarrier Web { get; set; } = new();
 
     /// <summary>Sound output; silent unless the host gave a real or recording device.</summary>
     public IAudioDevice Audio { get; }

@@ -15,6 +15,7 @@ public sealed class WebRequest : IDisposable
     readonly WebTransport _transport;
     readonly Func<Uri, string?>? _refuseHop;
     Task<Result>? _task;
+    bool _disposed;
 
     WebRequest(string url, TimeSpan timeout, int maxBytes, WebTransport transport, Func<Uri, string?>? refuseHop)
     {
@@ -63,6 +64,15 @@ public sealed class WebRequest : IDisposable
         return this;
     }
 
+    /// <summary>Sends the request and waits for its end on this thread: for hosts that end requests within their own step.</summary>
+    internal void SendAndWait()
+    {
+        // A request given up before it was sent stays unsent.
+        if (_disposed)
+            return;
+        Send()._task!.GetAwaiter().GetResult();
+    }
+
     /// <summary>A routine step that waits until the request has finished.</summary>
     public System.Collections.IEnumerator WaitDone()
     {
@@ -72,6 +82,7 @@ public sealed class WebRequest : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         _cancel.Cancel();
         _cancel.Dispose();
     }

@@ -329,7 +329,7 @@ public sealed class PlatformManager : Component
     {
         while (true)
         {
-            _configRequest = WebRequest.Get(address, transport: Transport, refuseHop: ConfigAddress.RefuseHop).Send();
+            _configRequest = Runtime.Web.Send(WebRequest.Get(address, transport: Transport, refuseHop: ConfigAddress.RefuseHop));
             ConfigRequestsSent++;
             yield return _configRequest.WaitDone();
             using var request = _configRequest;

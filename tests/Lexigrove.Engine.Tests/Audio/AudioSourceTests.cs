@@ -31,22 +31,6 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Volume_and_mute_apply_at_once_to_what_is_sounding()
-    {
-        var (rt, device, source) = NewSource();
-        using var _ = rt;
-        source.Clip = Blip;
-        source.Loop = true;
-        source.Play();
-        source.PlayOneShot(Blip, 0.5f);
-
-        source.Volume = 0.4f;
-        source.Mute = true;
-
-        Assert.Equal([(0.4f, true), (0.2f, true)], device.Playing.Select(v => (v.Volume, v.Muted)));
-    }
-
-    [Fact]
     public void A_muted_source_still_plays_silently()
     {
         var (rt, device, source) = NewSource();
@@ -79,57 +63,56 @@ public sealed class AudioSourceTests
         Assert.True(source.IsPlaying);
     }
 
-    [Fact]
-    public void Play_replaces_the_clip_that_was_playing_but_leaves_one_shots_alone()
+    // What sounds after each action on a source that plays a looping clip and a one-shot at half volume: its voices
+    // in the order started (the clip's, the one-shot's, then any the action started), and whether the clip plays.
+    public static TheoryData<string, string, bool> Actions => new()
     {
-        var (rt, device, source) = NewSource();
-        using var _ = rt;
-        source.Clip = Blip;
-        source.Loop = true;
-        source.Play();
-        source.PlayOneShot(Blip);
-
-        source.Play();
-
-        Assert.Equal(3, device.Played.Count);
-        Assert.Equal([false, true, true], device.Played.Select(v => v.IsPlaying));
-    }
-
-    [Fact]
-    public void Stop_ends_the_clip_and_every_one_shot()
-    {
-        var (rt, device, source) = NewSource();
-        using var _ = rt;
-        source.Clip = Blip;
-        source.Loop = true;
-        source.Play();
-        source.PlayOneShot(Blip);
-
-        source.Stop();
-
-        Assert.False(source.IsPlaying);
-        Assert.Empty(device.Playing);
-    }
+        { "play again", "stopped | 0.5 | 1", true },
+        { "stop", "stopped | stopped", false },
+        { "volume 0.4 and mute", "0.4 muted | 0.2 muted", true },
+        { "destroy", "stopped | stopped", false },
+        { "deactivate", "stopped | stopped", false },
+    };
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_source_that_is_destroyed_or_deactivated_goes_quiet(bool destroy)
+    [MemberData(nameof(Actions))]
+    public void Each_action_reaches_the_clip_and_every_one_shot(string action, string voices, bool clipPlaying)
     {
         var (rt, device, source) = NewSource();
         using var _ = rt;
         source.Clip = Blip;
         source.Loop = true;
         source.Play();
+        source.PlayOneShot(Blip, 0.5f);
 
-        if (destroy)
-            GameObject.Destroy(source.GameObject);
-        else
-            source.GameObject.SetActive(false);
-        rt.StepFrames(1);
+        switch (action)
+        {
+            case "play again":
+                source.Play();
+                break;
+            case "stop":
+                source.Stop();
+                break;
+            case "volume 0.4 and mute":
+                source.Volume = 0.4f;
+                source.Mute = true;
+                break;
+            case "destroy":
+                // Objects go at the end of the frame.
+                GameObject.Destroy(source.GameObject);
+                rt.StepFrames(1);
+                break;
+            default:
+                source.GameObject.SetActive(false);
+                break;
+        }
 
-        Assert.Empty(device.Playing);
+        Assert.Equal(voices, string.Join(" | ", device.Played.Select(Sounding)));
+        Assert.Equal(clipPlaying, source.IsPlaying);
     }
+
+    static string Sounding(SilentVoice voice) =>
+        !voice.IsPlaying ? "stopped" : voice.Volume.ToString(System.Globalization.CultureInfo.InvariantCulture) + (voice.Muted ? " muted" : "");
 
     [Fact]
     public void An_inactive_source_plays_nothing_and_says_so()

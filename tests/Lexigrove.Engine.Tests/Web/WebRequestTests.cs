@@ -7,11 +7,8 @@ public class WebRequestTests
 {
     static WebRequest Finish(WebRequest request)
     {
-        request.Send();
-        // The transfer runs off the calling thread; the frame loop would poll IsDone the same way.
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!request.IsDone && DateTime.UtcNow < until)
-            Thread.Sleep(5);
+        // The transfer runs on a worker thread, as in the window; this waits for its end, which the request's own timeout bounds.
+        request.SendAndWait();
         Assert.True(request.IsDone, "the request never finished");
         return request;
     }

@@ -18,10 +18,8 @@ public sealed class WebTrustTests
 {
     static WebRequest Finish(WebRequest request)
     {
-        request.Send();
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!request.IsDone && DateTime.UtcNow < until)
-            Thread.Sleep(5);
+        // The transfer runs on a worker thread, as in the window; this waits for its end, which the request's own timeout bounds.
+        request.SendAndWait();
         Assert.True(request.IsDone, "the request never finished");
         return request;
     }

@@ -110,6 +110,6 @@ public sealed class BackupFlowTests : IDisposable
         Press(game, "Restore");
 
         Assert.Equal(before, Contents(game.Store));
-        Assert.Contains(game.Log, line => line.Contains("refused: Damaged", StringComparison.Ordinal));
+        Assert.Contains(BackupButtons.Message(ProgressBackup.Outcome.Damaged, file.Name), game.ToastMessages);
     }
 }

@@ -68,7 +68,7 @@ public sealed class JournalFlowTests
             Assert.Equal(journal.Count + 1, lines.Length);
             Assert.Contains("HITS,2027-01-05,Lv 7,1,extra", lines);
             Assert.Contains($"{level2[0]},2027-01-04,Lv 2,2,answer", lines);
-            Assert.Contains(game.Log, line => line.Contains("Journal exported", StringComparison.Ordinal));
+            Assert.Contains("Journal saved: " + file.Name, game.ToastMessages);
         }
         finally
         {

@@ -52,7 +52,8 @@ public sealed class RatingFlowTests
     [InlineData(11, false, 94.99, 1, true)]
     public void The_rate_button_is_offered_beyond_level_10_until_rated_and_by_cash_and_type(int level, bool rated, double cash, int type, bool shown)
     {
-        using var game = AtPlayerLevel(level, config: PlatformRig.NoConfiguration());
+        using var game = GameHarness.StartWithoutConfig();
+        SetPlayerLevel(game, level);
         Lexigrove.Economy.PraiseButton button = game.Find("Home Canvas/Buttons")!.GetComponent<Lexigrove.Economy.PraiseButton>()!;
         button.type = type;
         WordGame_Global.Global_SetIsPriase(rated);
@@ -66,7 +67,6 @@ public sealed class RatingFlowTests
     public void The_configurations_limit_replaces_level_10()
     {
         using var game = AtPlayerLevel(11, config: PlatformRig.ServeFile("""{ "RateLimitLevel": 11 }"""));
-        game.WaitForConfig();
         game.StepFrames();
         Assert.Null(game.Find(Rate));
         SetPlayerLevel(game, 12);

@@ -9,8 +9,6 @@ public sealed class VideoRewardDialogFlowTests
     const string Free = "FreeIcons Dialog/Card/Body";
     const string Watch = "WatchVideo Dialog/Card/Body";
 
-    static MoPubHelper Mopub => MoPubHelper.Instance!;
-
     static GameHarness OpenFreeCoins()
     {
         var game = GameHarness.Start();
@@ -24,7 +22,7 @@ public sealed class VideoRewardDialogFlowTests
     {
         using var game = OpenFreeCoins();
         var coins = game.Coins;
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.Click(Free + "/Video");
         game.WatchVideo();
         game.Advance(2f);
@@ -39,9 +37,9 @@ public sealed class VideoRewardDialogFlowTests
     {
         using var game = OpenFreeCoins();
         var coins = game.Coins;
-        Mopub.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
-        Mopub.OnVedioFailedCallback.Raise("");
-        Mopub.OnVedioClosedCallback.Raise("");
+        game.Mediation.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
+        game.Mediation.OnVedioFailedCallback.Raise("");
+        game.Mediation.OnVedioClosedCallback.Raise("");
         game.Advance(2f);
         Assert.True(game.IsShowing(DialogType.FreeIcons));
         Assert.Equal(coins, game.Coins);
@@ -49,8 +47,8 @@ public sealed class VideoRewardDialogFlowTests
         Assert.Contains(game.Log, l => l.EndsWith("--------------OnVedioClosed----------------", StringComparison.Ordinal));
 
         // Two grants for its own placement (two presses, two videos): the first pays and closes, the second finds nobody.
-        Mopub.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoins);
-        Mopub.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoins);
+        game.Mediation.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoins);
+        game.Mediation.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoins);
         game.Advance(2f);
         Assert.Equal(coins + 4, game.Coins);
         Assert.False(game.IsShowing(DialogType.FreeIcons));
@@ -64,7 +62,7 @@ public sealed class VideoRewardDialogFlowTests
         game.Click("FreeIcons Dialog/Card/Close");
         game.Advance(0.5f);
         Assert.False(game.IsShowing(DialogType.FreeIcons));
-        Mopub.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoins);
+        game.Mediation.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoins);
         game.Advance(2f);
         Assert.Equal(coins, game.Coins);
     }
@@ -81,7 +79,7 @@ public sealed class VideoRewardDialogFlowTests
         Assert.NotNull(game.Find(Watch + "/Offer"));
         Assert.Null(game.Find(Watch + "/Collect"));
 
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.Click(Watch + "/Offer/Watch");
         game.Advance(0.5f);
         Assert.False(game.IsShowing(DialogType.WatchVideo));
@@ -102,7 +100,7 @@ public sealed class VideoRewardDialogFlowTests
     {
         using var game = GameHarness.Start();
         var coins = game.Coins;
-        Mopub.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoin);
+        game.Mediation.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoin);
         game.WaitForPoppedIn(DialogType.WatchVideo);
         game.Click("WatchVideo Dialog/Card/Close");
         game.Advance(2f);
@@ -110,7 +108,7 @@ public sealed class VideoRewardDialogFlowTests
         Assert.False(game.IsShowing(DialogType.WatchVideo));
 
         // Still completed: another control's showing opens on the collect page again.
-        Mopub.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoin);
+        game.Mediation.OnVedioCallback.Raise((int)VideoRewardAdPos.FreeCoin);
         game.WaitForPoppedIn(DialogType.WatchVideo);
         var requests = game.Log.Count(l => l.Contains("触发了视频广告 -----------> 1", StringComparison.Ordinal));
         game.Click(Watch + "/Collect/WatchAgain");
@@ -126,8 +124,8 @@ public sealed class VideoRewardDialogFlowTests
     {
         using var game = GameHarness.Start();
         var coins = game.Coins;
-        Mopub.OnVedioFailedCallback.Raise("");
-        Mopub.OnVedioClosedCallback.Raise("");
+        game.Mediation.OnVedioFailedCallback.Raise("");
+        game.Mediation.OnVedioClosedCallback.Raise("");
         game.Advance(1f);
         Assert.Equal(WatchVideo.None, WordGame_Global.WatchVideoState);
         Assert.False(game.IsShowing(DialogType.WatchVideo));

@@ -24,23 +24,22 @@ public sealed class CalmModeFlowTests
     public void Won_levels_bring_no_advertisement_no_cash_and_the_hint_video_pays_at_once()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, CashPlayer(calm: true));
-        game.WaitForConfig();
         for (var i = 0; i < 6; i++)
         {
-            Assert.False(GameHarness.AdNetwork.IsBannerVisible);
-            Assert.Null(GameHarness.AdNetwork.ShowingInterstitial);
+            Assert.False(game.AdNetwork.IsBannerVisible);
+            Assert.Null(game.AdNetwork.ShowingInterstitial);
             Assert.False(CashBadgeShown(game));
             game.WinAndGoOn();
             game.Advance(1f);
         }
         Assert.DoesNotContain(DialogType.CashReward, game.DialogRequests);
-        Assert.Null(GameHarness.AdNetwork.ShowingInterstitial);
+        Assert.Null(game.AdNetwork.ShowingInterstitial);
 
         // Short of coins, the hint asks for its video: the letter comes without one.
         WordGame_MoneyManager.Money_SetBalance(40);
         game.Hint();
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+        Assert.Null(game.AdNetwork.ShowingRewardedVideo);
         Assert.Equal(1, game.Board.lines.Sum(l => l.cells.Count(c => c.isShown)));
         Assert.Equal(40, game.Coins);
     }
@@ -60,7 +59,7 @@ public sealed class CalmModeFlowTests
             game.Click("Setting Dialog/Card/Body/Calm/Calm mode: no ads or cash");
             game.StepFrames();
 
-            Assert.False(GameHarness.AdNetwork.IsBannerVisible);
+            Assert.False(game.AdNetwork.IsBannerVisible);
             Assert.False(CashBadgeShown(game));
             Assert.False(RollStripShown(game));
             Assert.Equal(1, store.GetInt(PrefKeys.CalmMode, 0));
@@ -69,7 +68,7 @@ public sealed class CalmModeFlowTests
         using (var again = GameHarness.Start(store))
         {
             again.Advance(3f);
-            Assert.False(GameHarness.AdNetwork.IsBannerVisible);
+            Assert.False(again.AdNetwork.IsBannerVisible);
             Assert.False(RollStripShown(again));
 
             again.Click("Home Canvas/Settings");

@@ -80,7 +80,6 @@ public sealed class CashRewardFlowTests
     {
         var config = PlatformRig.ServeFile("""{ "CashDoubleLevel": 100 }""");
         using var game = GameHarness.Start(CashOn(), configBaseAddress: config);
-        game.WaitForConfig();
         game.OpenLevel(0, 0, 1);
 
         Assert.Equal(DialogType.CashReward, game.WinLevel());
@@ -101,7 +100,7 @@ public sealed class CashRewardFlowTests
     public void The_doubling_video_pays_exactly_twice_the_shown_award_and_the_win_dialog_follows()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(2));
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var award = ShownAward(game);
 
@@ -179,7 +178,7 @@ public sealed class CashRewardFlowTests
     public void A_click_storm_on_the_cash_dialog_pays_one_award_at_most_twice_over()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(3));
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var award = ShownAward(game);
         var random = new Random(4);
@@ -191,7 +190,7 @@ public sealed class CashRewardFlowTests
                 game.Click(path);
             else
                 game.StepFrames(2);
-            if (GameHarness.AdNetwork.ShowingRewardedVideo is { } video && random.Next(3) == 0)
+            if (game.AdNetwork.ShowingRewardedVideo is { } video && random.Next(3) == 0)
             {
                 game.Advance(random.Next(2) == 0 ? GameHarness.AdSimulator.RewardedSeconds + 0.2f : 1f);
                 game.WatchVideoClose(video);
@@ -212,7 +211,7 @@ public sealed class CashRewardFlowTests
     public void A_doubling_video_closed_early_or_failed_leaves_Take_and_Double_pressable_and_Take_pays_the_award(string ending)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, CashOn(2));
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var award = ShownAward(game);
         game.Advance(GameHarness.ButtonsDelay);
@@ -224,9 +223,9 @@ public sealed class CashRewardFlowTests
         if (ending == "closed")
         {
             game.Advance(1f);
-            game.WatchVideoClose(GameHarness.AdNetwork.ShowingRewardedVideo!);
+            game.WatchVideoClose(game.AdNetwork.ShowingRewardedVideo!);
         }
-        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+        Assert.Null(game.AdNetwork.ShowingRewardedVideo);
 
         Assert.True(Dialog(game).GetBtn!.Interactable);
         Assert.True(Dialog(game).DoubleGetBtn!.Interactable);
@@ -271,7 +270,6 @@ public sealed class CashRewardFlowTests
         // Level 0/0/1 is the second level.
         var config = PlatformRig.ServeFile($$"""{ "CashDoubleLevel": {{2 + configuredAbove}} }""");
         using var game = GameHarness.Start(CashOn(), configBaseAddress: config);
-        game.WaitForConfig();
         game.OpenLevel(0, 0, 1);
 
         Assert.Equal(DialogType.CashReward, game.WinLevel());

@@ -41,7 +41,7 @@ public sealed class DialogClickStormTests
     static void ClearAdBreaks(GameHarness game)
     {
         game.DismissInterstitial();
-        if (GameHarness.AdNetwork.ShowingRewardedVideo is { } video)
+        if (game.AdNetwork.ShowingRewardedVideo is { } video)
             game.WatchVideoClose(video);
         game.StepFrames(2);
     }

@@ -36,7 +36,7 @@ public sealed class InputStormTests
             if (frame % 1000 == 500)
                 WordGame_ScreenHelper.Utils_LoadScene(frame / 1000 % 2 == 0 ? (int)SceneEnum.Game : (int)SceneEnum.Home, useScreenFader: true);
             var roll = random.NextDouble();
-            var point = GameHarness.DesignToScreen(new Vector2(random.Next(0, 720), random.Next(0, 1280)));
+            var point = game.DesignToScreen(new Vector2(random.Next(0, 720), random.Next(0, 1280)));
             if (roll < 0.25)
             {
                 game.Host.PointerDown(point);

@@ -51,12 +51,12 @@ public sealed class KeyboardJourneyTests
     static void CloseAdWithEscape(GameHarness game)
     {
         game.Advance(0.5f);
-        if (GameHarness.AdNetwork.ShowingInterstitial is not { } ad)
+        if (game.AdNetwork.ShowingInterstitial is not { } ad)
             return;
         var dialogs = game.Panels.dialogs.Count;
         game.RunUntil(() => ad.CanClose, seconds: 10f);
         Press(game, Key.Escape);
-        Assert.Null(GameHarness.AdNetwork.ShowingInterstitial);
+        Assert.Null(game.AdNetwork.ShowingInterstitial);
         game.StepFrames(2);
         Assert.Equal(dialogs, game.Panels.dialogs.Count);
     }
@@ -235,7 +235,7 @@ public sealed class KeyboardJourneyTests
         var store = new MemoryKeyValueStore();
         store.SetInt(PrefKeys.FacebookIsLink, 1);
         using var game = GameHarness.StartAtLevel(0, 0, 1, store);
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         if (type is DialogType.CashReward or DialogType.Win)
             Assert.Equal(DialogType.CashReward, game.WinLevel());
         else
@@ -252,7 +252,7 @@ public sealed class KeyboardJourneyTests
 
         Press(game, Key.Enter);
         game.Advance(PlatformManager.ForwardDelay + 0.1f);
-        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+        Assert.Null(game.AdNetwork.ShowingRewardedVideo);
 
         if (type == DialogType.CashReward)
         {
@@ -260,7 +260,7 @@ public sealed class KeyboardJourneyTests
             game.Advance(GameHarness.ButtonsDelay);
             Press(game, Key.Enter);
             game.Advance(PlatformManager.ForwardDelay + 0.1f);
-            Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
+            Assert.Null(game.AdNetwork.ShowingRewardedVideo);
             Assert.True(game.Cash > cash);
             Assert.False(game.IsShowing(DialogType.CashReward));
         }

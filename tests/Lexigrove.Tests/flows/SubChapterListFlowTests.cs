@@ -123,7 +123,7 @@ public sealed class SubChapterListFlowTests
         Open(game, SceneEnum.PackList);
         var scroll = Packs(game).packListScrollRect!;
 
-        game.Host.PointerMove(GameHarness.DesignToScreen(new System.Numerics.Vector2(360f, 700f)));
+        game.Host.PointerMove(game.DesignToScreen(new System.Numerics.Vector2(360f, 700f)));
         for (var i = 0; i < 400; i++)
         {
             game.Host.Scroll(-5f);

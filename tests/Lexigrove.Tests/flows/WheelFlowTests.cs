@@ -46,7 +46,7 @@ public sealed class WheelFlowTests
     public void The_wheel_letters_are_drawn_large_enough_to_read_yet_smaller_than_the_gap_between_two_slots(string wheelOf)
     {
         using var game = GameHarness.Start();
-        var (subWorld, level) = wheelOf == "level 0/0/1" ? (0, 1) : GameHarness.ShippedLevel(wheelOf);
+        var (subWorld, level) = wheelOf == "level 0/0/1" ? (0, 1) : game.ShippedLevel(wheelOf);
         game.OpenLevel(0, subWorld, level);
         var wheel = game.Wheel;
         var slots = wheel.pan_letterPositions.Select(p => Camera.Main!.WorldToScreen(p)).ToList();

@@ -45,41 +45,51 @@ public sealed class WinFlowTests
         return store;
     }
 
-    [Fact]
-    public void Next_pressed_twice_pays_5_coins_once()
+    // Presses on the win dialog of level 2 in turn: each pays one reward at most, and the next level opens.
+    [Theory]
+    [InlineData("Next Next", 5)]
+    [InlineData("WatchedVideo Next", 15)]
+    [InlineData("Granted Granted", 15)]
+    [InlineData("NoVideo Next", 5)]
+    public void Presses_after_a_win_pay_one_reward_and_open_the_next_level(string presses, int paid)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1);
         var coins = game.Coins;
         game.WinLevel();
         game.Advance(GameHarness.ButtonsDelay);
 
-        game.Click(GameHarness.WinButtons + "/Next");
-        game.Click(GameHarness.WinButtons + "/Next");
+        foreach (var press in presses.Split(' '))
+        {
+            switch (press)
+            {
+                case "Next":
+                    game.Click(GameHarness.WinButtons + "/Next");
+                    break;
+                case "WatchedVideo":
+                    game.WaitForVideo();
+                    game.Click(GameHarness.WinButtons + "/Video");
+                    game.Advance(PlatformManager.ForwardDelay + 0.05f);
+                    var video = game.AdNetwork.ShowingRewardedVideo!;
+                    game.Advance(GameHarness.AdSimulator.RewardedSeconds + 0.2f);
+                    Assert.True(video.IsComplete);
+                    game.WatchVideoClose(video);
+                    break;
+                case "Granted":
+                    MoPubHelper.Instance!.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
+                    break;
+                default:
+                    MoPubHelper.Instance!._videoCache.Clear();
+                    game.Click(GameHarness.WinButtons + "/Video");
+                    game.Advance(PlatformManager.ForwardDelay + 0.05f);
+                    Assert.Null(game.AdNetwork.ShowingRewardedVideo);
+                    break;
+            }
+        }
         game.Advance(3f);
+        game.DismissInterstitial();
+        game.Advance(2f);
 
-        Assert.Equal(coins + 5, game.Coins);
-        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
-    }
-
-    [Fact]
-    public void A_granted_video_then_Next_pays_15_coins_not_20()
-    {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
-        var coins = game.Coins;
-        game.WinLevel();
-        game.Advance(GameHarness.ButtonsDelay);
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
-        game.Click(GameHarness.WinButtons + "/Video");
-        game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        var video = GameHarness.AdNetwork.ShowingRewardedVideo!;
-        game.Advance(GameHarness.AdSimulator.RewardedSeconds + 0.2f);
-        Assert.True(video.IsComplete);
-
-        game.WatchVideoClose(video);
-        game.Click(GameHarness.WinButtons + "/Next");
-        game.Advance(3f);
-
-        Assert.Equal(coins + 15, game.Coins);
+        Assert.Equal(coins + paid, game.Coins);
         Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
     }
 
@@ -105,24 +115,6 @@ public sealed class WinFlowTests
         Assert.True(game.IsShowing(DialogType.Win));
         game.TakeNext();
         Assert.Equal(coins + 5, game.Coins);
-    }
-
-    [Fact]
-    public void A_video_granted_twice_pays_15_coins_once()
-    {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
-        var coins = game.Coins;
-        game.WinLevel();
-        game.Advance(GameHarness.ButtonsDelay);
-
-        MoPubHelper.Instance!.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
-        MoPubHelper.Instance!.OnVedioCallback.Raise((int)VideoRewardAdPos.DoubleCoins);
-        game.Advance(3f);
-        game.DismissInterstitial();
-        game.Advance(2f);
-
-        Assert.Equal(coins + 15, game.Coins);
-        Assert.Equal("Lv 3", game.TextOf("Game Canvas/LevelText"));
     }
 
     // Whichever decides first holds. The later presses reach the dialog directly, as a click on a button that is
@@ -166,23 +158,6 @@ public sealed class WinFlowTests
     }
 
     [Fact]
-    public void With_no_video_ready_the_video_button_pays_nothing_and_Next_still_pays_5()
-    {
-        using var game = GameHarness.StartAtLevel(0, 0, 1);
-        var coins = game.Coins;
-        game.WinLevel();
-        game.Advance(GameHarness.ButtonsDelay);
-        MoPubHelper.Instance!._videoCache.Clear();
-
-        game.Click(GameHarness.WinButtons + "/Video");
-        game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        Assert.Null(GameHarness.AdNetwork.ShowingRewardedVideo);
-        game.TakeNext();
-
-        Assert.Equal(coins + 5, game.Coins);
-    }
-
-    [Fact]
     public void The_first_win_of_a_level_is_reported_once_and_a_replay_keeps_the_furthest_position()
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, AtLevel2());
@@ -209,7 +184,7 @@ public sealed class WinFlowTests
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, AtLevel2());
         var coins = game.Coins;
-        game.RunUntil(() => MoPubHelper.Instance!._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.WinLevel();
         var random = new Random(8);
         string[] buttons = ["Next", "Video", "Back"];
@@ -220,7 +195,7 @@ public sealed class WinFlowTests
                 game.Click(path);
             else
                 game.StepFrames(2);
-            if (GameHarness.AdNetwork.ShowingRewardedVideo is { } video && random.Next(4) == 0)
+            if (game.AdNetwork.ShowingRewardedVideo is { } video && random.Next(4) == 0)
                 game.WatchVideoClose(video);
         }
         game.Advance(3f);
@@ -234,9 +209,8 @@ public sealed class WinFlowTests
     [Fact]
     public void Thirty_levels_in_a_row_through_the_dialogs_each_advance_once_and_pay_5_coins()
     {
+        // The shipped configuration, read at the start, keeps cash off up to level 50; without it, cash would come from level 21 on.
         using var game = GameHarness.StartAtLevel(0, 0, 0);
-        // The shipped configuration keeps cash off up to level 50; without it, cash would come from level 21 on.
-        game.WaitForConfig();
         var coins = game.Coins;
         for (var n = 1; n <= 30; n++)
         {

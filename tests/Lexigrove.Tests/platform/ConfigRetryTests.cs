@@ -46,7 +46,7 @@ public class ConfigRetryTests
                 Assert.InRange(rig.Manager.ConfigRequestsSent - rig.Manager._countTry, 0, 1);
                 return failedAt.Count >= PlatformManager.MaxConfigRequests;
             },
-            realSeconds: 60));
+            seconds: 60f));
         var served = server?.Requests ?? 0;
         rig.Host.Advance(120f);
 
@@ -59,6 +59,8 @@ public class ConfigRetryTests
             Assert.InRange(sentAt[i + 1] - failedAt[i], pause - 0.001f, pause + (2.5f * Engine.Backends.Headless.HeadlessHost.FrameSeconds));
         }
         Assert.Equal(PlatformManager.MaxConfigRequests, rig.Manager.ConfigRequestsSent);
+        Assert.Equal(PlatformManager.MaxConfigRequests, rig.Host.Web.Sent.Count);
+        Assert.All(rig.Host.Web.Sent, r => Assert.NotNull(r.Error));
         Assert.Contains(rig.Log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("tried again at the next start", StringComparison.Ordinal));
         Assert.Null(rig.Manager.GameData);
         Assert.Equal(0, rig.Runtime.ExceptionCount);
@@ -95,6 +97,8 @@ public class ConfigRetryTests
         Assert.Equal(12, MoPubHelper.InterstitialShowDelay);
         Assert.Equal(3, rig.Manager.ConfigRequestsSent);
         Assert.Equal(2, rig.Manager._countTry);
+        Assert.Equal([503, 503, 200], rig.Host.Web.Sent.Select(r => r.ResponseCode));
+        Assert.NotNull(rig.Manager.GameData);
         Assert.Contains("INFO Download platform config successed!", rig.Log);
     }
 }

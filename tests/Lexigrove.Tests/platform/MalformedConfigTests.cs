@@ -132,7 +132,7 @@ public class MalformedConfigTests
         PlatformRig.UnlockUpTo(21);
         var handled = outcome switch
         {
-            Outcome.Rejected => rig.StepUntil(() => rig.Log.Contains("WARN Json content is empty or incorrect format")),
+            Outcome.Rejected => rig.StepUntil(() => rig.Host.Web.Sent is [{ IsDone: true, Error: null }]),
             Outcome.OverrideRejected => rig.StepUntil(() => rig.Manager.GameData != null),
             _ => rig.StepUntil(() => rig.Manager._countTry >= 2),
         };
@@ -165,6 +165,7 @@ public class MalformedConfigTests
                 break;
             case Outcome.Retried:
                 Assert.Null(rig.Manager.GameData);
+                Assert.All(rig.Host.Web.Sent.Where(r => r.IsDone), r => Assert.NotNull(r.Error));
                 Assert.True(rig.Manager.ConfigRequestsSent > sent, "the requests stopped");
                 break;
         }

@@ -155,7 +155,6 @@ public sealed class OfferWallFlowTests
     {
         var config = PlatformRig.ServeFile("{ \"VersionCode\": " + published.ToString(System.Globalization.CultureInfo.InvariantCulture) + " }");
         using var game = GameHarness.Start(configBaseAddress: config);
-        game.WaitForConfig();
         game.StepFrames();
         game.Click("Home Canvas/Settings");
         game.WaitForPoppedIn(DialogType.Setting);

@@ -17,10 +17,6 @@ public class PlacementFlowTests
     const int SubWorld = 0;
     const int Level = 1;
 
-    static MoPubHelper Mopub => MoPubHelper.Instance ?? throw new InvalidOperationException("No mediation component.");
-
-    static SimulatedAdNetwork Network => (SimulatedAdNetwork)Mopub.moPubManager;
-
     static SimulatedAdOptions Simulator => GameSettings.Current.Ads.Simulator;
 
     static int HintsUsed => WordGame_Prefs.Prefs_GetNumHint(new LevelPosition(World, SubWorld, Level));
@@ -30,12 +26,12 @@ public class PlacementFlowTests
     {
         using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
         WordGame_MoneyManager.Money_SetBalance(40);
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 20f);
+        game.WaitForVideo(seconds: 20f);
 
         game.Hint();
         Assert.Contains("FreeHint", RecordedEvents.Names("Flurry"));
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        var video = Network.ShowingRewardedVideo;
+        var video = game.AdNetwork.ShowingRewardedVideo;
         Assert.NotNull(video);
         Assert.True(game.Runtime.Input.Blocked);
 
@@ -43,7 +39,7 @@ public class PlacementFlowTests
         Assert.True(video.IsComplete);
         Assert.Equal(1, HintsUsed);
         Press(game, video.View.CloseButton);
-        Assert.Null(Network.ShowingRewardedVideo);
+        Assert.Null(game.AdNetwork.ShowingRewardedVideo);
         Assert.Equal(40, game.Coins);
         Assert.Equal(1, game.Board.lines.Sum(l => l.cells.Count(c => c.isShown)));
     }
@@ -76,15 +72,15 @@ public class PlacementFlowTests
     {
         using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
         WordGame_MoneyManager.Money_SetBalance(40);
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 20f);
+        game.WaitForVideo(seconds: 20f);
 
         game.Hint();
         game.Advance(PlatformManager.ForwardDelay + 2f);
-        var video = Network.ShowingRewardedVideo ?? throw new InvalidOperationException("The video did not start.");
+        var video = game.AdNetwork.ShowingRewardedVideo ?? throw new InvalidOperationException("The video did not start.");
         Press(game, video.View.CloseButton);
         game.Advance(Simulator.RewardedSeconds);
 
-        Assert.Null(Network.ShowingRewardedVideo);
+        Assert.Null(game.AdNetwork.ShowingRewardedVideo);
         Assert.Equal(0, HintsUsed);
         Assert.Equal(0, game.Board.lines.Sum(l => l.cells.Count(c => c.isShown)));
         Assert.Equal(40, game.Coins);
@@ -97,70 +93,69 @@ public class PlacementFlowTests
     public void Closing_the_extra_word_dialog_brings_an_interstitial_paced_by_the_show_delay()
     {
         using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
-        game.WaitForConfig();
-        game.RunUntil(() => Mopub._interstitialCache.Count == 2, seconds: 60f);
+        game.RunUntil(() => game.Mediation._interstitialCache.Count == 2, seconds: 60f);
         // The shipped configuration's pause between two breaks.
         var showDelay = MoPubHelper.InterstitialShowDelay;
         Assert.Equal(300, showDelay);
 
         CloseExtraWordDialog(game);
-        var first = Network.ShowingInterstitial;
+        var first = game.AdNetwork.ShowingInterstitial;
         Assert.NotNull(first);
         game.Advance(Simulator.InterstitialCloseSeconds + 0.1f);
         Press(game, first.View.CloseButton);
-        Assert.Null(Network.ShowingInterstitial);
+        Assert.Null(game.AdNetwork.ShowingInterstitial);
 
         // 10 s after the first, with a unit ready: the show countdown still runs, so nothing shows.
         game.Advance(10f - Simulator.InterstitialCloseSeconds - 1f);
-        Assert.NotEmpty(Mopub._interstitialCache);
+        Assert.NotEmpty(game.Mediation._interstitialCache);
         CloseExtraWordDialog(game);
-        Assert.Null(Network.ShowingInterstitial);
+        Assert.Null(game.AdNetwork.ShowingInterstitial);
 
         // Past the countdown the next closing shows one again.
         game.Advance(showDelay + 1f - 10f);
-        game.RunUntil(() => Mopub._interstitialCache.Count > 0, seconds: 60f);
+        game.RunUntil(() => game.Mediation._interstitialCache.Count > 0, seconds: 60f);
         CloseExtraWordDialog(game);
-        Assert.NotNull(Network.ShowingInterstitial);
+        Assert.NotNull(game.AdNetwork.ShowingInterstitial);
     }
 
     [Fact]
     public void The_pause_button_asks_for_an_interstitial_before_the_pause_dialog()
     {
         using var game = GameHarness.StartAtLevel(World, SubWorld, Level);
-        game.RunUntil(() => Mopub._interstitialCache.Count > 0, seconds: 60f);
+        game.RunUntil(() => game.Mediation._interstitialCache.Count > 0, seconds: 60f);
         game.Click(GameHarness.GameCanvas + "/Header/Back");
         Assert.Contains(DialogType.Pause, game.DialogRequests);
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        Assert.NotNull(Network.ShowingInterstitial);
+        Assert.NotNull(game.AdNetwork.ShowingInterstitial);
     }
 
     [Fact]
     public void The_banner_shows_on_the_home_and_game_screens_and_leaving_the_game_only_hides_it()
     {
         using var game = GameHarness.Start();
-        game.RunUntil(() => Network.IsBannerVisible, seconds: 10f);
-        var banner = Network.Banner;
+        game.RunUntil(() => game.AdNetwork.IsBannerVisible, seconds: 10f);
+        var banner = game.AdNetwork.Banner;
 
         game.OpenLevel(World, SubWorld, Level);
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        Assert.True(Network.IsBannerVisible);
+        Assert.True(game.AdNetwork.IsBannerVisible);
 
         WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.Home, useScreenFader: false);
         game.StepFrames(2);
-        Assert.False(Network.IsBannerVisible);
-        Assert.Same(banner, Network.Banner);
+        Assert.False(game.AdNetwork.IsBannerVisible);
+        Assert.Same(banner, game.AdNetwork.Banner);
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        Assert.True(Network.IsBannerVisible);
-        Assert.Same(banner, Network.Banner);
+        Assert.True(game.AdNetwork.IsBannerVisible);
+        Assert.Same(banner, game.AdNetwork.Banner);
     }
 
     // Short of coins, the hint button plays a video; it pays once it has run, and its close button ends it.
     static void WatchFreeHint(GameHarness game)
     {
-        game.RunUntil(() => Mopub._videoCache.Count > 0, seconds: 30f);
+        game.WaitForVideo();
         game.Hint();
         game.Advance(PlatformManager.ForwardDelay + 0.05f);
-        var video = Network.ShowingRewardedVideo ?? throw new InvalidOperationException("The video did not start.");
+        var video = game.AdNetwork.ShowingRewardedVideo ?? throw new InvalidOperationException("The video did not start.");
         game.Advance(Simulator.RewardedSeconds + 0.2f);
         Press(game, video.View.CloseButton);
         game.StepFrames(2);

@@ -257,6 +257,7 @@ public class PlatformManagerTests
         rig.Host.Advance(1f);
         Assert.Equal(1, rig.ErrorLines("Configuration address refused: http://config.example.org/new-puzzle.json?id="));
         Assert.Equal(0, rig.Manager.ConfigRequestsSent);
+        Assert.Empty(rig.Host.Web.Sent);
         Assert.Null(rig.Manager.GameData);
     }
 

@@ -60,24 +60,24 @@ sealed class PlatformRig : IDisposable
     /// <summary>A base address whose folder holds no document: every request fails, so no configuration ever arrives.</summary>
     public static string NoConfiguration() => new Uri(Path.Combine(Path.GetTempPath(), "lexigrove-no-config-" + Guid.NewGuid().ToString("N")) + Path.DirectorySeparatorChar).AbsoluteUri;
 
-    /// <summary>Steps frames (giving the transfer thread a moment between them) until the condition holds; false if it never does.</summary>
-    public bool StepUntil(Func<bool> condition, double realSeconds = 10)
+    /// <summary>Steps frames until the condition holds; false if it still does not after <paramref name="seconds"/> of game time.</summary>
+    public bool StepUntil(Func<bool> condition, float seconds = 60f)
     {
-        var until = DateTime.UtcNow.AddSeconds(realSeconds);
+        var end = Runtime.FrameClock.GameSeconds + seconds;
         while (!condition())
         {
-            if (DateTime.UtcNow > until)
+            if (Runtime.FrameClock.GameSeconds > end)
                 return false;
             Host.StepFrames(1);
-            Thread.Sleep(1);
         }
         return true;
     }
 
-    /// <summary>Steps until the first configuration request has been answered and handled.</summary>
+    /// <summary>Steps until a configuration request has been answered and its document handled (applied or refused).</summary>
     public void WaitForConfig()
     {
-        Assert.True(StepUntil(() => Manager.GameData != null || Log.Any(l => l.Contains("Json content is empty or incorrect format", StringComparison.Ordinal))), "the configuration never arrived");
+        // A request ends at the start of a step and is handled in that step's frame.
+        Assert.True(StepUntil(() => Host.Web.Sent.Any(r => r.IsDone && r.Error == null)), $"No configuration was answered ({Host.Web.Describe()}).");
     }
 
     public int ErrorLines(string text) => Log.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains(text, StringComparison.Ordinal));

@@ -86,7 +86,7 @@ public sealed class BoardGeometryTests
     public void A_revealed_letter_is_drawn_in_proportion_to_its_cell_on_the_smallest_and_the_largest_board(string which)
     {
         using var game = GameHarness.Start();
-        var (subWorld, level) = GameHarness.ShippedLevel(which);
+        var (subWorld, level) = game.ShippedLevel(which);
         game.OpenLevel(0, subWorld, level);
         Assert.True(MathF.Abs(game.Board.cellSize - 80f) > 40f, $"cells of {game.Board.cellSize} units are too near the letter's design size to tell");
         foreach (var answer in game.Answers.SkipLast(1))

@@ -47,8 +47,6 @@ public sealed class TextContrastTests(ITestOutputHelper output)
     public void Every_screen_text_stands_out_from_what_is_behind_it(SceneEnum scene, int family, PaletteChoice look)
     {
         using var game = GameHarness.Start(PlayerIn(look));
-        // What the header and the dialogs show depends on the configuration: read it before the frame is.
-        game.WaitForConfig();
         var subWorld = family * GrovePalette.RunsPerFamily * GrovePalette.SubChaptersPerRun;
         (WordGame_Prefs.Prefs_UnlockedSubChapter, WordGame_Prefs.Prefs_UnlockedLevel) = (subWorld, 1);
         WordGame_GameState.currentSubWorld = subWorld;
@@ -84,7 +82,6 @@ public sealed class TextContrastTests(ITestOutputHelper output)
     public void Every_dialog_text_stands_out_from_what_is_behind_it(DialogType type, PaletteChoice look)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, PlayerIn(look));
-        game.WaitForConfig();
         game.Advance(1f);
         game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);
         game.WaitForPoppedIn(type);

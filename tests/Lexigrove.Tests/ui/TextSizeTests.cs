@@ -63,7 +63,6 @@ public sealed class TextSizeTests
     public void Every_screen_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_portrait_and_a_landscape_window(SceneEnum scene, int percent, int width, int height)
     {
         using var game = GameHarness.Start(PlayerAt(percent));
-        game.WaitForConfig();
         Resize(game, width, height);
         if (scene == SceneEnum.Game)
         {
@@ -85,7 +84,6 @@ public sealed class TextSizeTests
     public void Every_dialog_keeps_its_lines_in_their_boxes_clear_of_each_other_and_above_the_floor_in_the_smallest_portrait_and_a_landscape_window(DialogType type, int percent, int width, int height)
     {
         using var game = GameHarness.StartAtLevel(0, 0, 1, PlayerAt(percent));
-        game.WaitForConfig();
         Resize(game, width, height);
         game.Advance(1f);
         game.Panels.Manager_ShowDialog(type, DialogShow.REPLACE_CURRENT);

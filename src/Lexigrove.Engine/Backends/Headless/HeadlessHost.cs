@@ -9,7 +9,8 @@ namespace Lexigrove.Engine.Backends.Headless;
 
 /// <summary>
 /// Runs a runtime without a window: a fake clock, frames of exactly 1/60 s, input injected by the caller, and
-/// the focus, minimise and close events a test asks for. Injected input takes effect in the next stepped frame.
+/// the focus, minimise and close events a test asks for. Injected input takes effect in the next stepped frame, and
+/// a web request ends at the start of the step after the frame that sent it.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -34,6 +35,7 @@ public sealed class HeadlessHost : GameHost
     {
         Clock = clock;
         Audio = (RecordingAudioDevice)Runtime.Audio;
+        Runtime.Web = Web;
         Runtime.Host.Network.Override = true;
         Runtime.Host.DeviceId = "0123456789abcdef0123456789abcdef";
     }
@@ -43,12 +45,16 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Everything the game played, for assertions.</summary>
     public RecordingAudioDevice Audio { get; }
 
+    /// <summary>The game's web requests, ended on the steps and kept for assertions.</summary>
+    public SteppedWebCarrier Web { get; } = new();
+
     /// <summary>Runs frames; the local clock moves with them.</summary>
     public void StepFrames(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Web.CarryWaiting();
             RunFrame(FrameSeconds);
         }
     }
