@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Inputs;
@@ -25,8 +24,7 @@ public sealed class RaylibWindow : IDisposable
     SubBufferPresenter? _presenter;
     bool _inPlace = true;
     readonly List<PixelBox> _toShow = [];
-    (int Width, int Height) _minimum;
-    (int X, int Y, int Width, int Height) _windowed;
+    readonly WindowPlacement _placement = new();
     bool _hand;
 
     public RaylibWindow() => _ensureCopy = _copy.Ensure;
@@ -72,10 +70,7 @@ public sealed class RaylibWindow : IDisposable
         _planner.BackBufferLost();
         if (_presenter != null && WarmsDrawingStates)
             WarmWindow();
-        _minimum = (0, 0);
-        KeepLegible(LandscapeFrom);
-        FitScreen();
-        _windowed = (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _placement.Opened(LandscapeFrom);
         _pacer.Start();
     }
 
@@ -93,34 +88,16 @@ public sealed class RaylibWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    // A window larger than its screen would show only part of the game: it shrinks to the screen it opened on.
-    void FitScreen()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        // The monitor's size is in pixels except on macOS, where like the window's it is in points.
-        var density = OperatingSystem.IsMacOS() ? 1f : Math.Max(Raylib.GetWindowScaleDPI().X, 1f);
-        var (screenWidth, screenHeight) = ((int)(Raylib.GetMonitorWidth(monitor) / density), (int)(Raylib.GetMonitorHeight(monitor) / density));
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
-            return;
-        var fitted = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
-        Debug.LogWarning($"The window of {width} x {height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {fitted.Item1} x {fitted.Item2}.");
-        Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
-    }
-
     /// <summary>Width / height ratio from which the game lays out for landscape; it sets which minimum size applies.</summary>
     public float LandscapeFrom { get; set; } = 1.2f;
 
     /// <summary>The window fills its monitor without borders.</summary>
-    public bool IsFullScreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsFullScreen => IsOpen && WindowPlacement.IsFullScreen;
 
-    public bool IsMaximised => IsOpen && Raylib.IsWindowMaximized();
+    public bool IsMaximised => IsOpen && WindowPlacement.IsMaximised;
 
     /// <summary>True in the frame F11 or Alt+Enter was pressed.</summary>
-    public bool FullScreenKeyPressed => IsOpen
-        && (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))));
-
-    static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    public bool FullScreenKeyPressed => IsOpen && DesktopInput.FullScreenKeyPressed;
 
     /// <summary>Shows the pointing hand over the window instead of the arrow, or the arrow again.</summary>
     public void ShowHandCursor(bool hand)
@@ -151,17 +128,12 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public void Track()
     {
-        if (!IsOpen)
-            return;
-        KeepLegible(LandscapeFrom);
-        if (IsFullScreen || IsMaximised || IsMinimised)
-            return;
-        var position = Raylib.GetWindowPosition();
-        _windowed = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (IsOpen)
+            _placement.Track(LandscapeFrom);
     }
 
     /// <summary>The window's state to remember.</summary>
-    public WindowState State => new(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height, IsMaximised, IsFullScreen);
+    public WindowState State => _placement.State;
 
     /// <summary>Shows the PNG picture as the window's icon (title bar, task switcher); a picture that cannot be read leaves the system's.</summary>
     public void SetIcon(string pngFile)
@@ -183,73 +155,21 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Puts the window back as remembered: its place only when it lies on a monitor now, then maximised or full screen.</summary>
     public void Restore(WindowState state)
     {
-        if (!IsOpen)
-            return;
-        Raylib.SetWindowSize(Math.Max(state.Width, _minimum.Width), Math.Max(state.Height, _minimum.Height));
-        if (state.IsOnAMonitor(Monitors()))
-            Raylib.SetWindowPosition(state.X, state.Y);
-        else
-            Debug.Log($"The saved window position {state.X}, {state.Y} is on no monitor: the window stays where the system put it.");
-        Track();
-        if (state.Maximised)
-            Raylib.MaximizeWindow();
-        if (state.FullScreen && !IsFullScreen)
-            Raylib.ToggleBorderlessWindowed();
-    }
-
-    static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()
-    {
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var position = Raylib.GetMonitorPosition(i);
-            yield return ((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
-        }
-    }
-
-    void KeepLegible(float landscapeFrom)
-    {
-        var minimum = LegibleMinimum.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), landscapeFrom);
-        if (minimum == _minimum)
-            return;
-        _minimum = minimum;
-        Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
+        if (IsOpen)
+            _placement.Restore(state, LandscapeFrom);
     }
 
     /// <summary>The window has the keyboard focus.</summary>
     public bool IsFocused => IsOpen && Raylib.IsWindowFocused();
 
     /// <summary>The window is minimised.</summary>
-    public bool IsMinimised => IsOpen && Raylib.IsWindowMinimized();
+    public bool IsMinimised => IsOpen && WindowPlacement.IsMinimised;
 
     /// <summary>Fills this frame's input: the left mouse button as the pointer, the game's keys, typed text.</summary>
     public void PollInput(InputState input)
     {
-        if (!IsOpen)
-            return;
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.Scroll(Raylib.GetMouseWheelMove());
-        input.SetHeld(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
-        var alt = AltHeld;
-        var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        // From the window's queue of presses: a key pressed and let go between two frames is down in neither,
-        // but its press is queued.
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            DesktopKeys.Press(input, key, alt, command);
-        foreach (var (from, _, repeats) in DesktopKeys.Map)
-        {
-            if (repeats && Raylib.IsKeyPressedRepeat(from))
-                DesktopKeys.Press(input, from, alt, command);
-        }
-        Span<char> utf16 = stackalloc char[2];
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (!Rune.TryCreate(c, out var rune))
-                continue;
-            var length = rune.EncodeToUtf16(utf16);
-            for (var i = 0; i < length; i++)
-                input.Type(utf16[i]);
-        }
+        if (IsOpen)
+            DesktopInput.Poll(input);
     }
 
     /// <summary>Tells the runtime the window's current size; call once a frame, before stepping it.</summary>

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
 /// <summary>The window's keys as the game's, and the minimum size that keeps the smallest text legible.</summary>
-public sealed class DesktopKeysTests
+public sealed class DesktopInputTests
 {
     [Theory]
     [InlineData(KeyboardKey.Enter, false, false, new[] { Key.Enter })]
@@ -20,7 +20,7 @@ public sealed class DesktopKeysTests
     {
         var input = new InputState();
 
-        DesktopKeys.Press(input, key, alt, command);
+        DesktopInput.Press(input, key, alt, command);
 
         Assert.Equal(pressed, Enum.GetValues<Key>().Where(input.GetKeyDown));
     }
@@ -28,7 +28,7 @@ public sealed class DesktopKeysTests
     [Fact]
     public void Keys_that_move_or_delete_repeat_while_held_and_the_others_do_not()
     {
-        var repeating = DesktopKeys.Map.Where(k => k.Repeats).Select(k => k.To.ToString()).Order();
+        var repeating = DesktopInput.Map.Where(k => k.Repeats).Select(k => k.To.ToString()).Order();
 
         Assert.Equal(["Backspace", "Delete", "Down", "Left", "PageDown", "PageUp", "Right", "Up"], repeating);
     }
