@@ -1,8 +1,8 @@
 using Lexigrove.Engine.Backends.Desktop;
 using Lexigrove.Engine.Drawing;
+using static Lexigrove.Engine.Backends.Desktop.FramePath;
 using Change = Lexigrove.Engine.Drawing.FrameChange;
 using Draw = Lexigrove.Engine.Backends.Desktop.FrameDraw;
-using static Lexigrove.Engine.Backends.Desktop.FramePath;
 
 namespace Lexigrove.Engine.Tests.Backends.Desktop;
 
