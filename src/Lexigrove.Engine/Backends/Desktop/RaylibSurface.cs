@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Text;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Platform;
 using Raylib_cs;
@@ -11,15 +9,12 @@ namespace Lexigrove.Engine.Backends.Desktop;
 
 /// <summary>
 /// The drawing primitives on Raylib. Shapes become smooth-edged triangles (<see cref="ShapeTessellator"/>)
-/// sent through rlgl's batch; text is drawn glyph by glyph at the pen positions of the engine's own font
-/// metrics, from atlases rasterised at close to the size the text is drawn at in the target's pixels
-/// (<see cref="FontAtlases"/>), so letters stay crisp at every window size and pixel density.
-/// A shape drawn alike in two frames running is drawn once more into a small picture of its own at the start of
-/// the next frame, which from then on copies it pixel for pixel: one quad instead of hundreds of vertices for board cells, the wheel's disc and
-/// buttons, however large the board. Everything that decides a shape's pixels is the picture's key, so a shape
-/// that changes in any way is a new key and drawn anew; shapes that keep changing (fades, a growing dialog) are
-/// drawn as triangles, and so are cheap ones.
-/// Needs the window's graphics context; fonts are uploaded on first use (<see cref="FontAtlasBaker"/>).
+/// sent through rlgl's batch; text is drawn by <see cref="RaylibText"/>.
+/// A shape drawn alike in two frames running is drawn once more into a small place of its own in one shared picture
+/// at the start of the next frame, which from then on copies it pixel for pixel (<see cref="KeptShapeBook"/> decides
+/// which and where): one quad instead of hundreds of vertices for board cells, the wheel's disc and buttons, however
+/// large the board. Layers are kept in pictures of their own (<see cref="LayerPictures"/>).
+/// Needs the window's graphics context.
 /// </summary>
 public sealed class RaylibSurface : IDrawSurface, IDisposable
 {
@@ -29,45 +24,13 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     static readonly unsafe delegate* unmanaged<void> GlFlush = LoadGlFlush();
 
-    // A kept picture not shown for this many frames (its layer is gone, or hidden) gives its memory back.
-    const int LayerIdleFrames = 120;
-
-    // Shapes of fewer vertices cost less to send than a picture's texture switch; larger or more pictures than
-    // these are not kept.
-    const int KeptShapeMinVertices = 32;
-    const int KeptShapeMaxSide = 1024;
-    // Kept shapes share one picture, so copying them never switches textures; when it is full it starts afresh,
-    // unless it did so lately (a screen with more shapes than fit), and then the shapes that do not fit are
-    // drawn as triangles. It has no depth buffer: shapes never need one.
-    // It starts at a quarter of its largest size, enough for most screens, and grows once when that fills.
-    const int AtlasStartSize = 1024;
-    const int AtlasMaxSize = 2048;
-    // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
-    const int PhaseSteps = 16;
-
     readonly ShapeTessellator _mesh = new();
-    readonly Dictionary<ShapeKey, KeptShape> _shapes = [];
-    readonly List<ShapeKey> _idleShapes = [];
-    readonly List<(ShapeKey Key, float Margin)> _toKeep = [];
-    int _keptPictures;
-    RenderTexture2D? _atlas;
-    int _atlasGeneration;
-    int _atlasSize = AtlasStartSize;
-    long _atlasStarted;
-    (int X, int Y, int Height) _shelf;
-    readonly Dictionary<FontFace, FontAtlases?> _fonts = [];
-    long _textFrame = -1;
-    long _densityFrame = -1;
-    long _standInFrame = -1;
-    readonly List<PixelBox> _standIns = [];
-    (int Width, int Height, float Density) _textScale;
-    float _windowDensity = 1f;
-    float _pixelDensity = 1f;
-    // Keyed by the layer, or by the key it shares with others (equal keys, one picture).
-    readonly Dictionary<object, LayerPicture> _layers = [];
-    readonly List<object> _idleLayers = [];
-    (int X, int Y, int Width, int Height)? _clip;
-    PixelBox? _pass;
+    readonly KeptShapeBook _kept = new();
+    // The shared picture of kept shapes. It has no depth buffer: shapes never need one.
+    RenderTexture2D? _page;
+    readonly RaylibText _text = new();
+    readonly LayerPictures _layers = new();
+    readonly DrawLimits _limits = new();
     LayerPicture? _capturing;
     long _frame;
     // The colour rlgl holds, so runs of one colour are set once.
@@ -85,7 +48,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     internal long SentVertices { get; private set; }
 
     /// <summary>How many shapes are kept as pictures now.</summary>
-    internal int KeptShapes => _keptPictures;
+    internal int KeptShapes => _kept.Count;
 
     /// <summary>The offscreen frame the window draws into, or none when it draws onto the window; drawing returns to it after capturing a picture.</summary>
     internal RenderTexture2D? Target { get; set; }
@@ -96,10 +59,10 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     /// </summary>
     internal PixelBox? Pass
     {
-        get => _pass;
+        get => _limits.Pass;
         set
         {
-            _pass = value;
+            _limits.Pass = value;
             ApplyScissor();
         }
     }
@@ -114,9 +77,9 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     internal void BeginFrame()
     {
         _frame++;
-        _standIns.Clear();
-        ReleaseIdleLayers();
-        ReleaseIdleShapes();
+        _text.BeginFrame(_frame, Width, Height);
+        _layers.ForgetIdle(_frame);
+        _kept.ForgetIdle(_frame);
         KeepNoted();
     }
 
@@ -173,44 +136,32 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     public void BeginClip(int x, int y, int width, int height)
     {
-        _clip = (x, y, width, height);
+        _limits.Clip(x, y, width, height);
         ApplyScissor();
     }
 
     public void EndClip()
     {
-        _clip = null;
+        _limits.EndClip();
         ApplyScissor();
     }
 
-    // Drawing is limited to the clip and the pass, both when they are given.
     void ApplyScissor()
     {
-        PixelBox? box = _clip is { } c ? new PixelBox(c.X, c.Y, c.X + c.Width, c.Y + c.Height) : null;
-        if (_pass is { } pass && _capturing == null)
-            box = box?.Intersect(pass) ?? pass;
-        if (box is { } b)
+        if (_limits.Scissor is { } b)
             Raylib.BeginScissorMode(b.X0, b.Y0, b.Width, b.Height);
         else
             Raylib.EndScissorMode();
     }
 
-    // Outside the pass: nothing of the call would show.
-    bool Outside(PixelBox bounds) => _capturing == null && _pass is { } pass && !bounds.Overlaps(pass);
-
     public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
     {
-        if (Outside(DrawBounds.Layer(quad)))
+        if (_limits.Leaves(DrawBounds.Layer(quad)))
             return true;
-        if (_capturing != null || !_layers.TryGetValue(layer, out var picture) || picture.Revision != revision)
-            return false;
         var width = (int)MathF.Ceiling(quad.HalfWidth * 2f);
         var height = (int)MathF.Ceiling(quad.HalfHeight * 2f);
-        var texture = picture.Target.Texture;
-        var stretched = texture.Width != width || texture.Height != height;
-        if (stretched && !Resizing)
+        if (_capturing != null || !_layers.TryShow(layer, revision, width, height, Resizing, _frame, out var texture))
             return false;
-        picture.LastFrame = _frame;
         var a = ToByte(alpha);
         // The picture holds premultiplied colour (see BeginLayer), so it is laid over the frame as such.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -231,27 +182,11 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     {
         if (_capturing != null)
             return false;
-        if (!_layers.TryGetValue(layer, out var picture) || picture.Target.Texture.Width != width || picture.Target.Texture.Height != height)
-        {
-            if (picture != null)
-                Raylib.UnloadRenderTexture(picture.Target);
-            var target = LoadPicture(width, height);
-            if (target.Id == 0)
-            {
-                _layers.Remove(layer);
-                Debug.LogWarning($"No offscreen picture of {width} x {height} pixels could be made; the layer is drawn every frame.");
-                return false;
-            }
-            // Smooth when it drifts by fractions of a pixel; clamped, so an edge never picks up the opposite one.
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-            picture = new LayerPicture(target);
-            _layers[layer] = picture;
-        }
-        picture.Revision = revision;
-        picture.LastFrame = _frame;
+        if (_layers.Capture(layer, revision, width, height, _frame, Target) is not { } picture)
+            return false;
         _capturing = picture;
-        if (_clip != null || _pass != null)
+        _limits.IntoPicture = true;
+        if (_limits.Any)
             Raylib.EndScissorMode();
         Raylib.BeginTextureMode(picture.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -267,6 +202,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         if (_capturing == null)
             return;
         _capturing = null;
+        _limits.IntoPicture = false;
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -278,28 +214,28 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     public void FillRoundedRect(in ScreenQuad quad, float cornerRadius, Color color, Color endColor, GradientDirection gradient)
     {
-        if ((color.A <= 0f && (gradient == GradientDirection.None || endColor.A <= 0f)) || Outside(DrawBounds.Fill(quad)))
+        if ((color.A <= 0f && (gradient == GradientDirection.None || endColor.A <= 0f)) || _limits.Leaves(DrawBounds.Fill(quad)))
             return;
         DrawShape(quad, new ShapeKey(ShapeKind.Fill, quad.HalfWidth, quad.HalfHeight, cornerRadius, 0f, color, endColor, gradient, 0, 0));
     }
 
     public void StrokeRoundedRect(in ScreenQuad quad, float cornerRadius, float thickness, Color color)
     {
-        if (color.A <= 0f || Outside(DrawBounds.Stroke(quad)))
+        if (color.A <= 0f || _limits.Leaves(DrawBounds.Stroke(quad)))
             return;
         DrawShape(quad, new ShapeKey(ShapeKind.Stroke, quad.HalfWidth, quad.HalfHeight, cornerRadius, thickness, color, color, GradientDirection.None, 0, 0));
     }
 
     public void BlurRoundedRect(in ScreenQuad quad, float cornerRadius, float blur, Color color)
     {
-        if (color.A <= 0f || Outside(DrawBounds.Blur(quad, blur)))
+        if (color.A <= 0f || _limits.Leaves(DrawBounds.Blur(quad, blur)))
             return;
         DrawShape(quad, new ShapeKey(ShapeKind.Blur, quad.HalfWidth, quad.HalfHeight, cornerRadius, blur, color, color, GradientDirection.None, 0, 0));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        if (color.A <= 0f || Outside(DrawBounds.Polyline(points, width)))
+        if (color.A <= 0f || _limits.Leaves(DrawBounds.Polyline(points, width)))
             return;
         _mesh.Clear();
         _mesh.AddPolyline(points, width, color);
@@ -308,237 +244,101 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     public void DrawText(FontFace font, ReadOnlySpan<char> text, Vector2 origin, Vector2 direction, float size, Color color)
     {
-        if (color.A <= 0f || size <= 0f || text.IsEmpty || (_pass != null && Outside(DrawBounds.Text(font, text, origin, direction, size))))
+        if (color.A <= 0f || size <= 0f || text.IsEmpty || (_limits.Pass != null && _limits.Leaves(DrawBounds.Text(font, text, origin, direction, size))))
             return;
-        if (_textFrame != _frame)
-            BeginTextFrame();
-        var standIn = false;
-        var atlases = AtlasOf(font);
-        var tint = ToRaylib(color);
-        var upright = MathF.Abs(direction.Y) < 1e-4f && direction.X > 0f;
-        var pen = origin;
-        if (!upright)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(origin.X, origin.Y, 0f);
-            Rlgl.Rotatef(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI, 0f, 0f, 1f);
-            pen = Vector2.Zero;
-        }
-        var density = _capturing != null ? 1f : WindowDensity();
-        var pixels = size * density;
-        var exact = GlyphSizes.Exact(pixels);
-        var previous = -1;
-        var i = 0;
-        while (i < text.Length)
-        {
-            Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
-            pen.X += font.Kerning(previous, rune.Value, size);
-            previous = rune.Value;
-            if (!Rune.IsWhiteSpace(rune))
-            {
-                if (atlases != null)
-                {
-                    var atlas = atlases.Find(pixels, rune.Value, _frame, _capturing != null, out var place);
-                    if (atlas.Size != exact)
-                    {
-                        // A picture is kept as long as its layer is unchanged: one drawn while the text's own
-                        // glyphs were still being rasterised is drawn again next frame, until they are there.
-                        if (_capturing != null)
-                            _capturing.Revision = int.MinValue;
-                        else if (!standIn)
-                            _standIns.Add(DrawBounds.Text(font, text, origin, direction, size));
-                        standIn = true;
-                        _standInFrame = _frame;
-                    }
-                    // Glyphs of the text's own size in whole pixels are laid one texel a pixel, from a whole pixel:
-                    // as sharp as rasterised.
-                    var onGrid = upright && atlas.Size == exact;
-                    DrawGlyph(atlas, place, pen, onGrid ? 1f / density : size / atlas.Size, onGrid ? density : 0f, tint);
-                }
-                else
-                {
-                    Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), rune.Value, pen, size, tint);
-                }
-                SentVertices += 4;
-            }
-            pen.X += font.Advance(rune.Value, size);
-            i += used;
-        }
-        if (!upright)
-            Rlgl.PopMatrix();
+        SentVertices += _text.Draw(font, text, origin, direction, size, ToRaylib(color), _capturing != null, out var standIn);
+        // A picture is kept as long as its layer is unchanged: one drawn while the text's own glyphs were still
+        // being rasterised is drawn again next frame, until they are there.
+        if (standIn && _capturing != null)
+            _capturing.Revision = int.MinValue;
     }
 
-    static void DrawGlyph(GlyphAtlas atlas, in GlyphPlace place, Vector2 pen, float scale, float snapDensity, Raylib_cs.Color tint)
-    {
-        var x = pen.X + (place.OffsetX * scale);
-        var y = pen.Y + (place.OffsetY * scale);
-        if (snapDensity > 0f)
-        {
-            x = MathF.Round(x * snapDensity) / snapDensity;
-            y = MathF.Round(y * snapDensity) / snapDensity;
-        }
-        Raylib.DrawTexturePro(
-            atlas.Texture,
-            new Rectangle(place.X, place.Y, place.Width, place.Height),
-            new Rectangle(x, y, place.Width * scale, place.Height * scale),
-            Vector2.Zero,
-            0f,
-            tint);
-    }
-
-    /// <summary>
-    /// Raylib's own measure of a line with the rasterised font, to check the engine's metrics against it: from
-    /// glyphs of the largest size, whose advances Raylib rounds down to whole pixels, so rounding hardly counts.
-    /// </summary>
-    internal float MeasureWithRaylib(FontFace font, string text, float size)
-    {
-        if (AtlasOf(font) is not { } atlases)
-            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, 0f).X;
-        var atlas = atlases.Ensure(GlyphSizes.Largest, text, _frame);
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-            width += atlas.Glyphs.TryGetValue(rune.Value, out var place) ? place.Advance : 0f;
-        return width * size / atlas.Size;
-    }
+    /// <summary>Raylib's own measure of a line with the rasterised font (<see cref="RaylibText.MeasureWithRaylib"/>).</summary>
+    internal float MeasureWithRaylib(FontFace font, string text, float size) => _text.MeasureWithRaylib(font, text, size);
 
     /// <summary>
     /// The last frame drew text from glyphs of another size than its own, which are being rasterised (or it is
     /// changing size): a frame that looks the same is still worth drawing, as the next one may be sharper.
     /// </summary>
-    internal bool TextSettling => _standInFrame == _frame;
+    internal bool TextSettling => _text.Settling;
 
     /// <summary>Where this frame drew text from glyphs of another size: worth drawing again once its own are there.</summary>
-    internal ReadOnlySpan<PixelBox> StandIns => CollectionsMarshal.AsSpan(_standIns);
+    internal ReadOnlySpan<PixelBox> StandIns => _text.StandIns;
 
     /// <summary>Texture memory of the font atlases on the device now.</summary>
-    internal long FontAtlasBytes => _fonts.Values.Sum(f => f?.Bytes ?? 0);
+    internal long FontAtlasBytes => _text.AtlasBytes;
 
     /// <summary>The glyph sizes the font has an atlas of now.</summary>
-    internal IEnumerable<int> FontAtlasSizes(FontFace font) => _fonts.GetValueOrDefault(font)?.Baked ?? [];
+    internal IEnumerable<int> FontAtlasSizes(FontFace font) => _text.AtlasSizes(font);
 
     public void Dispose()
     {
-        foreach (var picture in _layers.Values)
-            Raylib.UnloadRenderTexture(picture.Target);
-        _layers.Clear();
-        if (_atlas is { } shapes)
-            Raylib.UnloadRenderTexture(shapes);
-        _atlas = null;
-        _shapes.Clear();
-        _keptPictures = 0;
-        foreach (var atlases in _fonts.Values)
-            atlases?.Dispose();
-        _fonts.Clear();
+        _layers.Dispose();
+        if (_page is { } page)
+            Raylib.UnloadRenderTexture(page);
+        _page = null;
+        _kept.Clear();
+        _text.Dispose();
     }
 
     // Copies the shape's kept picture when there is one, and otherwise draws it as triangles, noting it when it is
-    // worth keeping, and noting it to keep when it was drawn alike in the frame before.
+    // worth keeping.
     void DrawShape(in ScreenQuad quad, ShapeKey shape)
     {
-        var place = quad;
-        // A plain disc looks the same however it is turned.
-        if (!IsUpright(place) && IsPlainDisc(shape))
-            place = place with { AxisX = Vector2.UnitX, AxisY = -Vector2.UnitY };
-        if (!KeepShapes || _capturing != null || !IsUpright(place))
+        if (!KeepShapes || _capturing != null || !KeptShapeBook.TrySpot(quad, shape, out var spot))
         {
             Tessellate(shape, quad);
             Emit();
             return;
         }
-        var margin = Margin(shape);
-        var (x, phaseX) = Place(place.Center.X - place.HalfWidth - margin);
-        var (y, phaseY) = Place(place.Center.Y - place.HalfHeight - margin);
-        // One colour, or two of one opacity: the picture is kept opaque and laid on at the shape's opacity, so a
-        // shape that fades or twinkles is still one picture.
-        var opacity = 1f;
-        if (shape.Gradient == GradientDirection.None || shape.Color.A == shape.EndColor.A)
+        var met = _kept.Meet(spot.Key, _frame, out var kept);
+        if (met == ShapeMet.Kept)
         {
-            opacity = shape.Color.A;
-            var end = shape.Gradient == GradientDirection.None ? shape.Color : shape.EndColor;
-            shape = shape with { Color = shape.Color.WithAlpha(1f), EndColor = end.WithAlpha(1f) };
+            var a = ToByte(spot.Opacity);
+            // Pictures are upside down in their texture, as the frame is.
+            var source = new Rectangle(kept.X, _kept.PageSize - kept.Y - kept.Height, kept.Width, -kept.Height);
+            Raylib.DrawTexturePro(_page!.Value.Texture, source, new Rectangle(spot.X, spot.Y, kept.Width, kept.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+            SentVertices += 4;
+            return;
         }
-        var key = shape with { PhaseX = phaseX, PhaseY = phaseY };
-        ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
-        if (!Unsafe.IsNullRef(ref kept))
-        {
-            var seenBefore = kept.LastFrame == _frame - 1;
-            if (kept.HasPicture && kept.Generation != _atlasGeneration)
-                kept.HasPicture = false;
-            if (!kept.HasPicture && seenBefore && !kept.Queued)
-            {
-                kept.Queued = true;
-                _toKeep.Add((key, margin));
-            }
-            if (kept.LastFrame != _frame)
-                kept.LastFrame = _frame;
-            if (kept.HasPicture)
-            {
-                var a = ToByte(opacity);
-                // Pictures are upside down in their texture, as the frame is.
-                var source = new Rectangle(kept.X, _atlasSize - kept.Y - kept.Height, kept.Width, -kept.Height);
-                Raylib.DrawTexturePro(_atlas!.Value.Texture, source, new Rectangle(x, y, kept.Width, kept.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
-                SentVertices += 4;
-                return;
-            }
-        }
-        shape = shape with { Color = shape.Color.Faded(opacity), EndColor = shape.EndColor.Faded(opacity) };
-        Tessellate(shape, quad);
-        var (width, height) = PictureSize(key, margin);
-        if (Unsafe.IsNullRef(ref kept) && _mesh.Count >= KeptShapeMinVertices && width <= KeptShapeMaxSide && height <= KeptShapeMaxSide)
-            _shapes[key] = new KeptShape { LastFrame = _frame };
+        Tessellate(spot.Key with { Color = spot.Key.Color.Faded(spot.Opacity), EndColor = spot.Key.EndColor.Faded(spot.Opacity) }, quad);
+        if (met == ShapeMet.New)
+            _kept.Note(spot.Key, _mesh.Count, _frame);
         Emit();
     }
 
     // The shapes found worth keeping in a frame are drawn into the shared picture together at the start of the
-    // next, each into a free place at its phase inside the place's first pixel: one switch of the drawing target
+    // next, each into its place at its phase inside the place's first pixel: one switch of the drawing target
     // for all of them, as each switch costs a software rasteriser a pass over its threads. Blending is off: the
     // shape's triangles do not overlap, so a place holds each pixel's colour and coverage exactly as they are
     // blended onto the frame when the shape is drawn directly.
     void KeepNoted()
     {
-        if (_toKeep.Count == 0)
+        var placed = _kept.PlaceQueued(_frame);
+        if (placed.IsEmpty || !UsePage(placed[0].PageSize))
             return;
-        if (_atlas == null && !LoadAtlas())
-        {
-            _toKeep.Clear();
-            return;
-        }
         Rlgl.DrawRenderBatchActive();
-        if (_clip != null || _pass != null)
+        if (_limits.Any)
             Raylib.EndScissorMode();
-        Raylib.BeginTextureMode(_atlas!.Value);
+        Raylib.BeginTextureMode(_page!.Value);
         Rlgl.DisableColorBlend();
-        foreach (var (key, margin) in _toKeep)
+        foreach (var shape in placed)
         {
-            ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
-            if (Unsafe.IsNullRef(ref kept))
-                continue;
-            var (width, height) = PictureSize(key, margin);
-            if (!MakeRoom(width, height, out var place))
-                break;
-            Raylib.BeginScissorMode(place.X, place.Y, width, height);
+            if (shape.PageSize != _page.Value.Texture.Width)
+            {
+                // The page grew: what was placed in the smaller one is placed again as it is next met.
+                Raylib.EndTextureMode();
+                if (!UsePage(shape.PageSize))
+                    break;
+                Raylib.BeginTextureMode(_page.Value);
+            }
+            var (key, picture) = (shape.Key, shape.Picture);
+            Raylib.BeginScissorMode(picture.X, picture.Y, picture.Width, picture.Height);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            var center = new Vector2(
-                place.X + ((float)key.PhaseX / PhaseSteps) + margin + key.HalfWidth,
-                place.Y + ((float)key.PhaseY / PhaseSteps) + margin + key.HalfHeight);
-            Tessellate(key, new ScreenQuad(center, Vector2.UnitX, -Vector2.UnitY, key.HalfWidth, key.HalfHeight));
+            Tessellate(key, new ScreenQuad(shape.Center, Vector2.UnitX, -Vector2.UnitY, key.HalfWidth, key.HalfHeight));
             Emit();
             Raylib.EndScissorMode();
-            kept.X = place.X;
-            kept.Y = place.Y;
-            kept.Width = width;
-            kept.Height = height;
-            kept.Generation = _atlasGeneration;
-            kept.HasPicture = true;
-            _keptPictures++;
         }
-        foreach (var (key, _) in _toKeep)
-        {
-            ref var left = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
-            if (!Unsafe.IsNullRef(ref left))
-                left.Queued = false;
-        }
-        _toKeep.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
@@ -548,67 +348,27 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _sinceFlush = 0;
     }
 
-    // A free place in the shared picture, which grows once, or starts afresh when full (at most once in a while:
-    // a screen with more shapes than fit draws the rest as triangles). False when there is none.
-    bool MakeRoom(int width, int height, out (int X, int Y) place)
+    // The shared picture at the size, made anew when it has another; false, and no more shapes are kept, when it
+    // cannot be made.
+    bool UsePage(int size)
     {
-        if (TryPlace(width, height, out place))
-            return true;
-        if (_atlasSize < AtlasMaxSize)
+        if (_page is { } page)
         {
-            Raylib.EndTextureMode();
-            Raylib.UnloadRenderTexture(_atlas!.Value);
-            _atlas = null;
-            _atlasSize *= 2;
-            if (!LoadAtlas())
-                return false;
-            Raylib.BeginTextureMode(_atlas!.Value);
+            if (page.Texture.Width == size)
+                return true;
+            Raylib.UnloadRenderTexture(page);
+            _page = null;
         }
-        else if (_frame - _atlasStarted < LayerIdleFrames)
+        var made = ColourTarget.Load(size, size, Target);
+        if (made.Id == 0)
         {
-            return false;
-        }
-        // Full or grown: every kept shape is drawn into it again as it is next met.
-        _atlasStarted = _frame;
-        _atlasGeneration++;
-        _keptPictures = 0;
-        _shelf = (0, 0, 0);
-        return TryPlace(width, height, out place);
-    }
-
-    bool LoadAtlas()
-    {
-        var atlas = LoadPicture(_atlasSize, _atlasSize);
-        if (atlas.Id == 0)
-        {
-            Debug.LogWarning($"No picture of {_atlasSize} x {_atlasSize} pixels could be made for kept shapes; shapes are drawn as triangles.");
+            Debug.LogWarning($"No picture of {size} x {size} pixels could be made for kept shapes; shapes are drawn as triangles.");
             KeepShapes = false;
+            _kept.Clear();
             return false;
         }
-        _atlas = atlas;
+        _page = made;
         return true;
-    }
-
-    // Rows of places left to right, a new row under the tallest place of the last; a pixel apart.
-    bool TryPlace(int width, int height, out (int X, int Y) place)
-    {
-        if (_shelf.X + width > _atlasSize)
-            _shelf = (0, _shelf.Y + _shelf.Height, 0);
-        place = (_shelf.X, _shelf.Y);
-        if (_shelf.Y + height > _atlasSize)
-            return false;
-        _shelf = (_shelf.X + width + 1, _shelf.Y, Math.Max(_shelf.Height, height + 1));
-        return true;
-    }
-
-    // A picture with a colour texture alone (shapes need no depth buffer), made after what is batched for the
-    // frame is drawn; the frame being drawn is bound again after. None (id 0) when it cannot be made.
-    RenderTexture2D LoadPicture(int width, int height)
-    {
-        var picture = ColourTarget.Load(width, height);
-        if (Target is { } frame)
-            Rlgl.EnableFramebuffer(frame.Id);
-        return picture;
     }
 
     void Tessellate(in ShapeKey shape, in ScreenQuad quad)
@@ -627,27 +387,6 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
                 break;
         }
     }
-
-    static bool IsPlainDisc(in ShapeKey shape) =>
-        shape.Gradient == GradientDirection.None && shape.HalfWidth == shape.HalfHeight && shape.CornerRadius >= shape.HalfWidth;
-
-    static bool IsUpright(in ScreenQuad quad) =>
-        MathF.Abs(quad.AxisX.Y) < 1e-4f && quad.AxisX.X > 0f && MathF.Abs(quad.AxisY.X) < 1e-4f && quad.AxisY.Y < 0f;
-
-    // Room around the shape's rectangle for what it draws beyond it (its smoothed edge, a blur's outer half), and a pixel more.
-    static float Margin(in ShapeKey shape) =>
-        (shape.Kind == ShapeKind.Blur ? MathF.Max(shape.Width / 2f, ShapeTessellator.EdgeSoftness / 2f) : ShapeTessellator.EdgeSoftness / 2f) + 1f;
-
-    // The whole pixel a picture's left (or top) edge is copied to, and how far into it the shape's room begins.
-    static (int Pixel, int Phase) Place(float edge)
-    {
-        var pixel = (int)MathF.Floor(edge);
-        var phase = (int)MathF.Round((edge - pixel) * PhaseSteps);
-        return phase == PhaseSteps ? (pixel + 1, 0) : (pixel, phase);
-    }
-
-    static (int Width, int Height) PictureSize(in ShapeKey key, float margin) =>
-        ((int)MathF.Ceiling((2f * (key.HalfWidth + margin)) + 1f), (int)MathF.Ceiling((2f * (key.HalfHeight + margin)) + 1f));
 
     // The tessellator lays its bands out as pairs of triangles sharing an edge; each pair goes out as one of
     // rlgl's quads, whose index buffer lets the two shared corners be sent and shaded once.
@@ -731,98 +470,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         return null;
     }
 
-    // The font's atlases; null when it has none (no file, or it could not be rasterised): the built-in font draws it.
-    FontAtlases? AtlasOf(FontFace face)
-    {
-        if (_fonts.TryGetValue(face, out var atlases))
-            return atlases;
-        if (FontAtlasBaker.TakeFirst(face) is { } first)
-            atlases = new FontAtlases(face, first);
-        else if (face.Path != null)
-            Debug.LogError($"Font '{face.Name}' is drawn with the built-in font.");
-        _fonts[face] = atlases;
-        return atlases;
-    }
-
-    // Glyphs are rasterised for the pixels they land on. A picture (a layer's, or an offscreen frame) has the
-    // frame's coordinates as its pixels; the window may have more pixels than coordinates (a high-density
-    // display). Asked once a frame, outside layers, as the driver may have to catch up to answer.
-    float WindowDensity()
-    {
-        if (_densityFrame != _frame)
-        {
-            _densityFrame = _frame;
-            _windowDensity = Rlgl.GetActiveFramebuffer() == 0 ? _pixelDensity : 1f;
-        }
-        return _windowDensity;
-    }
-
-    void BeginTextFrame()
-    {
-        _textFrame = _frame;
-        var density = Raylib.GetWindowScaleDPI().X;
-        _pixelDensity = density > 0f ? density : 1f;
-        var scale = (Width, Height, _pixelDensity);
-        var changed = scale != _textScale;
-        _textScale = scale;
-        foreach (var atlases in _fonts.Values)
-            atlases?.BeginFrame(_frame, changed);
-    }
-
-    // A noted shape not drawn in the last frame is forgotten; a kept one gives its picture back once unused for a while.
-    void ReleaseIdleShapes()
-    {
-        foreach (var (key, kept) in _shapes)
-        {
-            if (_frame - kept.LastFrame > (kept.HasPicture ? LayerIdleFrames : 2))
-                _idleShapes.Add(key);
-        }
-        foreach (var key in _idleShapes)
-        {
-            // Its place in the shared picture stays taken until the picture starts afresh.
-            if (_shapes.Remove(key, out var kept) && kept.HasPicture && kept.Generation == _atlasGeneration)
-                _keptPictures--;
-        }
-        _idleShapes.Clear();
-    }
-
-    void ReleaseIdleLayers()
-    {
-        foreach (var (layer, picture) in _layers)
-        {
-            if (_frame - picture.LastFrame > LayerIdleFrames)
-                _idleLayers.Add(layer);
-        }
-        foreach (var layer in _idleLayers)
-        {
-            Raylib.UnloadRenderTexture(_layers[layer].Target);
-            _layers.Remove(layer);
-        }
-        _idleLayers.Clear();
-    }
-
     static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    sealed class LayerPicture(RenderTexture2D target)
-    {
-        public RenderTexture2D Target { get; } = target;
-
-        public int Revision { get; set; }
-
-        public long LastFrame { get; set; }
-    }
-
-    struct KeptShape
-    {
-        public int X;
-        public int Y;
-        public int Width;
-        public int Height;
-        public int Generation;
-        public bool HasPicture;
-        public bool Queued;
-        public long LastFrame;
-    }
 }

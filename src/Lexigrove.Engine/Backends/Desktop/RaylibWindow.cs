@@ -1,11 +1,9 @@
 using System.Numerics;
-using System.Text;
 using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.Inputs;
 using Lexigrove.Engine.Platform;
 using Raylib_cs;
-using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Lexigrove.Engine.Backends.Desktop;
 
@@ -16,54 +14,20 @@ namespace Lexigrove.Engine.Backends.Desktop;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    static readonly (KeyboardKey From, Key To, bool Repeats)[] KeyMap =
-    [
-        (KeyboardKey.Escape, Key.Escape, false),
-        (KeyboardKey.Backspace, Key.Backspace, true),
-        (KeyboardKey.Enter, Key.Enter, false),
-        (KeyboardKey.KpEnter, Key.Enter, false),
-        (KeyboardKey.Space, Key.Space, false),
-        (KeyboardKey.Tab, Key.Tab, false),
-        (KeyboardKey.Left, Key.Left, true),
-        (KeyboardKey.Right, Key.Right, true),
-        (KeyboardKey.Up, Key.Up, true),
-        (KeyboardKey.Down, Key.Down, true),
-        (KeyboardKey.PageUp, Key.PageUp, true),
-        (KeyboardKey.PageDown, Key.PageDown, true),
-        (KeyboardKey.F12, Key.F12, false),
-        (KeyboardKey.Delete, Key.Delete, true),
-    ];
-
-    /// <summary>The smallest windows whose design pixels still show at half size, where the smallest text stays legible.</summary>
-    static readonly (int Width, int Height) PortraitMinimum = (360, 640);
-    static readonly (int Width, int Height) LandscapeMinimum = (640, 360);
-
-    // An unchanged frame is drawn again after this many frames all the same, so a window whose picture the system
-    // lost (uncovered on a desktop without a compositor) shows it again within half a second.
-    const int RedrawEvery = 30;
-
     readonly RaylibSurface _surface = new();
     readonly FrameDiff _diff = new();
-    readonly Stopwatch _clock = Stopwatch.StartNew();
-    RenderTexture2D _frame;
-    bool _hasFrame;
+    readonly FramePlanner _planner = new();
+    readonly FramePacer _pacer = new();
+    readonly OffscreenCopy _copy = new();
+    readonly Func<int, int, CopyState> _ensureCopy;
     // Where the driver can show parts of the back buffer without a swap, frames are drawn straight into it.
     SubBufferPresenter? _presenter;
-    // The back buffer does not hold the frame shown (none yet, or a swap left it undefined).
-    bool _backStale = true;
     bool _inPlace = true;
-    int _framesPerSecond;
     readonly List<PixelBox> _toShow = [];
-    bool _reportedNoFrame;
-    // The offscreen copy does not hold the frame shown (it is new, or frames went straight onto the window).
-    bool _copyStale = true;
-    (int Width, int Height) _lastSize;
-    int _unchanged;
-    double _frameEnded;
-    float _frameSeconds;
-    (int Width, int Height) _minimum;
-    (int X, int Y, int Width, int Height) _windowed;
+    readonly WindowPlacement _placement = new();
     bool _hand;
+
+    public RaylibWindow() => _ensureCopy = _copy.Ensure;
 
     public bool IsOpen { get; private set; }
 
@@ -76,7 +40,7 @@ public sealed class RaylibWindow : IDisposable
     public bool ShouldClose => !IsOpen || Raylib.WindowShouldClose();
 
     /// <summary>Seconds the last frame took, the wait for the display included.</summary>
-    public float FrameSeconds => IsOpen ? _frameSeconds : 0f;
+    public float FrameSeconds => IsOpen ? _pacer.FrameSeconds : 0f;
 
     /// <summary>The surface frames are drawn on.</summary>
     public IDrawSurface Surface => _surface;
@@ -103,14 +67,11 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         FramesPerSecond = 60;
         _presenter = SubBufferPresenter.ForCurrentWindow();
-        _backStale = true;
+        _planner.BackBufferLost();
         if (_presenter != null && WarmsDrawingStates)
             WarmWindow();
-        _minimum = (0, 0);
-        KeepLegible(LandscapeFrom);
-        FitScreen();
-        _windowed = (0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _frameEnded = _clock.Elapsed.TotalSeconds;
+        _placement.Opened(LandscapeFrom);
+        _pacer.Start();
     }
 
     /// <summary>Where frames are drawn straight onto the window, its drawing states are readied when it opens; off for the benchmarks' comparison.</summary>
@@ -127,34 +88,16 @@ public sealed class RaylibWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    // A window larger than its screen would show only part of the game: it shrinks to the screen it opened on.
-    void FitScreen()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        // The monitor's size is in pixels except on macOS, where like the window's it is in points.
-        var density = OperatingSystem.IsMacOS() ? 1f : Math.Max(Raylib.GetWindowScaleDPI().X, 1f);
-        var (screenWidth, screenHeight) = ((int)(Raylib.GetMonitorWidth(monitor) / density), (int)(Raylib.GetMonitorHeight(monitor) / density));
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
-            return;
-        var fitted = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
-        Debug.LogWarning($"The window of {width} x {height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {fitted.Item1} x {fitted.Item2}.");
-        Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
-    }
-
     /// <summary>Width / height ratio from which the game lays out for landscape; it sets which minimum size applies.</summary>
     public float LandscapeFrom { get; set; } = 1.2f;
 
     /// <summary>The window fills its monitor without borders.</summary>
-    public bool IsFullScreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsFullScreen => IsOpen && WindowPlacement.IsFullScreen;
 
-    public bool IsMaximised => IsOpen && Raylib.IsWindowMaximized();
+    public bool IsMaximised => IsOpen && WindowPlacement.IsMaximised;
 
     /// <summary>True in the frame F11 or Alt+Enter was pressed.</summary>
-    public bool FullScreenKeyPressed => IsOpen
-        && (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))));
-
-    static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    public bool FullScreenKeyPressed => IsOpen && DesktopInput.FullScreenKeyPressed;
 
     /// <summary>Shows the pointing hand over the window instead of the arrow, or the arrow again.</summary>
     public void ShowHandCursor(bool hand)
@@ -185,19 +128,13 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public void Track()
     {
-        if (!IsOpen)
-            return;
-        KeepLegible(LandscapeFrom);
-        if (IsFullScreen || IsMaximised || IsMinimised)
-            return;
-        var position = Raylib.GetWindowPosition();
-        _windowed = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (IsOpen)
+            _placement.Track(LandscapeFrom);
     }
 
     /// <summary>The window's state to remember.</summary>
-    public WindowState State => new(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height, IsMaximised, IsFullScreen);
+    public WindowState State => _placement.State;
 
-    /// <summary>Puts the window back as remembered: its place only when it lies on a monitor now, then maximised or full screen.</summary>
     /// <summary>Shows the PNG picture as the window's icon (title bar, task switcher); a picture that cannot be read leaves the system's.</summary>
     public void SetIcon(string pngFile)
     {
@@ -215,88 +152,24 @@ public sealed class RaylibWindow : IDisposable
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>Puts the window back as remembered: its place only when it lies on a monitor now, then maximised or full screen.</summary>
     public void Restore(WindowState state)
     {
-        if (!IsOpen)
-            return;
-        Raylib.SetWindowSize(Math.Max(state.Width, _minimum.Width), Math.Max(state.Height, _minimum.Height));
-        if (state.IsOnAMonitor(Monitors()))
-            Raylib.SetWindowPosition(state.X, state.Y);
-        else
-            Debug.Log($"The saved window position {state.X}, {state.Y} is on no monitor: the window stays where the system put it.");
-        Track();
-        if (state.Maximised)
-            Raylib.MaximizeWindow();
-        if (state.FullScreen && !IsFullScreen)
-            Raylib.ToggleBorderlessWindowed();
-    }
-
-    static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()
-    {
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var position = Raylib.GetMonitorPosition(i);
-            yield return ((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
-        }
-    }
-
-    void KeepLegible(float landscapeFrom)
-    {
-        var landscape = Raylib.GetScreenWidth() >= landscapeFrom * Raylib.GetScreenHeight();
-        var minimum = landscape ? LandscapeMinimum : PortraitMinimum;
-        if (minimum == _minimum)
-            return;
-        _minimum = minimum;
-        Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
+        if (IsOpen)
+            _placement.Restore(state, LandscapeFrom);
     }
 
     /// <summary>The window has the keyboard focus.</summary>
     public bool IsFocused => IsOpen && Raylib.IsWindowFocused();
 
     /// <summary>The window is minimised.</summary>
-    public bool IsMinimised => IsOpen && Raylib.IsWindowMinimized();
+    public bool IsMinimised => IsOpen && WindowPlacement.IsMinimised;
 
     /// <summary>Fills this frame's input: the left mouse button as the pointer, the game's keys, typed text.</summary>
     public void PollInput(InputState input)
     {
-        if (!IsOpen)
-            return;
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.Scroll(Raylib.GetMouseWheelMove());
-        input.SetHeld(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
-        var alt = AltHeld;
-        var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        // From the window's queue of presses: a key pressed and let go between two frames is down in neither,
-        // but its press is queued.
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            PressMapped(input, key, alt, command);
-        foreach (var (from, _, repeats) in KeyMap)
-        {
-            if (repeats && Raylib.IsKeyPressedRepeat(from))
-                PressMapped(input, from, alt, command);
-        }
-        Span<char> utf16 = stackalloc char[2];
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (!Rune.TryCreate(c, out var rune))
-                continue;
-            var length = rune.EncodeToUtf16(utf16);
-            for (var i = 0; i < length; i++)
-                input.Type(utf16[i]);
-        }
-    }
-
-    static void PressMapped(InputState input, KeyboardKey key, bool alt, bool command)
-    {
-        if (command && key == KeyboardKey.V)
-            input.PressKey(Key.Paste);
-        foreach (var (from, to, _) in KeyMap)
-        {
-            // Alt+Enter belongs to the window (full screen), not to the game.
-            if (from == key && !(alt && to == Key.Enter))
-                input.PressKey(to);
-        }
+        if (IsOpen)
+            DesktopInput.Poll(input);
     }
 
     /// <summary>Tells the runtime the window's current size; call once a frame, before stepping it.</summary>
@@ -311,9 +184,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>
     /// Draws one frame with <paramref name="draw"/> and shows it, writing it to each screenshot path first; true
     /// when every screenshot was written. Only what changed since the frame shown is drawn anew (see
-    /// <see cref="FrameDiff"/>), into an offscreen copy of the window that is then shown whole; a frame with no
-    /// change is not drawn at all (the window waits out the frame's time instead), unless a screenshot is asked.
-    /// While the window changes size, frames are drawn whole, straight onto it.
+    /// <see cref="FrameDiff"/>, <see cref="FramePlanner"/>); a frame with no change is not drawn at all (the window
+    /// waits out the frame's time instead), unless a screenshot is asked.
     /// </summary>
     public bool Draw(Action<IDrawSurface> draw, params ReadOnlySpan<string> screenshots)
     {
@@ -326,8 +198,8 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
-            _backStale = true;
-            EndFrame();
+            _planner.BackBufferLost();
+            _pacer.EndFrame();
             foreach (var path in screenshots)
                 Debug.LogError($"No screenshot taken to {path}: the window has no area.");
             return screenshots.IsEmpty;
@@ -339,71 +211,60 @@ public sealed class RaylibWindow : IDisposable
         // On a high-density display the window has more pixels than coordinates: frames go straight onto it, drawn
         // at its pixels, rather than through a copy of the size of its coordinates.
         var dense = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height;
-        var inPlace = DrawsInPlace && !dense;
-        // A back buffer left undefined by a swap (the window was minimised) holds nothing to leave as shown.
-        if (change == FrameChange.None && screenshots.IsEmpty && !(inPlace && _backStale) && ++_unchanged < RedrawEvery)
+        var plan = _planner.Plan(change, width, height, DrawsInPlace && !dense, dense, !screenshots.IsEmpty, _ensureCopy);
+        if (plan.Path == FramePath.Skip)
         {
             Raylib.PollInputEvents();
-            WaitForFrameTime();
-            EndFrame();
+            _pacer.WaitForFrameTime();
+            _pacer.EndFrame();
             SkippedFrames++;
             return true;
         }
-        _unchanged = 0;
         _surface.Width = width;
         _surface.Height = height;
-        var resizing = (width, height) != _lastSize;
-        _lastSize = (width, height);
-        // A size held for one frame only: a new offscreen copy each frame would cost more than it saves.
-        if (inPlace)
-            DrawInPlace(draw, change, width, height, resizing);
-        else if ((change == FrameChange.Whole && resizing) || dense || !EnsureFrame(width, height))
-            DrawOntoWindow(draw, resizing);
+        if (plan.Path == FramePath.ThroughCopy)
+            DrawThroughCopy(draw, plan.Draw, width, height);
         else
-            DrawThroughCopy(draw, change, width, height);
+            DrawOnWindow(draw, plan, width, height);
         // Text drawn from glyphs of another size while its own are rasterised is drawn again next frame.
         foreach (var box in _surface.StandIns)
             _diff.Redraw(box);
         var written = true;
         foreach (var path in screenshots)
-            written &= CaptureScreen(path);
-        if (inPlace)
+            written &= ScreenCapture.Write(path);
+        if (plan.Path == FramePath.InPlace)
             Show(height);
         else
             Raylib.EndDrawing();
-        EndFrame();
+        _pacer.EndFrame();
         return written;
     }
 
-    // Straight into the back buffer, which holds the frame shown: only what changed is drawn there, and only that
-    // is shown. An unchanged frame drawn to bring back a lost picture shows the whole window again.
-    void DrawInPlace(Action<IDrawSurface> draw, FrameChange change, int width, int height, bool resizing)
+    // Straight onto the window. In place, into the back buffer, which holds the frame shown: only what changed is
+    // drawn there, and only that is shown; an unchanged frame drawn to bring back a lost picture shows the whole
+    // window again. Otherwise whole, and the window swapped. A frame drawn while the size changes shows kept layers
+    // stretched, so the next is drawn whole even if it asks the same.
+    void DrawOnWindow(Action<IDrawSurface> draw, FramePlan plan, int width, int height)
     {
-        if (resizing)
+        if (plan.Resizing)
             _diff.Forget();
-        _surface.Resizing = resizing;
+        _surface.Resizing = plan.Resizing;
         _surface.Target = null;
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         _surface.BeginFrame();
         _toShow.Clear();
-        if (change == FrameChange.Regions && !_backStale)
+        if (plan.Draw == FrameDraw.Regions)
         {
+            DrawRegions(draw);
             foreach (var region in _diff.Regions)
-            {
-                _surface.Pass = region;
-                draw(_surface);
                 _toShow.Add(region);
-            }
-            _surface.Pass = null;
-            RegionsDrawn += _diff.Regions.Length;
             return;
         }
-        if (change == FrameChange.Whole || _backStale)
+        if (plan.Draw == FrameDraw.Whole)
         {
             draw(_surface);
             WholeFrames++;
-            _backStale = false;
         }
         _toShow.Add(new PixelBox(0, 0, width, height));
     }
@@ -416,58 +277,46 @@ public sealed class RaylibWindow : IDisposable
         foreach (var box in _toShow)
             _presenter!.Present(box, height);
         Raylib.PollInputEvents();
-        WaitForFrameTime();
-    }
-
-    // The whole frame straight onto the window; the offscreen copy no longer holds what is shown. A frame drawn
-    // while the size changes shows kept layers stretched, so the next is drawn whole even if it asks the same.
-    void DrawOntoWindow(Action<IDrawSurface> draw, bool resizing)
-    {
-        _copyStale = true;
-        _backStale = true;
-        if (resizing)
-            _diff.Forget();
-        _surface.Resizing = resizing;
-        _surface.Target = null;
-        Raylib.BeginDrawing();
-        Rlgl.DisableBackfaceCulling();
-        _surface.BeginFrame();
-        draw(_surface);
-        WholeFrames++;
+        _pacer.WaitForFrameTime();
     }
 
     // What changed (or all of it) into the offscreen copy, which is then shown whole.
-    void DrawThroughCopy(Action<IDrawSurface> draw, FrameChange change, int width, int height)
+    void DrawThroughCopy(Action<IDrawSurface> draw, FrameDraw what, int width, int height)
     {
-        _backStale = true;
+        var frame = _copy.Target;
         _surface.Resizing = false;
-        _surface.Target = _frame;
-        Raylib.BeginTextureMode(_frame);
+        _surface.Target = frame;
+        Raylib.BeginTextureMode(frame);
         Rlgl.DisableBackfaceCulling();
         _surface.BeginFrame();
-        if (change == FrameChange.Whole || _copyStale)
+        if (what == FrameDraw.Whole)
         {
             draw(_surface);
             WholeFrames++;
-            _copyStale = false;
         }
         else
         {
-            foreach (var region in _diff.Regions)
-            {
-                _surface.Pass = region;
-                draw(_surface);
-            }
-            _surface.Pass = null;
-            RegionsDrawn += _diff.Regions.Length;
+            DrawRegions(draw);
         }
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         // Copied as is: blending would darken the frame where its alpha is below one.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    // Each region that changed in a pass of its own, which leaves out the calls outside it.
+    void DrawRegions(Action<IDrawSurface> draw)
+    {
+        foreach (var region in _diff.Regions)
+        {
+            _surface.Pass = region;
+            draw(_surface);
+        }
+        _surface.Pass = null;
+        RegionsDrawn += _diff.Regions.Length;
     }
 
     /// <summary>What the last frame found changed.</summary>
@@ -479,24 +328,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Regions drawn anew so far in frames not drawn whole.</summary>
     public long RegionsDrawn { get; private set; }
 
-    bool HasFrame(int width, int height) => _hasFrame && _frame.Texture.Width == width && _frame.Texture.Height == height;
-
-    // False when no offscreen copy can be made: frames are then drawn whole onto the window.
-    bool EnsureFrame(int width, int height)
-    {
-        if (HasFrame(width, height))
-            return true;
-        if (_hasFrame)
-            Raylib.UnloadRenderTexture(_frame);
-        _frame = ColourTarget.Load(width, height);
-        _hasFrame = _frame.Id != 0;
-        _copyStale = true;
-        if (!_hasFrame && !_reportedNoFrame)
-            Debug.LogWarning($"No offscreen copy of {width} x {height} pixels could be made; frames are drawn whole.");
-        _reportedNoFrame |= !_hasFrame;
-        return _hasFrame;
-    }
-
     /// <summary>
     /// Frames are drawn straight into the back buffer and shown in parts, as the driver allows
     /// (<see cref="SubBufferPresenter"/>); off, they go through the offscreen copy as where it does not.
@@ -507,8 +338,7 @@ public sealed class RaylibWindow : IDisposable
         set
         {
             _inPlace = value;
-            _backStale = true;
-            _copyStale = true;
+            _planner.ForgetShown();
         }
     }
 
@@ -521,61 +351,15 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Frames left as they were because nothing in them changed.</summary>
     public long SkippedFrames { get; private set; }
 
-    void EndFrame()
-    {
-        var now = _clock.Elapsed.TotalSeconds;
-        _frameSeconds = (float)(now - _frameEnded);
-        _frameEnded = now;
-    }
-
     /// <summary>Frames a second the window keeps to, sleeping out what is left of each; 0 for no cap (the benchmarks).</summary>
     internal int FramesPerSecond
     {
-        get => _framesPerSecond;
+        get => _pacer.FramesPerSecond;
         set
         {
-            _framesPerSecond = value;
+            _pacer.FramesPerSecond = value;
             Raylib.SetTargetFPS(value);
         }
-    }
-
-    // A frame left as it was, or shown without a swap, still takes a frame's time, as a swapped one waits for the
-    // display: asleep, so a still screen costs next to nothing.
-    void WaitForFrameTime()
-    {
-        if (_framesPerSecond <= 0)
-            return;
-        var left = _frameEnded + (1.0 / _framesPerSecond) - _clock.Elapsed.TotalSeconds;
-        if (left > 0)
-            Thread.Sleep(TimeSpan.FromSeconds(left));
-    }
-
-    // The frame on the window, before it is shown: what the player is about to see.
-    bool CaptureScreen(string path)
-    {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            // The native writer reports nothing useful: a path it cannot create is found out here.
-            using (File.Create(path))
-            {
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Debug.LogWarning($"The screenshot could not be written to {path} ({e.Message.TrimEnd('.')}); the game plays on.");
-            return false;
-        }
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
-            Debug.LogWarning($"The screenshot could not be written to {path}; the game plays on.");
-        return written;
     }
 
     /// <summary>The clipboard's text, or "" when it holds none.</summary>
@@ -595,9 +379,7 @@ public sealed class RaylibWindow : IDisposable
         if (!IsOpen)
             return;
         _surface.Dispose();
-        if (_hasFrame)
-            Raylib.UnloadRenderTexture(_frame);
-        _hasFrame = false;
+        _copy.Dispose();
         _presenter = null;
         Raylib.CloseWindow();
         IsOpen = false;
