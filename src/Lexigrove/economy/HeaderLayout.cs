@@ -25,6 +25,13 @@ public static class HeaderLayout
     // Narrow enough to leave the game screen's centred level number ("Lv 9952") room beside it.
     const float CashWidth = 156f;
     const float CashHeight = 56f;
+    const float CashLeft = 124f;
+
+    /// <summary>
+    /// How far in from either side of the bar its pieces reach (the cash badge beside the back button on the left,
+    /// the balance on the right): a title centred on the bar keeps clear of them within this.
+    /// </summary>
+    public static readonly float CornerReach = MathF.Max(CashLeft + CashWidth, 36f + PillWidth);
 
     /// <summary>Cash is told apart from coins by its green.</summary>
     public static readonly Color CashGreen = Color.FromRgb(0x3DBE84);
@@ -98,7 +105,7 @@ public static class HeaderLayout
     // A green pill with a dollar disc and the cash balance; pressing it opens the exchange.
     static CashUpdate BuildCashBadge(RectTransform bar)
     {
-        var rect = Ui.Node("Cash", bar, new Vector2(0f, 0.5f), new Vector2(124f + (CashWidth / 2f), 0f), new Vector2(CashWidth, CashHeight));
+        var rect = Ui.Node("Cash", bar, new Vector2(0f, 0.5f), new Vector2(CashLeft + (CashWidth / 2f), 0f), new Vector2(CashWidth, CashHeight));
         var pill = Ui.AddImage(rect, PillColor, ImageShape.Rectangle, CashHeight / 2f);
         pill.OutlineWidth = 2f;
         pill.OutlineColor = CashGreen.Faded(0.7f);

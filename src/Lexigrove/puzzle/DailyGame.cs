@@ -38,7 +38,8 @@ public sealed class DailyGame : Component
     public void ShowTitle(Text title)
     {
         var date = DailyPuzzles.DateOf(day).ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture);
-        title.Value = DailyPuzzles.DayAt(day) is { } board ? $"{date} · {board.theme}" : date;
+        // The theme under the date: on one line the longer ones reach the coin in an upright window.
+        title.Value = DailyPuzzles.DayAt(day) is { } board ? $"{date}\n{board.theme}" : date;
         title.FontSize = TitleFontSize;
     }
 

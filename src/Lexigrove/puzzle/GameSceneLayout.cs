@@ -24,6 +24,10 @@ public static class GameSceneLayout
     const int ShareSortOrder = 8;
 
     const float SideButtonSize = 96f;
+
+    // The title's room in the header: two lines of a daily's title fit its height.
+    const float TitleGap = 8f;
+    const float TitleHeight = 96f;
     const float HintBadgeHeight = 40f;
 
     // Centres, as design pixels from the top-left corner. The bottom 112 pixels stay free for the banner strip.
@@ -48,7 +52,12 @@ public static class GameSceneLayout
         Ui.AddBackdrop(canvas);
 
         HeaderLayout.Build(canvas, withBack: true, sceneIndex: -1, DialogType.FreeIcons, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
-        var level = Ui.AddText(Ui.Node("LevelText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -HeaderLayout.Height / 2f), new Vector2(220f, 70f)), "", 46f, Theme.TextLight);
+        // Across the bar between its corner pieces, so a long title (a daily's, or any at a larger text size)
+        // shrinks before it runs under the coin or the pause button.
+        var levelRect = Ui.Node("LevelText", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -HeaderLayout.Height / 2f), new Vector2(-2f * (HeaderLayout.CornerReach + TitleGap), TitleHeight));
+        levelRect.AnchorMin = new Vector2(0f, 1f);
+        levelRect.AnchorMax = new Vector2(1f, 1f);
+        var level = Ui.AddText(levelRect, "", 46f, Theme.TextLight);
         level.ShadowColor = Theme.Shadow;
 
         var board = Ui.Node("WordRegion", canvas, Vector2.Zero, FromBottomLeft(BoardCentre), BoardSize);

@@ -54,7 +54,7 @@ public sealed class DailyFlowTests
         game.StepFrames(2);
         var board = DailyPuzzles.DayAt(IndexOf(Jan4))!;
         Assert.Equal(board.answers, game.Answers);
-        Assert.Equal("4 Jan · " + board.theme, game.TextOf("Game Canvas/LevelText"));
+        Assert.Equal("4 Jan\n" + board.theme, game.TextOf("Game Canvas/LevelText"));
 
         // Half the board, then away and back: the day keeps its own found words.
         var first = game.Answers[0];

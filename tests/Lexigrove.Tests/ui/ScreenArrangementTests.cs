@@ -1,7 +1,12 @@
+using System.Globalization;
 using System.Numerics;
+using Lexigrove.Content;
 using Lexigrove.Engine.Core;
+using Lexigrove.Engine.Storage;
 using Lexigrove.Engine.UI;
+using Lexigrove.Puzzle;
 using Lexigrove.Scenes;
+using Lexigrove.State;
 using Lexigrove.UI;
 
 namespace Lexigrove.Tests.UI;
@@ -72,7 +77,7 @@ public sealed class ScreenArrangementTests
     {
         using var game = GameHarness.StartAtLevel(0, 3, 2);
         // The meaning clue shows once the glossary is read.
-        Lexigrove.Content.Glossary.Of(game.Runtime).WaitUntilRead();
+        Glossary.Of(game.Runtime).WaitUntilRead();
         Resize(game, width, height);
         game.StepFrames(2);
 
@@ -86,6 +91,60 @@ public sealed class ScreenArrangementTests
             foreach (var other in pieces.Where(o => string.CompareOrdinal(o, piece) > 0 && !o.StartsWith(piece + "/", StringComparison.Ordinal) && !piece.StartsWith(o + "/", StringComparison.Ordinal)))
                 Assert.False(Overlap(bounds, Bounds(game, GameHarness.GameCanvas + "/" + other)), $"{piece} overlaps {other}");
         }
+    }
+
+    // The widest level number of the content, and the daily board whose date and theme make the longest title.
+    public static TheoryData<string, int, int, int> GameTitles()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var title in new[] { "level", "daily" })
+        {
+            foreach (var percent in new[] { 100, 150 })
+            {
+                data.Add(title, percent, 720, 1280);
+                data.Add(title, percent, 540, 960);
+                data.Add(title, percent, 1280, 720);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GameTitles))]
+    public void The_game_screen_s_title_stays_clear_of_the_pause_button_and_the_coin_balance(string title, int percent, int width, int height)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.TextSize, percent);
+        using var game = GameHarness.Start(store);
+        if (title == "level")
+        {
+            var last = WordGame_Global.SubChapters.Count - 1;
+            game.OpenLevel(0, last, WordGame_Global.SubChapters[last].num_levels - 1);
+        }
+        else
+        {
+            var days = Enumerable.Range(0, 1098).Where(d => DailyPuzzles.DayAt(d) != null);
+            var longest = days.MaxBy(d => DailyPuzzles.DateOf(d).ToString("d MMM", CultureInfo.InvariantCulture).Length + DailyPuzzles.DayAt(d)!.theme.Length);
+            DailyGame.Open(longest);
+            game.RunUntil(() => game.ActiveScene == (int)SceneEnum.Game && GameManager.instance?.daily?.day == longest, seconds: 3f);
+        }
+        Resize(game, width, height);
+        game.StepFrames(2);
+        // Drawn once, so the title is laid out at the size it shows at.
+        DrawnFrame.Of(game);
+
+        const string path = GameHarness.GameCanvas + "/LevelText";
+        var text = game.Find(path)!.GetComponent<Text>()!;
+        Assert.True(text.Value.Length > 0, "no title");
+        var (min, max) = Bounds(game, path);
+        var box = ((RectTransform)text.Transform).Rect.Size.X;
+        var half = text.DrawnWidth * (max.X - min.X) / box / 2f;
+        var centre = (min.X + max.X) / 2f;
+        var ink = (new Vector2(centre - half, min.Y), new Vector2(centre + half, max.Y));
+        Assert.True(text.DrawnWidth <= box + 0.5f, $"\"{text.Value}\" is wider than its box");
+        Assert.True(Inside(ink, width, height), "the title leaves the window");
+        foreach (var piece in new[] { "Header/Back", "Header/Cash", "Header/Balance" })
+            Assert.False(Overlap(ink, Bounds(game, GameHarness.GameCanvas + "/" + piece)), $"\"{text.Value}\" runs into {piece}");
     }
 
     [Theory]
