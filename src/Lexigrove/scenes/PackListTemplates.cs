@@ -19,6 +19,11 @@ public static class PackListTemplates
     public const float CardHeight = 124f;
     public static readonly Vector2 LevelButtonSize = new(196f, 84f);
 
+    // A level button's mark (play, replay or padlock) at its left end, then the number.
+    const float MarkX = 30f;
+    const float NumberLeft = 46f;
+    const float NumberWidth = 140f;
+
     static readonly Color CardNormal = Color.FromRgb(0x161A3C, 0.4f);
     static readonly Color CardLocked = Color.FromRgb(0x0A0C1F, 0.35f);
     static readonly Color Unfolded = Color.FromRgb(0x0A0C1F, 0.25f);
@@ -91,8 +96,8 @@ public static class PackListTemplates
         play.GlowColor = Theme.Accent.WithAlpha(0.5f);
         play.GlowSize = 14f;
         play.RaycastTarget = false;
-        Ui.AddText(Ui.Node("Icon", play.RectTransform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f)), Icons.Play, 24f, Theme.TextOn(Theme.Accent), Theme.IconFont);
-        var replay = Ui.AddText(Ui.Node("Replay", normal.RectTransform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f)), Icons.Replay, 22f, Theme.TextMuted, Theme.IconFont);
+        Ui.AddText(Ui.Node("Icon", play.RectTransform, new Vector2(0f, 0.5f), new Vector2(MarkX, 0f), new Vector2(40f)), Icons.Play, 24f, Theme.TextOn(Theme.Accent), Theme.IconFont);
+        var replay = Ui.AddText(Ui.Node("Replay", normal.RectTransform, new Vector2(0f, 0.5f), new Vector2(MarkX, 0f), new Vector2(40f)), Icons.Replay, 22f, Theme.TextMuted, Theme.IconFont);
         var finish = Ui.AddImage(Ui.Node("Finish", normal.RectTransform, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(34f)), Theme.GoldDark, ImageShape.Circle);
         finish.RaycastTarget = false;
         Ui.AddText(Ui.Fill("Icon", finish.RectTransform), Icons.Check, 17f, Theme.TextLight, Theme.IconFont);
@@ -100,9 +105,10 @@ public static class PackListTemplates
         var locked = Ui.AddImage(Ui.Fill("Locked", rect), Theme.LockedTile, ImageShape.Rectangle, radius);
         locked.OutlineWidth = 2f;
         locked.OutlineColor = Theme.GlassEdge.Faded(0.6f);
-        Ui.AddText(Ui.Node("Icon", locked.RectTransform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f)), Icons.Lock, 22f, Theme.TextMuted, Theme.IconFont);
+        Ui.AddText(Ui.Node("Icon", locked.RectTransform, new Vector2(0f, 0.5f), new Vector2(MarkX, 0f), new Vector2(40f)), Icons.Lock, 22f, Theme.TextMuted, Theme.IconFont);
 
-        var number = Ui.AddText(Ui.Node("Number", rect, new Vector2(0.5f, 0.5f), new Vector2(16f, 0f), new Vector2(140f, 50f)), "", 30f, Theme.TextLight);
+        // Its box starts past the mark's glyph, so a four-figure number drawn larger stops short of it.
+        var number = Ui.AddText(Ui.Node("Number", rect, new Vector2(0f, 0.5f), new Vector2(NumberLeft + (NumberWidth / 2f), 0f), new Vector2(NumberWidth, 50f)), "", 30f, Theme.TextLight);
 
         var item = rect.GameObject.AddComponent<LevelListItem>();
         item.itemButton = button;

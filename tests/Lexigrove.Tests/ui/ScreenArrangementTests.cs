@@ -133,18 +133,67 @@ public sealed class ScreenArrangementTests
         // Drawn once, so the title is laid out at the size it shows at.
         DrawnFrame.Of(game);
 
-        const string path = GameHarness.GameCanvas + "/LevelText";
-        var text = game.Find(path)!.GetComponent<Text>()!;
+        var text = game.Find(GameHarness.GameCanvas + "/LevelText")!.GetComponent<Text>()!;
         Assert.True(text.Value.Length > 0, "no title");
-        var (min, max) = Bounds(game, path);
-        var box = ((RectTransform)text.Transform).Rect.Size.X;
-        var half = text.DrawnWidth * (max.X - min.X) / box / 2f;
-        var centre = (min.X + max.X) / 2f;
-        var ink = (new Vector2(centre - half, min.Y), new Vector2(centre + half, max.Y));
-        Assert.True(text.DrawnWidth <= box + 0.5f, $"\"{text.Value}\" is wider than its box");
+        var ink = DrawnInk(text);
         Assert.True(Inside(ink, width, height), "the title leaves the window");
         foreach (var piece in new[] { "Header/Back", "Header/Cash", "Header/Balance" })
             Assert.False(Overlap(ink, Bounds(game, GameHarness.GameCanvas + "/" + piece)), $"\"{text.Value}\" runs into {piece}");
+    }
+
+    [Theory]
+    [InlineData(100, 540, 960)]
+    [InlineData(150, 540, 960)]
+    [InlineData(150, 360, 640)]
+    [InlineData(150, 1280, 720)]
+    public void The_pack_list_keeps_late_level_numbers_clear_of_their_marks(int percent, int width, int height)
+    {
+        // A player in the content's last pack, whose level buttons have four figures.
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.TextSize, percent);
+        store.SetInt(PrefKeys.UnlockedSubChapter, 933);
+        store.SetInt(PrefKeys.UnlockedLevel, 4);
+        using var game = GameHarness.Start(store);
+        Resize(game, width, height);
+        WordGame_ScreenHelper.Utils_LoadScene((int)SceneEnum.PackList, useScreenFader: false);
+        game.RunUntil(() => game.ActiveScene == (int)SceneEnum.PackList, seconds: 3f);
+        game.StepFrames(2);
+        DrawnFrame.Of(game);
+
+        var buttons = game.Runtime.Roots.Where(r => r.ActiveInHierarchy).SelectMany(r => r.GetComponentsInChildren<LevelListItem>())
+            .Where(b => b.GameObject.ActiveInHierarchy && b.levelNumberText!.Value.Length > 0).ToList();
+        Assert.Contains(buttons, b => b.levelNumberText!.Value.StartsWith("Level 99", StringComparison.Ordinal));
+        Assert.Contains(buttons, b => b.replayIcon!.ActiveInHierarchy);
+        Assert.Contains(buttons, b => b.locked!.ActiveInHierarchy);
+        foreach (var button in buttons)
+        {
+            var number = DrawnInk(button.levelNumberText!);
+            var chip = Bounds(button.RectTransform);
+            Assert.True(number.Min.X >= chip.Min.X && number.Max.X <= chip.Max.X, $"\"{button.levelNumberText!.Value}\" leaves its button");
+            var marks = new[] { button.replayIcon!, button.playIcon!.Transform.Find("Icon")!.GameObject, button.locked!.Transform.Find("Icon")!.GameObject };
+            foreach (var mark in marks.Where(m => m.ActiveInHierarchy))
+                Assert.False(Overlap(number, GlyphBounds(mark.GetComponent<Text>()!)), $"\"{button.levelNumberText!.Value}\" runs into its {mark.Name} mark");
+        }
+    }
+
+    // What a one-line (or centred, several-line) text drew in the last frame: its widest line about its box's centre.
+    static (Vector2 Min, Vector2 Max) DrawnInk(Text text)
+    {
+        var (min, max) = Bounds((RectTransform)text.Transform);
+        var box = ((RectTransform)text.Transform).Rect.Size.X;
+        Assert.True(text.DrawnWidth <= box + 0.5f, $"\"{text.Value}\" is wider than its box");
+        var half = text.DrawnWidth * (max.X - min.X) / box / 2f;
+        var centre = (min.X + max.X) / 2f;
+        return (new Vector2(centre - half, min.Y), new Vector2(centre + half, max.Y));
+    }
+
+    // An icon's glyph: a square of its font size about its box's centre.
+    static (Vector2 Min, Vector2 Max) GlyphBounds(Text icon)
+    {
+        var (min, max) = Bounds((RectTransform)icon.Transform);
+        var half = icon.FontSize * (max.X - min.X) / ((RectTransform)icon.Transform).Rect.Size.X / 2f;
+        var centre = (min + max) / 2f;
+        return (centre - new Vector2(half), centre + new Vector2(half));
     }
 
     [Theory]
