@@ -65,7 +65,12 @@ public sealed class WordGame_DrawLine : Component
     {
         // The share panel is the game screen's; a bare puzzle has none.
         if (Need<WordGame_PanelManager>().Manager_IsDialogShowing() || Peer<SocialRegion>()?.isShowing == true)
+        {
+            // A word being typed is let go, unsubmitted: letters typed after the dialog would be glued to it.
+            if (DrawIsTyping)
+                LetGoOfTypedWord();
             return;
+        }
         FollowPointer();
         if (!DrawIsDragging)
             FollowKeys();
@@ -252,6 +257,12 @@ public sealed class WordGame_DrawLine : Component
             RebuildPoints(withPointer: false);
             return;
         }
+        LetGoOfTypedWord();
+    }
+
+    void LetGoOfTypedWord()
+    {
+        DrawCurrentIndexes.Clear();
         DrawIsTyping = false;
         DrawTextPreview?.SetText("");
         DrawTextPreview?.SetActive(false);

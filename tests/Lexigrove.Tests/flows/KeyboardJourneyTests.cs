@@ -129,6 +129,29 @@ public sealed class KeyboardJourneyTests
     }
 
     [Fact]
+    public void A_word_still_being_typed_when_the_pause_opens_is_let_go_so_the_next_word_starts_afresh()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.CalmMode, 1);
+        using var game = GameHarness.StartAtLevel(0, 0, 1, store);
+        Assert.Contains("YOUR", game.Answers);
+
+        game.Host.Type("yo");
+        game.StepFrames();
+        Press(game, Key.Escape);
+        game.WaitForPoppedIn(DialogType.Pause);
+        Press(game, Key.Escape);
+        game.Advance(0.5f);
+        Assert.False(game.Panels.Manager_IsDialogShowing());
+
+        // Glued to the "YO" left open, these letters spelled YOUR.
+        game.TypeWord("ur");
+        Assert.False(game.IsRevealed("YOUR"));
+        game.TypeWord("your");
+        Assert.True(game.IsRevealed("YOUR"));
+    }
+
+    [Fact]
     public void A_text_field_is_reached_with_Tab_takes_the_typing_and_the_caret_keys_and_lets_them_go_with_the_focus()
     {
         using var game = GameHarness.Start();
