@@ -9,7 +9,7 @@ namespace Lexigrove.Services.OfferWalls;
 
 /// <summary>
 /// A wall of made-up tasks over the whole window: it holds the game's input, lists each task with its reward
-/// and a Start button (a started task says its reward is on the way), and closes with its close button. It
+/// and a Start button (a started task says its reward is on the way), and closes with its close button or Escape. It
 /// reports the task started and its closing; the wall that opened it decides what a task pays.
 /// </summary>
 public sealed class OfferWallOverlay : Component
@@ -67,7 +67,9 @@ public sealed class OfferWallOverlay : Component
     {
         if (_closed)
             return;
-        if (OverlayLayer.PressedOn(CloseButton))
+        // Escape as well as the close button: the wall holds the game's input, so a player without a mouse
+        // would otherwise have no way back.
+        if (OverlayLayer.PressedOn(CloseButton) || OverlayLayer.EscapePressed(Runtime))
         {
             Close();
             return;

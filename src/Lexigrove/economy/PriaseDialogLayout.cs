@@ -66,6 +66,8 @@ public static class PriaseDialogLayout
         contentLab.Alignment = TextAlignment.MiddleCenter;
         var send = Ui.AddLabelButton(Ui.Node("Send", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(320f, 92f)), "Send", Theme.ButtonFontSize, Theme.AccentLight, Theme.AccentDark);
 
+        // A rating is the player's choice: Enter alone takes the gift or sends, never a number of stars.
+        parts.Root.GetComponent<KeyboardFocus>()!.optIn = starButtons;
         parts.Root.AddComponent<PriaseDialog>(config =>
         {
             parts.Configure(config, DialogType.Priase);

@@ -26,6 +26,7 @@ public sealed class MoPubHelper : Component
     /// <summary>Design pixels the banner takes at the bottom of the window: screens keep their controls above it.</summary>
     public static readonly float BannerDesignHeight = BannerStrip.StripHeight(BannerMaxHeight);
     const string NoVideoToast = "The ad is loading, please wait a moment!";
+    const string FailedVideoToast = "The video could not be played: no reward this time. Please try again in a moment.";
 
     // One wait object for every countdown tick: a running countdown allocates nothing per second.
     static readonly object OneSecond = Wait.Seconds(1f);
@@ -122,10 +123,7 @@ public sealed class MoPubHelper : Component
         if (_videoCache.Count == 0)
         {
             Notify(OnVedioFailedCallback, "");
-            if (Peer<PlatformManager>() is { } platform)
-                platform.ShowToast(NoVideoToast);
-            else
-                Debug.LogWarning("MoPubHelper: no PlatformManager to show the toast \"" + NoVideoToast + "\"");
+            ShowToast(NoVideoToast);
             return;
         }
         var unit = _videoCache[0];
@@ -382,6 +380,16 @@ public sealed class MoPubHelper : Component
     {
         Trace(nameof(OnRewardedVideoFailedToPlayEvent), adUnitId, message);
         _videoCache.Remove(adUnitId);
+        // The dialog that asked for the video has gone: without a word the player would not know why no reward came.
+        ShowToast(FailedVideoToast);
+    }
+
+    void ShowToast(string message)
+    {
+        if (Peer<PlatformManager>() is { } platform)
+            platform.ShowToast(message);
+        else
+            Debug.LogWarning("MoPubHelper: no PlatformManager to show the toast \"" + message + "\"");
     }
 
     // What the service says the reward is only goes to the log: what a placement pays is up to its listener.

@@ -51,7 +51,7 @@ public static class HomeScene
         AddOpenPanel(settings.GameObject, DialogType.Setting);
 
         var invite = AddInvite(canvas);
-        AddRollMessages(canvas);
+        var (examples, examplesCaption) = AddRollMessages(canvas);
         var wordmark = Wordmark.Build(canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), 64f);
         // Full white with a soft shadow: it may sit over the bright haze of the horizon.
         var tagline = Ui.AddText(Ui.Node("Tagline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 146f), new Vector2(640f, 50f)), "slide · spell · grow", 36f, Theme.TextLight, Theme.TextFont);
@@ -72,6 +72,8 @@ public static class HomeScene
             fit.today = today;
             fit.invite = invite;
             fit.version = version.RectTransform;
+            fit.examples = examples;
+            fit.examplesCaption = examplesCaption;
         });
     }
 
@@ -127,7 +129,7 @@ public static class HomeScene
     }
 
     // A glass strip under the header where made-up messages rise one by one, with a caption that says what they are.
-    static void AddRollMessages(RectTransform canvas)
+    static (RectTransform Strip, RectTransform Caption) AddRollMessages(RectTransform canvas)
     {
         var strip = Ui.Node("RollMessage", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 460f), new Vector2(560f, 46f));
         Ui.AddImage(strip, Theme.Glass, ImageShape.Rectangle, 23f).RaycastTarget = false;
@@ -140,8 +142,9 @@ public static class HomeScene
             roll.msgObj = message.GameObject;
             roll.m_msgText = text;
         });
-        Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextLight, Theme.TextFontRegular)
-            .GameObject.AddComponent<CalmHidden>();
+        var caption = Ui.AddText(Ui.Node("RollCaption", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 422f), new Vector2(560f, 30f)), "Example messages only: nothing is paid out in this edition", 20f, Theme.TextLight, Theme.TextFontRegular);
+        caption.GameObject.AddComponent<CalmHidden>();
+        return (strip, caption.RectTransform);
     }
 
     // A pill under the round buttons; its holder keeps checking whether invitations are on while it is hidden.

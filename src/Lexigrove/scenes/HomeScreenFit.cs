@@ -8,8 +8,8 @@ namespace Lexigrove.Scenes;
 
 /// <summary>
 /// Arranges the home screen for the designed area after every re-fit: portrait keeps the built column; a
-/// landscape area, too low for it, puts the wordmark, tagline, Today card, invitation and version on the left and
-/// the play button with the round buttons on the right, each centred in its half.
+/// landscape area, too low for it, puts the example lines under the gear, the wordmark, tagline, Today card,
+/// invitation and version on the left and the play button with the round buttons on the right, each centred in its half.
 /// </summary>
 public sealed class HomeScreenFit : FitsTheScreen
 {
@@ -39,9 +39,14 @@ public sealed class HomeScreenFit : FitsTheScreen
 
     public RectTransform? version { get; set; }
 
+    /// <summary>The strip of example lines and its caption, under the header in portrait.</summary>
+    public RectTransform? examples { get; set; }
+
+    public RectTransform? examplesCaption { get; set; }
+
     protected override void OnCreate()
     {
-        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons), Require(today), Require(invite), Require(version) })
+        foreach (var piece in new[] { Require(wordmark), Require(tagline), Require(play), Require(buttons), Require(today), Require(invite), Require(version), Require(examples), Require(examplesCaption) })
             _built.Add((piece, piece.AnchoredPosition));
         Follow();
     }
@@ -63,6 +68,9 @@ public sealed class HomeScreenFit : FitsTheScreen
         // Offsets from the centre, the halves' centres a quarter of the width out; a little above the middle,
         // since the banner strip takes the bottom.
         var quarter = Canvas.DesignSize.X / 4f;
+        // Between the header and the wordmark: their portrait place is above a landscape area's top.
+        Move(examples, new Vector2(-quarter, 210f));
+        Move(examplesCaption, new Vector2(-quarter, 172f));
         Move(wordmark, new Vector2(-quarter, 70f));
         Move(tagline, new Vector2(-quarter, -30f));
         Move(today, new Vector2(-quarter - 30f, -100f));

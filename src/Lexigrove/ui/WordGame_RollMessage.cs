@@ -14,7 +14,6 @@ public sealed class WordGame_RollMessage : Component
 {
     const float CheckDelay = 0.5f;
     const float Speed = 0.2f;
-    const float TargetWorldY = 4.6f;
     static readonly Vector3 ResetPosition = new(0f, -55f, 0f);
 
     static readonly string[] Messages =
@@ -109,7 +108,9 @@ public sealed class WordGame_RollMessage : Component
         var message = _queue.Dequeue();
         if (m_msgText != null)
             m_msgText.Value = message;
-        var target = new Vector3(0f, TargetWorldY, msgObj.Transform.Position.Z);
+        // The strip's middle, wherever the screen's layout put the strip.
+        var strip = msgObj.Transform.Parent!.Position;
+        var target = new Vector3(strip.X, strip.Y, msgObj.Transform.Position.Z);
         if (ReducedMotion.IsOn)
         {
             // The line stands where its scroll would end, for as long as the scroll would take, on the scroll's own

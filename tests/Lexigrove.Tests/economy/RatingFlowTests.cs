@@ -95,6 +95,29 @@ public sealed class RatingFlowTests
         Assert.Null(game.Find(Rate));
     }
 
+    [Fact]
+    public void Enter_alone_never_gives_stars_it_takes_the_thank_you_gift_and_then_presses_nothing()
+    {
+        using var game = AtPlayerLevel(11);
+        var browser = (RecordingBrowser)game.Runtime.Host.Browser;
+        var rate = Open(game);
+        game.Advance(0.6f);
+        var coins = WordGame_MoneyManager.Money_GetBalance();
+
+        game.Host.PressKey(Lexigrove.Engine.Inputs.Key.Enter);
+        game.StepFrames(2);
+        Assert.Equal(0, rate.FilledStars);
+        Assert.Null(game.Find(Body + "/Content"));
+        Assert.Equal(coins + PriaseDialog.RewardCoins, WordGame_MoneyManager.Money_GetBalance());
+
+        game.Host.PressKey(Lexigrove.Engine.Inputs.Key.Enter);
+        game.StepFrames(2);
+        Assert.Equal(0, rate.FilledStars);
+        Assert.Empty(browser.Opened);
+        Assert.False(WordGame_Global.Global_GetIsPriase());
+        Assert.True(game.IsShowing(DialogType.Priase));
+    }
+
     [Theory]
     [InlineData(3, 0.0)]
     [InlineData(4, 95.0)]

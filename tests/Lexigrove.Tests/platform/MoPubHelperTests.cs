@@ -341,6 +341,20 @@ public sealed class MoPubHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_video_that_fails_to_play_says_so_rather_than_leaving_the_player_without_a_word()
+    {
+        _rig.Initialise();
+        Client.LoadRewardedVideo(V3);
+
+        Helper.ShowRewardedVideo((int)VideoRewardAdPos.FreeHint);
+        Assert.DoesNotContain(_rig.Log, l => l.Contains("\"The video could not be played", StringComparison.Ordinal));
+        Client.RewardedVideoFailedToPlay.Raise((V3, "codec missing"));
+
+        // No platform manager in this rig: the toast it would show is reported instead.
+        Assert.Contains(_rig.Log, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("\"The video could not be played: no reward this time. Please try again in a moment.\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_video_that_fails_to_play_pays_nothing_and_the_earlier_closed_notification_stands()
     {
         _rig.Initialise();

@@ -137,6 +137,24 @@ public sealed class OfferWallFlowTests
         Assert.NotNull(Tapjoy.Showing);
     }
 
+    [Theory]
+    [InlineData("TaskWall")]
+    [InlineData("OfferWall")]
+    public void Escape_closes_either_wall_as_its_close_button_does_and_leaves_the_exchange_open(string button)
+    {
+        using var game = OpenExchange();
+        game.Advance(Options.AvailableSeconds + Options.ContentSeconds + Options.ConnectSeconds + 0.1f);
+        game.Click(Main + "/" + button);
+        OfferWallOverlay? Showing() => button == "TaskWall" ? Wall.Showing : Tapjoy.Showing;
+        Assert.NotNull(Showing());
+
+        game.PressBack();
+        game.StepFrames(2);
+        Assert.Null(Showing());
+        Assert.NotNull(game.Find("Exchange Dialog"));
+        Assert.Single(game.Panels.dialogs);
+    }
+
     [Fact]
     public void Before_connecting_the_second_wall_says_the_network_is_down_and_a_failed_connection_is_tried_again()
     {

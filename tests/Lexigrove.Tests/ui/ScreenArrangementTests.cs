@@ -73,6 +73,43 @@ public sealed class ScreenArrangementTests
     [InlineData(1280, 720)]
     [InlineData(1720, 720)]
     [InlineData(1920, 1080)]
+    public void The_home_screen_s_example_lines_and_their_caption_stay_in_the_window_clear_of_its_other_pieces(int width, int height)
+    {
+        using var game = GameHarness.Start();
+        Resize(game, width, height);
+
+        string[] lines = ["Home Canvas/RollMessage", "Home Canvas/RollCaption"];
+        string[] others = ["Home Canvas/Settings", "Home Canvas/Header", "Home Canvas/Wordmark", "Home Canvas/Today", "Home Canvas/Play"];
+        foreach (var piece in lines)
+        {
+            var bounds = Bounds(game, piece);
+            Assert.True(Inside(bounds, width, height), $"{piece} at {bounds} leaves the window");
+            foreach (var other in others)
+                Assert.False(Overlap(bounds, Bounds(game, other)), $"{piece} overlaps {other}");
+        }
+
+        // Each line rises straight up its strip and stops at the strip's middle, wherever the strip stands.
+        var strip = Bounds(game, lines[0]);
+        var middle = (strip.Min + strip.Max) / 2f;
+        var highest = float.MaxValue;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.StepFrames();
+            var line = Bounds(game, lines[0] + "/Message");
+            var centre = (line.Min + line.Max) / 2f;
+            Assert.InRange(centre.X, middle.X - 0.5f, middle.X + 0.5f);
+            Assert.True(centre.Y >= middle.Y - 0.5f, $"the line at {centre} rose past the strip's middle {middle}");
+            highest = MathF.Min(highest, centre.Y);
+        }
+        Assert.True(highest <= middle.Y + 0.5f, $"the line stopped at {highest}, short of the strip's middle {middle}");
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1720, 720)]
+    [InlineData(1920, 1080)]
     public void The_game_screen_s_side_buttons_and_their_price_tags_stay_in_the_window_and_apart(int width, int height)
     {
         using var game = GameHarness.StartAtLevel(0, 3, 2);
