@@ -9,8 +9,9 @@ namespace Lexigrove.State;
 /// Looks over the stored counters, balances and the furthest position once at start-up. A value outside the range
 /// the game itself ever writes (a negative balance or count, a negative position, a target below one, a cash or
 /// token text that is no finite number of at least 0) is refused with a log line and replaced by its fallback;
-/// a value of another kind than the key's reads as absent (its default) and is reported. Only the bad key is
-/// touched; the rest of the save stays as it is.
+/// a value of another kind than the key's reads as absent (its default) and is reported; a setting's switch or
+/// choice of another kind is forgotten, so it reads as its default. Only the bad key is touched; the rest of the
+/// save stays as it is.
 /// </summary>
 public static class StoredValueCheck
 {
@@ -30,6 +31,8 @@ public static class StoredValueCheck
     static readonly string[] Position = [PrefKeys.UnlockedChapter, PrefKeys.UnlockedSubChapter, PrefKeys.UnlockedLevel];
 
     static readonly string[] Doubles = [PrefKeys.GameCash, PrefKeys.GameTokens];
+
+    static readonly string[] Choices = [PrefKeys.SoundEnabled, PrefKeys.MusicEnabled, PrefKeys.CalmMode, PrefKeys.Palette, PrefKeys.TextSize, PrefKeys.ReducedMotion];
 
     public static void Run()
     {
@@ -51,6 +54,12 @@ public static class StoredValueCheck
             Debug.LogWarning($"The saved furthest level {string.Join("/", Position.Select(k => store.GetInt(k)))} has a negative part; it is set to 0/0/0.");
             foreach (var key in Position)
                 store.SetInt(key, 0);
+        }
+        // A switch read as a number of another kind would read as off rather than as its default: it is forgotten.
+        foreach (var key in Choices)
+        {
+            if (store.HasKey(key) && !IsInt(store, key))
+                store.DeleteKey(key);
         }
         foreach (var key in Doubles)
         {

@@ -31,6 +31,11 @@ public sealed class StoredValueCheckTests
         { PrefKeys.TotalExtraAdded, -1, 0 },
         { PrefKeys.UnlockedSubChapter, -1, 0 },
         { PrefKeys.GameCash, "-0.000001", 0d },
+        { PrefKeys.SoundEnabled, "1", true },
+        { PrefKeys.MusicEnabled, 1f, true },
+        { PrefKeys.CalmMode, "on", false },
+        { PrefKeys.Palette, "1", null },
+        { PrefKeys.TextSize, 1.5f, null },
     };
 
     /// <summary>Values at the edge of their range: the game writes them itself.</summary>
@@ -89,6 +94,9 @@ public sealed class StoredValueCheckTests
                 break;
             case double d:
                 Assert.Equal(d, WordGame_Prefs.Prefs_GetDouble(key, 0));
+                break;
+            case bool b:
+                Assert.Equal(b, WordGame_Prefs.Prefs_GetBool(key, b));
                 break;
         }
         if (key != PrefKeys.UnlockedSubChapter)
