@@ -41,16 +41,22 @@ run() { # build side args...: the program's output, with "peak_kib N" added
     rm -f "$memory"
 }
 value() { awk -v k="$1" '$1 == k { print $2 }'; }
-# A list of frame milliseconds (one a line) as the game's side prints its figures.
+# A list of frame milliseconds (one a line) as the game's side prints its figures; late past 16.7 ms, or at
+# 60 fps (the first argument) past 5 % more.
 summary() {
-    sort -n | awk '{ v[NR] = $1; if ($1 > m) m = $1; if ($1 > 1000 / 60) o++ }
+    sort -n | awk -v fps="${1:-0}" '{ v[NR] = $1; if ($1 > m) m = $1; if ($1 > (fps == 0 ? 1000 : 1050) / 60) o++ }
         END { i = int(NR * 0.99 + 0.999999); if (i < 1) i = 1
-              printf "p50_ms %.3f\np99_ms %.3f\nmax_ms %.3f\nover_16_7_pct %.3f\n", v[int((NR + 1) / 2)], v[i], m, 100 * o / NR }'
+              printf "p50_ms %.3f\np99_ms %.3f\nmax_ms %.3f\nlate_pct %.3f\n", v[int((NR + 1) / 2)], v[i], m, 100 * o / NR }'
 }
 median() { tr ' ' '\n' | grep . | sort -g | awk '{ v[NR] = $1 } END { printf "%.2f", (v[int((NR + 1) / 2)] + v[int(NR / 2) + (NR % 2)]) / 2 }'; }
 
+# Every figure is also written to artifacts/bench/frames/figures.txt as it is measured ("build figure: value").
 declare -A fig
-add() { fig[$1]+="$2 "; }
+: >"$out/figures.txt"
+add() {
+    fig[$1]+="$2 "
+    echo "$1: $2" >>"$out/figures.txt"
+}
 for build in r2r aot; do
     for ((round = 0; round < rounds; round++)); do
         for board in smallest largest; do
@@ -72,9 +78,9 @@ for build in r2r aot; do
         add "$build bare idle peak" "$(value peak_kib <<<"$result")"
         for fps in 0 60; do
             result="$(run "$build" game resize "$fps" "$frames")"
-            for k in p99_ms max_ms over_16_7_pct; do add "$build resize $fps $k" "$(value "$k" <<<"$result")"; done
-            result="$(run "$build" bare resize 720 1280 "$frames" "$fps" | grep -v peak_kib | summary)"
-            for k in p99_ms max_ms over_16_7_pct; do add "$build bare resize $fps $k" "$(value "$k" <<<"$result")"; done
+            for k in p99_ms max_ms late_pct; do add "$build resize $fps $k" "$(value "$k" <<<"$result")"; done
+            result="$(run "$build" bare resize 720 1280 "$frames" "$fps" | grep -v peak_kib | summary "$fps")"
+            for k in p99_ms max_ms late_pct; do add "$build bare resize $fps $k" "$(value "$k" <<<"$result")"; done
             result="$(run "$build" game transitions "$fps")"
             while read -r key v; do
                 case "$key" in *_first | *_after) add "$build transitions $fps $key" "$v" ;; esac
@@ -98,7 +104,7 @@ for build in r2r aot; do
     echo "  peak memory (idle runs): $(m "$build idle peak") KiB against $(m "$build bare idle peak") KiB = $(ratio "$build idle peak" "$build bare idle peak") x (goal 1.5)"
     for fps in 0 60; do
         label=$([ "$fps" = 0 ] && echo uncapped || echo "60 fps")
-        echo "  resizing every frame, $label: p99 $(m "$build resize $fps p99_ms") ms (plain $(m "$build bare resize $fps p99_ms")), worst $(m "$build resize $fps max_ms") ms (plain $(m "$build bare resize $fps max_ms")), over 16.7 ms $(m "$build resize $fps over_16_7_pct") % (plain $(m "$build bare resize $fps over_16_7_pct") %)"
+        echo "  resizing every frame, $label: p99 $(m "$build resize $fps p99_ms") ms (plain $(m "$build bare resize $fps p99_ms")), worst $(m "$build resize $fps max_ms") ms (plain $(m "$build bare resize $fps max_ms")), late frames $(m "$build resize $fps late_pct") % (plain $(m "$build bare resize $fps late_pct") %; late: over 16.7 ms uncapped, 17.5 ms at 60 fps)"
         echo "  transitions, $label, worst frame first time / after (ms, goal 16.7):"
         for key in "${!fig[@]}"; do
             case "$key" in "$build transitions $fps "*_first) echo "$key" ;; esac

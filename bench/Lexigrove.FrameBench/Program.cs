@@ -17,7 +17,7 @@ using Lexigrove.UI;
 // NativeAOT build beside the plain window built the same way. Each mode prints "name value" lines.
 //   drag smallest|largest FPS FRAMES   a drag round the wheel: frame p50 and p99 (ms), processor time a frame
 //   idle FRAMES                        the idle game screen at 60 fps: processor time a frame
-//   resize FPS FRAMES                  the window resized every frame: frame p50, p99, worst, share over 16.7 ms
+//   resize FPS FRAMES                  the window resized every frame: frame p50, p99, worst, share of late frames
 //   transitions FPS                    the worst frame of each screen change and dialog, the first time and after
 // FPS 0 is no frame cap. A frame is input + step + draw + show (+ the frame cap's wait). Run under a display.
 const int Width = 720;
@@ -43,7 +43,7 @@ int Drag(string board, int fps, int frames)
     var cpu = ProcessorMs();
     var times = WindowDrive.Run(window, runtime, draw, frames, frame => WindowDrive.DragRoundTheWheel(runtime.Input, frame));
     Print("cpu_ms", (ProcessorMs() - cpu) / times.Count);
-    PrintFrames(times);
+    PrintFrames(times, fps);
     return Close(window, runtime);
 }
 
@@ -63,7 +63,7 @@ int Resize(int fps, int frames)
     var (window, runtime, draw) = Open(fps, loadContent: true);
     OpenLevel(runtime, WindowDrive.SmallestAndLargestBoards().Most);
     WindowDrive.Run(window, runtime, draw, WarmUpFrames, _ => { });
-    PrintFrames(WindowDrive.Run(window, runtime, draw, frames, frame => WindowDrive.ResizeContinuously(window, frame)));
+    PrintFrames(WindowDrive.Run(window, runtime, draw, frames, frame => WindowDrive.ResizeContinuously(window, frame)), fps);
     return Close(window, runtime);
 }
 
@@ -119,12 +119,14 @@ static int Close(RaylibWindow window, Runtime runtime)
     return exceptions == 0 ? 0 : 1;
 }
 
-static void PrintFrames(List<double> times)
+// A frame is late past 16.7 ms; at 60 fps, whose frames take 16.7 ms with their wait, past 5 % more.
+static void PrintFrames(List<double> times, int fps)
 {
+    var late = fps == 0 ? 1000.0 / 60.0 : 1050.0 / 60.0;
     Print("p50_ms", WindowDrive.Percentile(times, 0.5));
     Print("p99_ms", WindowDrive.Percentile(times, 0.99));
     Print("max_ms", times.Max());
-    Print("over_16_7_pct", 100.0 * times.Count(t => t > 1000.0 / 60.0) / times.Count);
+    Print("late_pct", 100.0 * times.Count(t => t > late) / times.Count);
 }
 
 static double ProcessorMs() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
