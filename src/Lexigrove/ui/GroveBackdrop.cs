@@ -53,7 +53,12 @@ public static class GroveBackdrop
         var sunLeft = seed % 2 == 0;
         var sky = BuildSky(root, palette, random, sunLeft);
         // Every screen of a run builds the same grove: the pictures kept for one screen serve the next.
-        sky.GameObject.AddComponent<CachedLayer>(c => c.Key = ("Sky", palette, seed));
+        // Its gradient fills it: the sky is laid on as it is, not blended over the empty window.
+        sky.GameObject.AddComponent<CachedLayer>(c =>
+        {
+            c.Key = ("Sky", palette, seed);
+            c.Opaque = true;
+        });
         BuildRange(sky, "Mid Hills", MidTop, drift: 0f, palette.MidHill, random, trees: 10, tallShare: 0.35f, scale: 1f, clearing: 120f);
         var near = BuildRange(root, "Near Hills", NearTop, NearDrift, palette.NearHill, random, trees: 4, tallShare: 0.25f, scale: 1.45f, clearing: 250f);
         near.GameObject.AddComponent<CachedLayer>(c => c.Key = ("Near Hills", palette, seed));
