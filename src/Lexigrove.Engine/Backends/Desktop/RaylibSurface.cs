@@ -43,9 +43,6 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // wide first (a screen's few large discs side by side), then twice as tall.
     const int AtlasStartSize = 1024;
     const int AtlasMaxSize = 2048;
-    // How many pixels of pictures of shapes are drawn in one frame at most (a software rasteriser fills them
-    // beside the frame itself): a wheel's discs and a board of cells are kept over two or three frames.
-    const int KeptPixelsPerFrame = 512 * 512;
     // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
     const int PhaseSteps = 16;
 
@@ -533,18 +530,12 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Raylib.EndScissorMode();
         Raylib.BeginTextureMode(_atlas!.Value);
         Rlgl.DisableColorBlend();
-        var pixels = 0;
         foreach (var (key, margin) in _toKeep)
         {
             ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_shapes, key);
             if (Unsafe.IsNullRef(ref kept))
                 continue;
             var (width, height) = PictureSize(key, margin);
-            // A new screen's shapes are kept over a few frames, not all in its third: the rest are drawn as
-            // triangles meanwhile and noted again.
-            if (pixels > 0 && pixels + (width * height) > KeptPixelsPerFrame)
-                break;
-            pixels += width * height;
             if (!MakeRoom(width, height, out var place))
                 break;
             Raylib.BeginScissorMode(place.X, place.Y, width, height);
