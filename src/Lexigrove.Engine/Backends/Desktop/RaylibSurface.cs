@@ -39,8 +39,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // Kept shapes share one picture, so copying them never switches textures; when it is full it starts afresh,
     // unless it did so lately (a screen with more shapes than fit), and then the shapes that do not fit are
     // drawn as triangles. It has no depth buffer: shapes never need one.
-    // It starts at a quarter of its largest size, enough for most screens, and grows when that fills: twice as
-    // wide first (a screen's few large discs side by side), then twice as tall.
+    // It starts at a quarter of its largest size, enough for most screens, and grows once when that fills.
     const int AtlasStartSize = 1024;
     const int AtlasMaxSize = 2048;
     // Where a kept shape's edge falls inside a pixel, in steps of a sixteenth: closer than the eye can tell.
@@ -53,7 +52,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     int _keptPictures;
     RenderTexture2D? _atlas;
     int _atlasGeneration;
-    (int Width, int Height) _atlasSize = (AtlasStartSize, AtlasStartSize);
+    int _atlasSize = AtlasStartSize;
     long _atlasStarted;
     (int X, int Y, int Height) _shelf;
     readonly Dictionary<FontFace, FontAtlases?> _fonts = [];
@@ -497,7 +496,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             {
                 var a = ToByte(opacity);
                 // Pictures are upside down in their texture, as the frame is.
-                var source = new Rectangle(kept.X, _atlasSize.Height - kept.Y - kept.Height, kept.Width, -kept.Height);
+                var source = new Rectangle(kept.X, _atlasSize - kept.Y - kept.Height, kept.Width, -kept.Height);
                 Raylib.DrawTexturePro(_atlas!.Value.Texture, source, new Rectangle(x, y, kept.Width, kept.Height), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
                 SentVertices += 4;
                 return;
@@ -570,18 +569,18 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         _sinceFlush = 0;
     }
 
-    // A free place in the shared picture, which grows, or starts afresh when full (at most once in a while:
+    // A free place in the shared picture, which grows once, or starts afresh when full (at most once in a while:
     // a screen with more shapes than fit draws the rest as triangles). False when there is none.
     bool MakeRoom(int width, int height, out (int X, int Y) place)
     {
         if (TryPlace(width, height, out place))
             return true;
-        if (_atlasSize.Height < AtlasMaxSize)
+        if (_atlasSize < AtlasMaxSize)
         {
             Raylib.EndTextureMode();
             Raylib.UnloadRenderTexture(_atlas!.Value);
             _atlas = null;
-            _atlasSize = _atlasSize.Width < AtlasMaxSize ? (_atlasSize.Width * 2, _atlasSize.Height) : (_atlasSize.Width, _atlasSize.Height * 2);
+            _atlasSize *= 2;
             if (!LoadAtlas())
                 return false;
             Raylib.BeginTextureMode(_atlas!.Value);
@@ -600,10 +599,10 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
 
     bool LoadAtlas()
     {
-        var atlas = LoadPicture(_atlasSize.Width, _atlasSize.Height);
+        var atlas = LoadPicture(_atlasSize, _atlasSize);
         if (atlas.Id == 0)
         {
-            Debug.LogWarning($"No picture of {_atlasSize.Width} x {_atlasSize.Height} pixels could be made for kept shapes; shapes are drawn as triangles.");
+            Debug.LogWarning($"No picture of {_atlasSize} x {_atlasSize} pixels could be made for kept shapes; shapes are drawn as triangles.");
             KeepShapes = false;
             return false;
         }
@@ -614,10 +613,10 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
     // Rows of places left to right, a new row under the tallest place of the last; a pixel apart.
     bool TryPlace(int width, int height, out (int X, int Y) place)
     {
-        if (_shelf.X + width > _atlasSize.Width)
+        if (_shelf.X + width > _atlasSize)
             _shelf = (0, _shelf.Y + _shelf.Height, 0);
         place = (_shelf.X, _shelf.Y);
-        if (_shelf.Y + height > _atlasSize.Height)
+        if (_shelf.Y + height > _atlasSize)
             return false;
         _shelf = (_shelf.X + width + 1, _shelf.Y, Math.Max(_shelf.Height, height + 1));
         return true;
