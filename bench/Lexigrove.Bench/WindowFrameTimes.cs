@@ -32,11 +32,8 @@ static class WindowFrameTimes
 {
     public const string Switch = "window";
 
-    /// <summary>0/203/1 of the shipped content: EREFIGU, 8 answers.</summary>
-    static readonly LevelPosition Middling = new(0, 203, 1);
     const int EmptyScene = 9;
     const int WarmUpFrames = 120;
-    const int FramesPerLetter = 8;
 
     public static int Measure(int frames)
     {
@@ -59,8 +56,8 @@ static class WindowFrameTimes
         runtime.Scenes.LoadScene(EmptyScene);
         // The empty screen never changes: it is drawn every frame here, to be a floor.
         window.LeavesUnchangedFrames = false;
-        Run(window, runtime, draw, WarmUpFrames, _ => { });
-        var empty = Run(window, runtime, draw, frames, _ => { });
+        WindowDrive.Run(window, runtime, draw, WarmUpFrames, _ => { });
+        var empty = WindowDrive.Run(window, runtime, draw, frames, _ => { });
         window.LeavesUnchangedFrames = true;
 
         GameMasterTemplate.Template.Instantiate();
@@ -76,8 +73,8 @@ static class WindowFrameTimes
             ("copy, 60 fps", true, false, 60),
         ];
         var drags = new List<(string Board, string Way, int Fps, List<double> Times, double Vertices, double CpuMs, long AtlasBytes, string Drawn)>();
-        var (fewest, most) = SmallestAndLargestBoards();
-        foreach (var (name, board) in (ReadOnlySpan<(string, LevelPosition)>)[("smallest board", fewest), ("middling board", Middling), ("largest board", most)])
+        var (fewest, most) = WindowDrive.SmallestAndLargestBoards();
+        foreach (var (name, board) in (ReadOnlySpan<(string, LevelPosition)>)[("smallest board", fewest), ("middling board", WindowDrive.Middling), ("largest board", most)])
         {
             WordGame_GameState.currentWorld = board.World;
             WordGame_GameState.currentSubWorld = board.SubWorld;
@@ -91,13 +88,13 @@ static class WindowFrameTimes
                 surface.KeepShapes = way.Keep;
                 window.DrawsInPlace = way.InPlace;
                 window.FramesPerSecond = way.Fps;
-                Run(window, runtime, draw, WarmUpFrames, _ => { });
+                WindowDrive.Run(window, runtime, draw, WarmUpFrames, _ => { });
                 var sent = surface.SentVertices;
                 var (whole, regions) = (window.WholeFrames, window.RegionsDrawn);
                 // The process's processor time, the rasteriser's threads included: a machine busy with other work
                 // stretches frame times far more than it does this.
                 var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-                var times = Run(window, runtime, draw, frames, frame => DragRoundTheWheel(runtime.Input, frame));
+                var times = WindowDrive.Run(window, runtime, draw, frames, frame => WindowDrive.DragRoundTheWheel(runtime.Input, frame));
                 var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / times.Count;
                 var drawn = $"frames drawn whole {window.WholeFrames - whole}, regions drawn in the others {window.RegionsDrawn - regions}";
                 drags.Add(($"{name} ({answers} answers)", way.Name, way.Fps, times, (surface.SentVertices - sent) / (double)times.Count, cpuMs, surface.FontAtlasBytes, drawn));
@@ -109,9 +106,9 @@ static class WindowFrameTimes
         foreach (var inPlace in inPlaceOffered ? (bool[])[true, false] : [false])
         {
             window.DrawsInPlace = inPlace;
-            resizes.Add((inPlace ? "in place" : "copy", Run(window, runtime, draw, frames, frame => ResizeContinuously(window, frame))));
+            resizes.Add((inPlace ? "in place" : "copy", WindowDrive.Run(window, runtime, draw, frames, frame => WindowDrive.ResizeContinuously(window, frame))));
             window.Resize(settings.Window.Width, settings.Window.Height);
-            Run(window, runtime, draw, WarmUpFrames, _ => { });
+            WindowDrive.Run(window, runtime, draw, WarmUpFrames, _ => { });
         }
         var refits = TimeRefits(runtime, switches: 200);
 
@@ -135,71 +132,19 @@ static class WindowFrameTimes
             else
             {
                 var late = times.Count(t => t > 1000.0 / fps * 1.05);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  dragging, {board}, {way}: frame with its wait median {Percentile(times, 0.5):F2} ms, p99 {Percentile(times, 0.99):F2} ms, {late} frames late; processor time a frame {cpuMs / plainCpuMs60:F2} x the plain window's at 60 fps"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  dragging, {board}, {way}: frame with its wait median {WindowDrive.Percentile(times, 0.5):F2} ms, p99 {WindowDrive.Percentile(times, 0.99):F2} ms, {late} frames late; processor time a frame {cpuMs / plainCpuMs60:F2} x the plain window's at 60 fps"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      vertices a frame {vertices:F0}, processor time a frame {cpuMs:F2} ms, font atlases {atlasBytes / 1024.0:F0} KiB; {drawn}"));
         }
         var main = ways.First(w => w.Keep && w.Fps == 0 && w.InPlace == inPlaceOffered).Name;
-        var smallest = Percentile(drags.First(d => d.Way == main).Times, 0.99);
-        var largest = Percentile(drags.Last(d => d.Way == main).Times, 0.99);
+        var smallest = WindowDrive.Percentile(drags.First(d => d.Way == main).Times, 0.99);
+        var largest = WindowDrive.Percentile(drags.Last(d => d.Way == main).Times, 0.99);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  largest board's p99 over the smallest's ({main}) {largest / smallest:F2} (goal: at most 1.10); p99 goal: at most 2 x the plain window"));
         foreach (var (way, times) in resizes)
             Report($"resizing, largest board, {way}", times, drags.Last(d => d.Way == main).Times, "dragging it");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  re-fit with a layout switch: median {Percentile(refits, 0.5):F3} ms, max {refits.Max():F3} ms (a frame at 60 fps is 16.7 ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  re-fit with a layout switch: median {WindowDrive.Percentile(refits, 0.5):F3} ms, max {refits.Max():F3} ms (a frame at 60 fps is 16.7 ms)"));
         Console.WriteLine($"  exceptions caught by the game: {runtime.ExceptionCount}");
         return runtime.ExceptionCount == 0 ? 0 : 1;
-    }
-
-    // The first levels of the content with the fewest and the most answers; not the very first level, where How
-    // to play opens over the board and would be timed instead of the board.
-    static (LevelPosition Fewest, LevelPosition Most) SmallestAndLargestBoards()
-    {
-        var (fewest, most) = ((Count: int.MaxValue, At: default(LevelPosition)), (Count: -1, At: default(LevelPosition)));
-        for (var world = 0; world < WordGame_Global.Chapters.Count; world++)
-        {
-            var parts = WordGame_Global.Chapters[world].parts;
-            for (var part = 0; part < parts.Count; part++)
-            {
-                for (var level = 0; level < parts[part].levels.Count; level++)
-                {
-                    if (world == 0 && part == 0 && level == 0)
-                        continue;
-                    var answers = parts[part].levels[level].answers.Count;
-                    if (answers < fewest.Count)
-                        fewest = (answers, new LevelPosition(world, part, level));
-                    if (answers > most.Count)
-                        most = (answers, new LevelPosition(world, part, level));
-                }
-            }
-        }
-        return (fewest.At, most.At);
-    }
-
-    /// <summary>Times <paramref name="frames"/> frames, each fed by <paramref name="input"/>; returns milliseconds per frame.</summary>
-    static List<double> Run(RaylibWindow window, Runtime runtime, Action draw, int frames, Action<int> input)
-    {
-        var times = new List<double>(frames);
-        var watch = new Stopwatch();
-        for (var i = 0; i < frames && !window.ShouldClose; i++)
-        {
-            watch.Restart();
-            window.UpdateScreenSize(runtime);
-            runtime.Input.BeginFrame();
-            input(i);
-            runtime.Step(window.FrameSeconds, draw);
-            watch.Stop();
-            times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        return times;
-    }
-
-    // The window's width sweeps from portrait to landscape and back a few pixels a frame, as a player dragging its edge does.
-    static void ResizeContinuously(RaylibWindow window, int frame)
-    {
-        const int Steps = 90;
-        var phase = frame % (2 * Steps);
-        var t = phase < Steps ? phase / (float)Steps : (2 * Steps - phase) / (float)Steps;
-        window.Resize((int)(600 + (t * 1000)), 720);
     }
 
     // Each call turns the screen between portrait and landscape, so every re-fit also switches the layouts.
@@ -222,37 +167,12 @@ static class WindowFrameTimes
         return times;
     }
 
-    // Slides from slot to slot round the wheel, one letter every few frames, lets go after the last and starts over.
-    static void DragRoundTheWheel(InputState input, int frame)
-    {
-        var slots = WordGame_PanControl.instance?.pan_letterPositions;
-        if (slots is not { Count: > 1 } || Camera.Main is not { } camera)
-            return;
-        var stroke = (slots.Count + 1) * FramesPerLetter;
-        var step = frame % stroke;
-        if (step >= slots.Count * FramesPerLetter)
-        {
-            input.SetPointer(camera.WorldToScreen(slots[0]), held: false);
-            return;
-        }
-        var from = step / FramesPerLetter;
-        var to = Math.Min(from + 1, slots.Count - 1);
-        var t = (step % FramesPerLetter) / (float)FramesPerLetter;
-        var world = Vector3.Lerp(slots[from], slots[to], t);
-        input.SetPointer(camera.WorldToScreen(world), held: true);
-    }
-
     static void Report(string name, List<double> times, List<double> peer, string peerName)
     {
-        var median = Percentile(times, 0.5);
-        var p99 = Percentile(times, 0.99);
-        var ratio = p99 / Percentile(peer, 0.99);
+        var median = WindowDrive.Percentile(times, 0.5);
+        var p99 = WindowDrive.Percentile(times, 0.99);
+        var ratio = p99 / WindowDrive.Percentile(peer, 0.99);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-44} median {median,6:F2} ms   p99 {p99,6:F2} ms   p99 ratio to {peerName} {ratio:F2}"));
     }
 
-    static double Percentile(List<double> values, double share)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
-    }
 }

@@ -279,7 +279,8 @@ public sealed class FrameDiff : IDrawSurface
         End(DrawBounds.Polyline(points, width));
     }
 
-    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
+    // Opaque or not, the picture gives the same pixels.
+    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha, bool opaque)
     {
         Start(9);
         // Equal keys share one picture, so they are the same call.

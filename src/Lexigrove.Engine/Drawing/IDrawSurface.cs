@@ -40,9 +40,10 @@ public interface IDrawSurface
     /// <summary>
     /// Shows the picture kept for <paramref name="layer"/> on <paramref name="quad"/> (upright, at opacity
     /// <paramref name="alpha"/>) when one was captured at the quad's size in pixels and at <paramref name="revision"/>;
-    /// false when there is none, or the surface keeps no pictures.
+    /// false when there is none, or the surface keeps no pictures. An <paramref name="opaque"/> picture covers every
+    /// pixel of its quad fully, so it may be laid on without blending.
     /// </summary>
-    bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha) => false;
+    bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha, bool opaque) => false;
 
     /// <summary>
     /// Starts capturing what is drawn next, in pixels from the top-left of a picture <paramref name="width"/> x

@@ -18,6 +18,12 @@ public sealed class CachedLayer : Component
     /// </summary>
     public object? Key { get; set; }
 
+    /// <summary>
+    /// The subtree covers every pixel of the object's rectangle fully (a sky): the picture is laid on the frame as
+    /// it is, not blended, which a software rasteriser fills faster. Off by default.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     /// <summary>Rises on each <see cref="Invalidate"/>; a kept picture of an older revision is drawn again.</summary>
     public int Revision { get; private set; }
 

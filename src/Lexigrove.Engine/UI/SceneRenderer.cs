@@ -113,7 +113,7 @@ public sealed class SceneRenderer
         if (MathF.Abs(quad.AxisX.Y) > 1e-4f || quad.AxisX.X <= 0f || quad.AxisY.Y >= 0f)
             return false;
         var key = layer.Key ?? layer;
-        if (surface.DrawLayer(key, layer.Revision, quad, alpha))
+        if (surface.DrawLayer(key, layer.Revision, quad, alpha, layer.Opaque))
             return true;
         var width = (int)MathF.Ceiling(quad.HalfWidth * 2f);
         var height = (int)MathF.Ceiling(quad.HalfHeight * 2f);
@@ -124,7 +124,7 @@ public sealed class SceneRenderer
         var topLeft = Matrix3x2.CreateTranslation(-(quad.Center.X - quad.HalfWidth), -(quad.Center.Y - quad.HalfHeight));
         DrawContents(surface, layer.GameObject, toScreen * topLeft, worldToScreen * topLeft, 1f, new PixelRect(0f, 0f, width, height), masked: false);
         surface.EndLayer();
-        return surface.DrawLayer(key, layer.Revision, quad, alpha);
+        return surface.DrawLayer(key, layer.Revision, quad, alpha, layer.Opaque);
     }
 
     static void BeginClip(IDrawSurface surface, PixelRect rect) =>

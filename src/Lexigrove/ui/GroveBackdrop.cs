@@ -36,6 +36,11 @@ public static class GroveBackdrop
 
     const int Motes = (int)(9 * SpanShare);
 
+    // How far under a drifting range's lowest ridge its layer begins (at size 1; a tree's trunk reaches 6 px
+    // below the ridge), and how far the still ground beneath reaches up under the layer, so no seam shows.
+    const float SolidMargin = 12f;
+    const float SolidOverlap = 4f;
+
     // Heights of the two kinds of tree above their ground, at size 1.
     const float RoundTreeHeight = 62f * 1.45f;
     const float TallTreeHeight = 150f * 1.07f;
@@ -48,7 +53,12 @@ public static class GroveBackdrop
         var sunLeft = seed % 2 == 0;
         var sky = BuildSky(root, palette, random, sunLeft);
         // Every screen of a run builds the same grove: the pictures kept for one screen serve the next.
-        sky.GameObject.AddComponent<CachedLayer>(c => c.Key = ("Sky", palette, seed));
+        // Its gradient fills it: the sky is laid on as it is, not blended over the empty window.
+        sky.GameObject.AddComponent<CachedLayer>(c =>
+        {
+            c.Key = ("Sky", palette, seed);
+            c.Opaque = true;
+        });
         BuildRange(sky, "Mid Hills", MidTop, drift: 0f, palette.MidHill, random, trees: 10, tallShare: 0.35f, scale: 1f, clearing: 120f);
         var near = BuildRange(root, "Near Hills", NearTop, NearDrift, palette.NearHill, random, trees: 4, tallShare: 0.25f, scale: 1.45f, clearing: 250f);
         near.GameObject.AddComponent<CachedLayer>(c => c.Key = ("Near Hills", palette, seed));
@@ -95,16 +105,24 @@ public static class GroveBackdrop
     }
 
     // A range of hills rising to `top`, with trees on its ridge (none within `clearing` of the middle), along the
-    // bottom of a layer wider than the design by the drift and tall enough for the trees.
+    // bottom of a layer wider than the design by the drift and tall enough for the trees. A range that drifts
+    // keeps in its layer only the band from just under its lowest ridge up: below that it is one colour from side
+    // to side, which a sideways step leaves as it was, so that part stands still beside the layer and a step
+    // draws the band alone.
     static RectTransform BuildRange(RectTransform parent, string name, float top, float drift, Color hill, GameRandom random, int trees, float tallShare, float scale, float clearing)
     {
         var width = Width + (2f * (SideExtra + drift)) + 8f;
         var layerHeight = top + (175f * scale);
-        var range = UiLayout.Node(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, layerHeight / 2f), new Vector2(width, layerHeight));
         var hills = Hills(random, count: (int)(4 * SpanShare), top, rise: 50f * scale, minRadius: 300f, maxRadius: 600f, left: -SideExtra - drift, right: Width + SideExtra + drift);
+        var floor = drift > 0f ? MathF.Floor(LowestRidge(hills, -SideExtra - drift, Width + SideExtra + drift) - (SolidMargin * scale)) : 0f;
+        if (floor > 0f)
+            Rect(parent, name + " Ground", new Vector2(Width / 2f, (floor + SolidOverlap) / 2f), new Vector2(width, floor + SolidOverlap), hill);
+        var range = UiLayout.Node(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, floor + ((layerHeight - floor) / 2f)), new Vector2(width, layerHeight - floor));
+        var down = new Vector2(0f, floor);
         foreach (var (centre, radius) in hills)
-            Circle(range, "Hill", centre, radius * 2f, hill);
-        Rect(range, "Ground", new Vector2(Width / 2f, top / 4f), new Vector2(width, top / 2f), hill);
+            Circle(range, "Hill", centre - down, radius * 2f, hill);
+        if (floor < top / 2f)
+            Rect(range, "Ground", new Vector2(Width / 2f, top / 4f) - down, new Vector2(width, top / 2f), hill);
 
         var treeColor = GrovePalette.Shade(hill, 0.18f);
         for (var i = 0; i < (int)(trees * SpanShare); i++)
@@ -118,11 +136,20 @@ public static class GroveBackdrop
             var room = (layerHeight - ground - 4f) / (tall ? TallTreeHeight : RoundTreeHeight);
             var size = MathF.Min(random.Range(0.8f, 1.25f) * scale, room);
             if (tall)
-                TallTree(range, new Vector2(x, ground), size, treeColor);
+                TallTree(range, new Vector2(x, ground) - down, size, treeColor);
             else
-                RoundTree(range, new Vector2(x, ground), size, treeColor, random);
+                RoundTree(range, new Vector2(x, ground) - down, size, treeColor, random);
         }
         return range;
+    }
+
+    // The lowest point of the hills' outline between two places, looked for a design pixel apart.
+    static float LowestRidge((Vector2 Centre, float Radius)[] hills, float left, float right)
+    {
+        var lowest = float.MaxValue;
+        for (var x = left; x <= right; x += 1f)
+            lowest = MathF.Min(lowest, Ridge(hills, x));
+        return lowest;
     }
 
     static void BuildMotes(RectTransform root, GrovePalette palette, GameRandom random)

@@ -48,7 +48,7 @@ sealed class PaintOracle(int width, int height) : IDrawSurface
     }
 
     // As the window's comparison: a kept layer counts as shown at its revision, its subtree not visited.
-    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
+    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha, bool opaque)
     {
         Paint($"layer {RuntimeHelpers.GetHashCode(layer)} {revision} {Of(quad)} {alpha:R}", DrawBounds.Layer(quad));
         return true;

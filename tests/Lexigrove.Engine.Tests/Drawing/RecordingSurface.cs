@@ -72,7 +72,7 @@ sealed class RecordingSurface(int width = 720, int height = 1280) : IDrawSurface
             Calls.Add(new("line", color) { Points = points.ToArray(), Size = width });
     }
 
-    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
+    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha, bool opaque)
     {
         if (!KeepsLayers || !_layers.TryGetValue(layer, out var kept) || kept != (revision, (int)MathF.Ceiling(quad.HalfWidth * 2f), (int)MathF.Ceiling(quad.HalfHeight * 2f)))
             return false;

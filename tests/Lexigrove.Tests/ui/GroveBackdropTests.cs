@@ -1,3 +1,4 @@
+using Lexigrove.Engine.Core;
 using Lexigrove.Engine.Drawing;
 using Lexigrove.Engine.UI;
 using Lexigrove.Style;
@@ -66,6 +67,33 @@ public sealed class GroveBackdropTests
         Assert.Equal(sky, X("Sky"));
         Assert.Equal(mid, X("Sky/Mid Hills"));
         Assert.InRange(travel, 1f, 44f);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(203, 1)]
+    [InlineData(170, 0)]
+    public void The_near_hills_sway_as_a_band_over_still_ground_of_their_colour_that_reaches_under_them(int subWorld, int level)
+    {
+        using var game = GameHarness.StartAtLevel(0, subWorld, level);
+        RectTransform Rect(string name) => game.Find(GameHarness.GameCanvas + "/Background/" + name)!.RectTransform;
+        var (near, ground) = (Rect("Near Hills"), Rect("Near Hills Ground"));
+        var still = ground.AnchoredPosition;
+        var groundTop = ground.AnchoredPosition.Y + (ground.Size.Y / 2f);
+
+        for (var second = 0; second < 20; second++)
+        {
+            game.Advance(1f);
+            var bandBottom = near.AnchoredPosition.Y - (near.Size.Y / 2f);
+            Assert.InRange(groundTop - bandBottom, 1f, 8f);
+        }
+
+        Assert.Equal(still, ground.AnchoredPosition);
+        Assert.Equal(near.Size.X, ground.Size.X);
+        var hill = game.Find(GameHarness.GameCanvas + "/Background/Near Hills/Hill")!.GetComponent<Image>()!.Color;
+        Assert.Equal(hill, ground.GameObject.GetComponent<Image>()!.Color);
+        // The band is what a step of the sway draws again: well under the range's whole height.
+        Assert.True(near.Size.Y < 0.8f * (near.AnchoredPosition.Y + (near.Size.Y / 2f)), $"band {near.Size.Y} of {near.AnchoredPosition.Y + (near.Size.Y / 2f)}");
     }
 
     static Color SkyOf(GameHarness game, string canvas)

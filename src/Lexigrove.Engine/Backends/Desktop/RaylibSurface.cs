@@ -154,7 +154,7 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
             Raylib.EndScissorMode();
     }
 
-    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha)
+    public bool DrawLayer(object layer, int revision, in ScreenQuad quad, float alpha, bool opaque)
     {
         if (_limits.Leaves(DrawBounds.Layer(quad)))
             return true;
@@ -163,17 +163,38 @@ public sealed class RaylibSurface : IDrawSurface, IDisposable
         if (_capturing != null || !_layers.TryShow(layer, revision, width, height, Resizing, _frame, out var texture))
             return false;
         var a = ToByte(alpha);
-        // The picture holds premultiplied colour (see BeginLayer), so it is laid over the frame as such.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var left = quad.Center.X - (width / 2f);
+        var top = quad.Center.Y - (height / 2f);
+        // An opaque picture over the whole target is copied as it is: blending it would read every pixel it
+        // covers. Only over the whole target, so its edge pixels, which may be partly covered, never show.
+        var copied = opaque && a == 255 && left <= 0f && top <= 0f && left + width >= Width && top + height >= Height;
+        if (copied)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        else
+        {
+            // The picture holds premultiplied colour (see BeginLayer), so it is laid over the frame as such.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
         Raylib.DrawTexturePro(
             texture,
             new Rectangle(0f, 0f, texture.Width, -texture.Height),
-            new Rectangle(quad.Center.X - (width / 2f), quad.Center.Y - (height / 2f), width, height),
+            new Rectangle(left, top, width, height),
             Vector2.Zero,
             0f,
             new Raylib_cs.Color(a, a, a, a));
         SentVertices += 4;
-        Raylib.EndBlendMode();
+        if (copied)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Raylib.EndBlendMode();
+        }
         _color = new Raylib_cs.Color(0, 0, 0, 0);
         return true;
     }
