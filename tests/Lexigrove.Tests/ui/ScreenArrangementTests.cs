@@ -121,13 +121,7 @@ public sealed class ScreenArrangementTests
         string[] pieces = ["Shuffle", "Hint", "Hint/HintCoin", "Hint/MeaningClue", "Hint/MeaningClue/Price", "FreeVideo", "Share"];
         foreach (var piece in pieces)
             Assert.True(game.Find(GameHarness.GameCanvas + "/" + piece) != null, piece + " is not shown");
-        foreach (var piece in pieces)
-        {
-            var bounds = Bounds(game, GameHarness.GameCanvas + "/" + piece);
-            Assert.True(Inside(bounds, width, height), piece);
-            foreach (var other in pieces.Where(o => string.CompareOrdinal(o, piece) > 0 && !o.StartsWith(piece + "/", StringComparison.Ordinal) && !piece.StartsWith(o + "/", StringComparison.Ordinal)))
-                Assert.False(Overlap(bounds, Bounds(game, GameHarness.GameCanvas + "/" + other)), $"{piece} overlaps {other}");
-        }
+        AssertInsideAndApart(game, GameHarness.GameCanvas + "/", pieces, width, height);
     }
 
     // The widest level number of the content, and the daily board whose date and theme make the longest title.
@@ -254,14 +248,9 @@ public sealed class ScreenArrangementTests
         var row = Bounds(list.Cells.Single(c => c.Index == 0).Cell.RectTransform);
         Assert.True(row.Min.Y >= view.Min.Y - 0.5f && row.Max.Y <= view.Max.Y + 0.5f, "the first word is out of view");
         string[] above = [.. Enumerable.Range(0, JournalLayout.StatCaptions.Length).Select(i => "Stat " + i), "Search", "Export", "Sort 0", "Sort 3"];
+        AssertInsideAndApart(game, content + "/", above, width, height);
         foreach (var piece in above)
-        {
-            var bounds = Bounds(game, content + "/" + piece);
-            Assert.True(Inside(bounds, width, height), piece);
-            Assert.False(Overlap(bounds, row), $"{piece} overlaps the first word");
-            foreach (var other in above.Where(o => string.CompareOrdinal(o, piece) > 0))
-                Assert.False(Overlap(bounds, Bounds(game, content + "/" + other)), $"{piece} overlaps {other}");
-        }
+            Assert.False(Overlap(Bounds(game, content + "/" + piece), row), $"{piece} overlaps the first word");
     }
 
     [Theory]
@@ -279,12 +268,19 @@ public sealed class ScreenArrangementTests
         Assert.True(zoom >= smallest, $"the settings dialog is drawn at {zoom}");
         const string body = "Setting Dialog/Card/Body/";
         string[] pieces = ["Switches", "Calm", "Look", "Text size", "Motion", "HowtoPlay", "Chapter", "ContackUs", "Backup", "Restore", "Privacy"];
+        AssertInsideAndApart(game, body, pieces, width, height);
+    }
+
+    // Each piece under root inside the window, and no two overlapping but a piece and what it holds.
+    static void AssertInsideAndApart(GameHarness game, string root, string[] pieces, int width, int height)
+    {
+        static bool Holds(string outer, string inner) => inner.StartsWith(outer + "/", StringComparison.Ordinal);
         foreach (var piece in pieces)
         {
-            var bounds = Bounds(game, body + piece);
+            var bounds = Bounds(game, root + piece);
             Assert.True(Inside(bounds, width, height), piece);
-            foreach (var other in pieces.Where(o => string.CompareOrdinal(o, piece) > 0))
-                Assert.False(Overlap(bounds, Bounds(game, body + other)), $"{piece} overlaps {other}");
+            foreach (var other in pieces.Where(o => string.CompareOrdinal(o, piece) > 0 && !Holds(o, piece) && !Holds(piece, o)))
+                Assert.False(Overlap(bounds, Bounds(game, root + other)), $"{piece} overlaps {other}");
         }
     }
 
